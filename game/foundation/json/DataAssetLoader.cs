@@ -1,0 +1,92 @@
+using Tirbo.Engine.Serialization;
+
+namespace Vastel.Json;
+
+/// <summary>
+/// Loads designer data by its resource name: the object of type T read through
+/// <see cref="JsonUtil"/> from "data/&lt;name&gt;.json" under the resource root (the
+/// "assets" folder next to the program). Each name is read once; later loads of the same
+/// name return the same object, which callers treat as read-only.
+/// </summary>
+/// <remarks>Main thread only.</remarks>
+public static class DataAssetLoader
+{
+    private static readonly Dictionary<string, DataAsset> Loaded = new(StringComparer.Ordinal);
+    private static string? root;
+
+    /// <summary>
+    /// The folder that holds the "data" folder. Defaults to "assets" next to the program;
+    /// setting it (tests, tools) forgets every object loaded so far.
+    /// </summary>
+    public static string Root
+    {
+        get => root ??= Path.Combine(AppContext.BaseDirectory, "assets");
+        set
+        {
+            root = value;
+            Loaded.Clear();
+        }
+    }
+
+    /// <summary>The file a resource name is read from.</summary>
+    public static string PathOf(string name) => Path.Combine(Root, "data", name + ".json");
+
+    /// <summary>
+    /// The data object stored under <paramref name="name"/>.
+    /// </summary>
+    /// <exception cref="FileNotFoundException">No data file has that name.</exception>
+    /// <exception cref="Newtonsoft.Json.JsonException">The file is not a valid <typeparamref name="T"/>.</exception>
+    /// <exception cref="InvalidCastException">The name was already loaded as another type.</exception>
+    public static T Load<T>(string name) where T : DataAsset
+    {
+        ValidateName(name);
+        if (Loaded.TryGetValue(name, out var cached))
+        {
+            return (T)cached;
+        }
+
+        var path = PathOf(name);
+        if (!File.Exists(path))
+        {
+            throw new FileNotFoundException($"No designer data named \"{name}\".", path);
+        }
+
+        var asset = JsonUtil.DeserializeObject<T>(File.ReadAllText(path));
+        asset.AssetName = name;
+        Loaded[name] = asset;
+        return asset;
+    }
+
+    /// <summary>
+    /// Like <see cref="Load{T}"/>, but a missing file gives false instead of an error.
+    /// A file that exists but does not read still fails: broken data is never mistaken
+    /// for absent data.
+    /// </summary>
+    public static bool TryLoad<T>(string name, out T? asset) where T : DataAsset
+    {
+        ValidateName(name);
+        if (!Loaded.ContainsKey(name) && !File.Exists(PathOf(name)))
+        {
+            asset = null;
+            return false;
+        }
+
+        asset = Load<T>(name);
+        return true;
+    }
+
+    /// <summary>Forgets every loaded object, so the next load reads its file again.</summary>
+    public static void Unload() => Loaded.Clear();
+
+    // Resource names are plain names, optionally in sub-folders ("Levels/Pack 1"); a name that
+    // climbs out of the data folder or is rooted is refused rather than read.
+    private static void ValidateName(string name)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(name);
+        var parts = name.Split('/', '\\');
+        if (Path.IsPathRooted(name) || parts.Any(p => p.Length == 0 || p == "." || p == ".."))
+        {
+            throw new ArgumentException($"\"{name}\" is not a resource name.", nameof(name));
+        }
+    }
+}
