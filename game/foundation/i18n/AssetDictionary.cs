@@ -1,0 +1,6 @@
+namespace Vastel.I18N;
+
+/// <summary>A locale's asset table: key -> asset.</summary>
+public sealed class AssetDictionary : Dictionary<string, LocaleAsset>
+{
+}

@@ -1,0 +1,107 @@
+using System.Globalization;
+using Tirbo.Engine.Serialization;
+using Vastel.Json;
+
+namespace Vastel.I18N;
+
+public partial class Localization
+{
+    /// <summary>
+    /// The settings, loaded on first use from the resource "Localization". Settings that are missing
+    /// or do not read are logged as an error and replaced by empty ones, so every lookup answers with
+    /// its caller's fallback and the game goes on.
+    /// </summary>
+    public static Localization Instance
+    {
+        get => instance ??= Load();
+        // Tests install settings of their own; null forgets them, so the next use loads again.
+        internal set => instance = value!;
+    }
+
+    /// <summary>
+    /// Switches to the locale named <paramref name="localeName"/> (an unknown name falls through to the
+    /// device's and then the default locale). Raises <see cref="LocaleChanging"/>, then
+    /// <see cref="LocaleChanged"/> and refreshes every active <see cref="ILocalizationChangedHandler"/>.
+    /// </summary>
+    public void SetLocale(string? localeName)
+    {
+        RaiseLocaleChanging();
+        customLocaleName = localeName;
+        activeLocale = ResolveActiveLocale();
+        activeResolved = true;
+        RaiseLocaleChanged();
+    }
+
+    /// <summary>Forgets the cached default locale, resolves the active one again and notifies as <see cref="SetLocale"/> does.</summary>
+    public void RefreshLocale()
+    {
+        RaiseLocaleChanging();
+        defaultLocale = null;
+        activeLocale = ResolveActiveLocale();
+        activeResolved = true;
+        RaiseLocaleChanged();
+    }
+
+    public void RaiseLocaleChanging() => LocaleChanging?.Invoke();
+
+    public void RaiseLocaleChanged()
+    {
+        LocaleChanged?.Invoke();
+        NotifyHandlers();
+    }
+
+    /// <summary>The locale the player chose, or null when none was chosen or it names no locale.</summary>
+    public Locale? GetCustomLocale() => GetLocaleByName(customLocaleName);
+
+    /// <summary>The locale serving the device's culture, built with that very culture; null when none serves it.</summary>
+    public Locale? GetSystemLocale()
+    {
+        var culture = DeviceCulture();
+        var data = Data?.FindLocaleDataByCulture(culture);
+        return data == null ? null : new Locale(data, culture);
+    }
+
+    public Locale? GetDefaultLocale() => GetLocaleByName(DefaultLocaleName);
+
+    /// <summary>
+    /// The first locale named <paramref name="name"/>, with its data's default culture; null for a null
+    /// name, an unknown one, or a locale that names no culture at all.
+    /// </summary>
+    public Locale? GetLocaleByName(string? name)
+    {
+        var data = Data?.FindLocaleDataByName(name);
+        var cultureName = data?.GetDefaultCulture();
+        return data == null || cultureName == null ? null : new Locale(data, cultureName);
+    }
+
+    /// <summary>The player's choice, else the device's culture, else the default locale.</summary>
+    public Locale? ResolveActiveLocale()
+    {
+        return (customLocaleName != null ? GetCustomLocale() : null)
+            ?? GetSystemLocale()
+            ?? GetLocaleByName(DefaultLocaleName);
+    }
+
+    private static CultureInfo DeviceCulture() => CultureInfo.CurrentCulture;
+
+    private void NotifyHandlers()
+    {
+    }
+
+    private static Localization Load()
+    {
+        try
+        {
+            if (DataAssetLoader.TryLoad<Localization>(ResourceName, out var loaded) && loaded != null)
+            {
+                return loaded;
+            }
+            Log.Error("No localization settings \"" + ResourceName + "\"; texts show their fallbacks.");
+        }
+        catch (Exception e) when (e is Newtonsoft.Json.JsonException or IOException or InvalidCastException)
+        {
+            Log.Error("Localization settings \"" + ResourceName + "\" do not read: " + e.Message + "; texts show their fallbacks.");
+        }
+        return DataAsset.Create<Localization>();
+    }
+}

@@ -1,0 +1,6 @@
+namespace Vastel.I18N;
+
+/// <summary>A locale's term table: key -> term.</summary>
+public sealed class TermDictionary : Dictionary<string, LocaleTerm>
+{
+}
