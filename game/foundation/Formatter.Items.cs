@@ -1,5 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Tirbo.Game.Economy;
+using Tirbo.Game.Shop;
+using Tirbo.Game.State;
 
 namespace Tirbo.Game;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tirbo.Engine.Serialization;
 using Vastel.I18N;
+using Vastel.Json;
 
 namespace Tirbo.Tests.I18N;
 
@@ -58,16 +59,21 @@ internal static class LocalizationFixture
 
     public static Scope Install(Localization settings, string deviceCulture) => new(settings, deviceCulture);
 
+    /// <summary>The game's own settings ("assets/data/Localization.json"), loaded afresh under <paramref name="deviceCulture"/>.</summary>
+    public static Scope InstallGameData(string deviceCulture) => new(null, deviceCulture);
+
     public sealed class Scope : IDisposable
     {
         private readonly CultureInfo previousCulture;
 
-        public Scope(Localization settings, string deviceCulture)
+        public Scope(Localization? settings, string deviceCulture)
         {
             previousCulture = CultureInfo.CurrentCulture;
-            Settings = settings;
             Device(deviceCulture);
-            Localization.Instance = settings;
+            // The loader keeps what it read, resolved locale included: read the game's data afresh.
+            DataAssetLoader.Unload();
+            Localization.Instance = settings!;
+            Settings = Localization.Instance;
         }
 
         public Localization Settings { get; }
@@ -77,7 +83,7 @@ internal static class LocalizationFixture
 
         public void Dispose()
         {
-            Localization.Instance = null;
+            Localization.Instance = null!;
             CultureInfo.CurrentCulture = previousCulture;
         }
     }

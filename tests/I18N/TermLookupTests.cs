@@ -1,4 +1,6 @@
+using Tirbo.Tests.Foundation;
 using Vastel.I18N;
+using Vastel.Logging;
 using Xunit;
 using static Tirbo.Tests.I18N.LocalizationFixture;
 
@@ -84,5 +86,27 @@ public class TermLookupTests
         Assert.Null(data.FindLocaleDataByName(null));
         Assert.Null(data.FindLocaleDataByCulture(null));
         Assert.False(data.TryFindLocaleDataByName("Klingon", out _));
+    }
+
+    [Fact]
+    public void AMalformedTermIsShownUnformattedAndLoggedOncePerKey()
+    {
+        var russian = Locale("Russian", ["ru"], [], "ru-RU", ("broken", "Осталось {0 дней"), ("missing/arg", "{0} и {1}"), ("fine", "{0} {0:день|дня|дней}"));
+        using var scope = Install(Settings("Russian", false, russian), "ru-RU");
+        using var log = new LogCapture();
+
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Equal("Осталось {0 дней", L10N.Localize("broken", null, 5));
+            Assert.Equal("Осталось {0 дней", L10N.LocalizeExtended("broken", null, 5));
+            Assert.Equal("{0} и {1}", L10N.LocalizeExtended("missing/arg", null, 5));
+        }
+        Assert.Equal("5 дней", L10N.LocalizeExtended("fine", null, 5));
+        Assert.Equal("{oops", L10N.Format("{oops", 1));
+
+        Assert.Equal(3, log.Lines.Count);
+        Assert.All(log.Lines, line => Assert.Equal(QLogLevel.Error, line.Level));
+        Assert.Contains(log.Lines, line => line.Message.Contains("\"broken\""));
+        Assert.Contains(log.Lines, line => line.Message.Contains("\"missing/arg\""));
     }
 }

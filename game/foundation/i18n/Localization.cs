@@ -1,4 +1,5 @@
 using Tirbo.Engine.Serialization;
+using Vastel.Logging;
 
 namespace Vastel.I18N;
 
@@ -16,6 +17,7 @@ public partial class Localization : DataAsset
     /// <summary>The resource name the settings are loaded under.</summary>
     public const string ResourceName = "Localization";
 
+    private static readonly QLogger Log = new("l10n");
     private static Localization? instance;
 
     /// <summary>Name of the locale used when nothing else resolves, and of the fallback locale.</summary>

@@ -1,6 +1,8 @@
+using Vastel.Collections;
+
 namespace Vastel.I18N;
 
 /// <summary>A locale's term table: key -> term.</summary>
-public sealed class TermDictionary : Dictionary<string, LocaleTerm>
+public sealed class TermDictionary : SerializedDictionary<string, LocaleTerm>
 {
 }

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tirbo.Tests.Formatting;
+namespace Tirbo.Tests.TextFormat;
 
 /// <summary>Runs a test under a given current culture and puts the previous one back.</summary>
 internal sealed class CultureScope : IDisposable

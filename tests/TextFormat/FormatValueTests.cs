@@ -3,7 +3,7 @@ using System.Numerics;
 using Tirbo.Game;
 using Xunit;
 
-namespace Tirbo.Tests.Formatting;
+namespace Tirbo.Tests.TextFormat;
 
 public class FormatValueTests
 {

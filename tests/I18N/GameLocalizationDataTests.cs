@@ -1,0 +1,86 @@
+using System.Globalization;
+using Tirbo.Tests.Foundation;
+using Vastel.I18N;
+using Vastel.Json;
+using Vastel.Logging;
+using Xunit;
+using static Tirbo.Tests.I18N.LocalizationFixture;
+
+namespace Tirbo.Tests.I18N;
+
+/// <summary>The game's own term tables, as shipped in assets/data/Localization.json.</summary>
+public class GameLocalizationDataTests
+{
+    [Theory]
+    [InlineData("en-US", "en", "en-US")]
+    [InlineData("en-AU", "en", "en-AU")]
+    [InlineData("ru-RU", "ru", "ru-RU")]
+    [InlineData("ru-UA", "ru", "ru-UA")]
+    [InlineData("fr-FR", "en", "en-US")] // not offered: English
+    public void TheDeviceCulturePicksEnglishOrRussian(string device, string locale, string culture)
+    {
+        using var scope = InstallGameData(device);
+
+        Assert.Equal(locale, scope.Settings.ActiveLocale!.Data.Name);
+        Assert.Equal(culture, scope.Settings.ActiveLocale.Culture.Name);
+    }
+
+    [Fact]
+    public void EveryLanguageHasTheSameSortedKeysAndEveryTermFormats()
+    {
+        using var scope = InstallGameData("en-US");
+        var locales = scope.Settings.Data.Locales;
+        Assert.Equal(["en", "ru"], locales.Select(l => l.Name));
+
+        var english = locales[0].Terms.Keys.ToList();
+        Assert.Contains("game/time/days", english);
+        foreach (var locale in locales)
+        {
+            var keys = locale.Terms.Keys.ToList();
+            Assert.Equal(keys.Order(StringComparer.Ordinal), keys);
+            Assert.Equal(english, keys);
+            var culture = CultureInfo.GetCultureInfo(locale.DefaultCulture);
+            foreach (var key in keys)
+            {
+                var text = locale.Terms[key].String;
+                Assert.False(string.IsNullOrWhiteSpace(text), locale.Name + " " + key);
+                for (var count = 0; count < 30; count++)
+                {
+                    // Throws on a stray brace or an argument the code does not pass.
+                    string.Format(culture, text, (L10NArg)count);
+                }
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(null)] // no file
+    [InlineData("{ \"DefaultLocaleName\": \"en\", \"Data\": { \"Locales\": [ { \"Name\": ")] // cut off
+    [InlineData("[1, 2]")]
+    public void SettingsThatDoNotReadAreLoggedAndTextsShowTheirFallbacks(string? content)
+    {
+        var previousRoot = DataAssetLoader.Root;
+        var root = Path.Combine(Path.GetTempPath(), "tirbo-l10n-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "data"));
+        if (content != null)
+        {
+            File.WriteAllText(Path.Combine(root, "data", "Localization.json"), content);
+        }
+        try
+        {
+            DataAssetLoader.Root = root;
+            using var log = new LogCapture();
+            using var scope = InstallGameData("ru-RU");
+
+            Assert.Equal("fallback", L10N.GetString("game/time/days", "fallback"));
+            Assert.Equal("5", L10N.LocalizeExtended("game/time/days", "{0}", 5));
+            Assert.Null(scope.Settings.ActiveLocale);
+            Assert.Equal(QLogLevel.Error, Assert.Single(log.Lines).Level);
+        }
+        finally
+        {
+            DataAssetLoader.Root = previousRoot;
+            Directory.Delete(root, recursive: true);
+        }
+    }
+}
