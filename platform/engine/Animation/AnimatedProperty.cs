@@ -1,0 +1,33 @@
+namespace Tirbo.Engine.Animation;
+
+/// <summary>What a <see cref="ClipTrack"/> drives on the object its path names.</summary>
+public enum AnimatedProperty
+{
+    /// <summary>The transform's local position (x, y, z).</summary>
+    LocalPosition,
+    /// <summary>A UI rectangle's anchored position (x, y).</summary>
+    AnchoredPosition,
+    /// <summary>The transform's local scale (x, y, z).</summary>
+    LocalScale,
+    /// <summary>The transform's rotation about the view axis, in degrees (x).</summary>
+    Rotation,
+    /// <summary>A canvas group's alpha (x).</summary>
+    GroupAlpha,
+    /// <summary>A sprite renderer's colour (r, g, b, a as x, y, z, w).</summary>
+    RendererColor,
+    /// <summary>A UI image's colour (r, g, b, a as x, y, z, w).</summary>
+    ImageColor,
+    /// <summary>The sprite of a sprite renderer or image (stepped keys).</summary>
+    Sprite,
+    /// <summary>The object's own active flag (stepped keys).</summary>
+    Active,
+}
+
+/// <summary>What happens when a clip reaches its end.</summary>
+public enum ClipWrap
+{
+    /// <summary>Play once and hold the last pose.</summary>
+    Once,
+    /// <summary>Start over from the beginning.</summary>
+    Loop,
+}

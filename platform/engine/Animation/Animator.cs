@@ -1,0 +1,247 @@
+namespace Tirbo.Engine.Animation;
+
+/// <summary>
+/// Runs an <see cref="AnimatorController"/>: parameter values, each layer's current state
+/// and time, transitions, behaviours and clip events. Frame order in <see cref="Advance"/>,
+/// per layer in layer order:
+/// <list type="number">
+/// <item>a layer not started yet enters its default state at time 0;</item>
+/// <item>a <see cref="Play(string, int, float)"/> requested since the last frame switches state now (no time passes for that layer this frame);</item>
+/// <item>otherwise time advances by delta × <see cref="Speed"/> × the state's speed and the clip events passed are fired;</item>
+/// <item>the first transition that holds (any-state transitions first, then the state's own, in authored order) switches state, consuming its triggers;</item>
+/// <item>the current state's pose is written (later layers over earlier ones).</item>
+/// </list>
+/// Parameter setters only record the value (an unchanged value changes nothing); the
+/// animator acts on it at its next frame.
+/// </summary>
+public partial class Animator
+{
+    private readonly Dictionary<string, (AnimatorParameterType Type, float Value)> _values = new(StringComparer.Ordinal);
+    private LayerRun[] _layers = Array.Empty<LayerRun>();
+    private AnimatorController? _controller;
+
+    /// <summary>Multiplies every layer's playback (0 freezes it).</summary>
+    public float Speed { get; set; } = 1f;
+
+    public AnimatorController? Controller
+    {
+        get => _controller;
+        set
+        {
+            _controller = value;
+            Rebind();
+        }
+    }
+
+    /// <summary>Where poses go; set by the owner (a scene binding or a test).</summary>
+    public IAnimationBinder? Binder { get; set; }
+
+    /// <summary>Where clip events go; set by the owner.</summary>
+    public Action<AnimationEvent>? EventSink { get; set; }
+
+    /// <summary>Raised when a once state reaches its end, with the layer and the state.</summary>
+    public event Action<int, AnimatorStateInfo>? ClipEnded;
+
+    public int LayerCount => _layers.Length;
+
+    public bool HasController => _controller is not null;
+
+    /// <summary>Parameters back to their defaults and every layer back to its default state at the next frame.</summary>
+    public void Rebind()
+    {
+        _values.Clear();
+        if (_controller is null)
+        {
+            _layers = Array.Empty<LayerRun>();
+            return;
+        }
+        foreach (var p in _controller.Parameters)
+        {
+            _values[p.Name] = (p.Type, p.DefaultValue);
+        }
+        _layers = _controller.Layers.Select(l => new LayerRun(l)).ToArray();
+    }
+
+    public int GetLayerIndex(string layerName) => Array.FindIndex(_layers, l => l.Layer.Name == layerName);
+
+    public string GetLayerName(int layer) => _layers[layer].Layer.Name;
+
+    public bool HasState(int layer, string stateName) =>
+        layer >= 0 && layer < _layers.Length && _layers[layer].Layer.Find(stateName) is not null;
+
+    public bool HasState(int layer, int stateNameHash) =>
+        layer >= 0 && layer < _layers.Length && _layers[layer].Layer.Find(stateNameHash) is not null;
+
+    /// <summary>
+    /// Switches <paramref name="layer"/> (−1: the first layer that has the state) to the
+    /// state at <paramref name="normalizedTime"/> at the next frame; false (and nothing
+    /// changes) when no such state exists.
+    /// </summary>
+    public bool Play(string stateName, int layer = -1, float normalizedTime = 0f)
+    {
+        if (layer < 0)
+        {
+            layer = Array.FindIndex(_layers, l => l.Layer.Find(stateName) is not null);
+        }
+        if (layer < 0 || layer >= _layers.Length || _layers[layer].Layer.Find(stateName) is not { } state)
+        {
+            return false;
+        }
+        _layers[layer].Pending = (state, float.IsFinite(normalizedTime) ? normalizedTime : 0f);
+        return true;
+    }
+
+    public bool Play(string stateName, string layerName, float normalizedTime = 0f)
+    {
+        var layer = GetLayerIndex(layerName);
+        return layer >= 0 && Play(stateName, layer, normalizedTime);
+    }
+
+    public bool Play(int stateNameHash, int layer, float normalizedTime = 0f)
+    {
+        if (layer < 0 || layer >= _layers.Length || _layers[layer].Layer.Find(stateNameHash) is not { } state)
+        {
+            return false;
+        }
+        return Play(state.Name, layer, normalizedTime);
+    }
+
+    /// <summary>The layer's current state (the default state before the first frame; a pending play shows after the next frame).</summary>
+    public AnimatorStateInfo GetCurrentStateInfo(int layer)
+    {
+        var run = _layers[layer];
+        var state = run.Current ?? DefaultOf(run.Layer);
+        return state is null ? default : Info(state, run.Time);
+    }
+
+    /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds (scaled game time).</summary>
+    public void Advance(float deltaTime)
+    {
+        for (var i = 0; i < _layers.Length; i++)
+        {
+            AdvanceLayer(i, deltaTime);
+        }
+    }
+
+    /// <summary>Writes the current poses without advancing (after a rebind or binding change).</summary>
+    public void ApplyPose()
+    {
+        foreach (var run in _layers)
+        {
+            if (run.Current is { Clip: { } clip } && Binder is { } binder)
+            {
+                clip.Sample(Wrapped(clip, run.Time), binder);
+            }
+        }
+    }
+
+    private void AdvanceLayer(int index, float deltaTime)
+    {
+        var run = _layers[index];
+        if (run.Current is null && run.Pending is null)
+        {
+            if (DefaultOf(run.Layer) is not { } initial)
+            {
+                return;
+            }
+            Enter(index, run, initial, 0f);
+        }
+        else if (run.Pending is { } pending)
+        {
+            run.Pending = null;
+            Switch(index, run, pending.State, pending.NormalizedTime);
+        }
+        else
+        {
+            var state = run.Current!;
+            var from = run.Time;
+            run.Time += deltaTime * Speed * state.Speed;
+            if (state.Clip is { } clip)
+            {
+                if (!clip.IsLooping)
+                {
+                    run.Time = MathF.Min(run.Time, MathF.Max(clip.Length, from));
+                }
+                if (EventSink is { } sink)
+                {
+                    clip.ForEachEventBetween(from, run.Time, sink);
+                }
+                if (!clip.IsLooping && from < clip.Length && run.Time >= clip.Length)
+                {
+                    ClipEnded?.Invoke(index, Info(state, run.Time));
+                }
+            }
+            foreach (var b in state.Behaviours)
+            {
+                b.OnStateUpdate(this, Info(state, run.Time), index);
+            }
+            if (run.Current == state && FindTransition(run, state, from) is { } transition)
+            {
+                ConsumeTriggers(transition);
+                Switch(index, run, run.Layer.Find(transition.To)!, 0f);
+            }
+        }
+        if (run.Current is { Clip: { } current } && Binder is { } binder)
+        {
+            current.Sample(Wrapped(current, run.Time), binder);
+        }
+    }
+
+    private void Switch(int index, LayerRun run, AnimatorState next, float normalizedTime)
+    {
+        if (run.Current is { } old)
+        {
+            var info = Info(old, run.Time);
+            foreach (var b in old.Behaviours)
+            {
+                b.OnStateExit(this, info, index);
+            }
+        }
+        Enter(index, run, next, normalizedTime);
+    }
+
+    private void Enter(int index, LayerRun run, AnimatorState state, float normalizedTime)
+    {
+        run.Current = state;
+        run.Time = normalizedTime * state.Length;
+        // An event exactly at the entry time fires on entry (a state entered at 0 fires its 0 s event).
+        if (state.Clip is { } clip && EventSink is { } sink)
+        {
+            clip.ForEachEventBetween(run.Time - 1e-6f, run.Time, sink);
+        }
+        var info = Info(state, run.Time);
+        foreach (var b in state.Behaviours)
+        {
+            b.OnStateEnter(this, info, index);
+        }
+    }
+
+    private static AnimatorState? DefaultOf(AnimatorLayer layer) =>
+        layer.DefaultState is { } name ? layer.Find(name) : layer.States.Count > 0 ? layer.States[0] : null;
+
+    private static float Wrapped(AnimationClip clip, float time)
+    {
+        var length = clip.Length;
+        if (!clip.IsLooping || length <= 0f)
+        {
+            return Math.Clamp(time, 0f, length);
+        }
+        var t = time % length;
+        return t < 0f ? t + length : t;
+    }
+
+    private static AnimatorStateInfo Info(AnimatorState state, float time)
+    {
+        var length = state.Length;
+        var normalized = length > 0f ? time / length : 1f;
+        return new AnimatorStateInfo(state.Name, state.NameHash, normalized, length, state.Speed, state.IsLooping);
+    }
+
+    private sealed class LayerRun(AnimatorLayer layer)
+    {
+        public AnimatorLayer Layer { get; } = layer;
+        public AnimatorState? Current { get; set; }
+        public float Time { get; set; }
+        public (AnimatorState State, float NormalizedTime)? Pending { get; set; }
+    }
+}
