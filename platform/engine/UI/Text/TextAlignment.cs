@@ -1,0 +1,14 @@
+namespace Tirbo.Engine.UI.Text;
+
+public enum HorizontalAlignment { Left, Center, Right }
+
+public enum VerticalAlignment { Top, Middle, Bottom }
+
+/// <summary>What happens to text that does not fit its box.</summary>
+public enum TextOverflow
+{
+    /// <summary>Drawn beyond the box.</summary>
+    Overflow,
+    /// <summary>Characters whose line lies outside the box vertically are hidden.</summary>
+    Truncate,
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Tirbo.Engine.Rendering;
+
+namespace Tirbo.Engine.UI.Text;
+
+/// <summary>
+/// What the layout knows about one character (or inline sprite) of a text. Its four
+/// vertices live in <see cref="TextInfo.Meshes"/>[<see cref="MaterialIndex"/>].Vertices
+/// from <see cref="VertexIndex"/> in the order bottom-left, top-left, top-right,
+/// bottom-right; code may move them and call the text's vertex upload to draw the change.
+/// </summary>
+public struct TextCharacter
+{
+    public char Character;
+    public int SourceIndex;
+    /// <summary>Drawn at all (false for spaces, line breaks and characters past the visible limit).</summary>
+    public bool IsVisible;
+    public bool IsSprite;
+    public string? SpriteName;
+    public int LineNumber;
+    /// <summary>Baseline y in the text's local space.</summary>
+    public float Baseline;
+    /// <summary>Pen position where the character starts, and where the next one starts.</summary>
+    public float X, XAdvance;
+    public Color32 Color;
+    public bool Bold;
+    public float PointSize;
+    /// <summary>Index of the mesh (one per texture) holding the vertices.</summary>
+    public int MaterialIndex;
+    public int VertexIndex;
+    /// <summary>The vertices as laid out (before any rewrite).</summary>
+    public Vector2 BottomLeft, TopLeft, TopRight, BottomRight;
+}
+
+/// <summary>One line of laid-out text.</summary>
+public struct TextLine
+{
+    public int FirstCharacter;
+    public int LastCharacter;
+    public float Width;
+    public float Baseline;
+    public float Ascent;
+    public float Descent;
+}
+
+/// <summary>Vertices and uvs of the characters drawn from one texture.</summary>
+public sealed class TextMesh
+{
+    public int Texture;
+    public Vector2[] Vertices = new Vector2[64];
+    public Vector2[] Uvs = new Vector2[64];
+    public Color32[] Colors = new Color32[64];
+    /// <summary>Vertices in use (four per character in this mesh).</summary>
+    public int VertexCount;
+
+    internal int Reserve()
+    {
+        if (VertexCount + 4 > Vertices.Length)
+        {
+            var n = Vertices.Length * 2;
+            Array.Resize(ref Vertices, n);
+            Array.Resize(ref Uvs, n);
+            Array.Resize(ref Colors, n);
+        }
+        var at = VertexCount;
+        VertexCount += 4;
+        return at;
+    }
+}
