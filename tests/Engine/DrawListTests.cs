@@ -1,7 +1,7 @@
 using Tirbo.Engine.Rendering;
 using Xunit;
 
-namespace Tirbo.Tests;
+namespace Tirbo.Tests.Engine;
 
 public class DrawListTests
 {

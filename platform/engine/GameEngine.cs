@@ -1,0 +1,216 @@
+using Tirbo.Engine.Diagnostics;
+using Tirbo.Engine.Input;
+using Tirbo.Engine.Rendering;
+using Tirbo.Engine.Routines;
+using Tirbo.Engine.Scenes;
+using Tirbo.Engine.Storage;
+
+namespace Tirbo.Engine;
+
+/// <summary>
+/// One running engine: scenes and their objects, the frame loop, time, input, routines, textures
+/// and the frame's draw list. A host (headless for tests, the desktop window for the program)
+/// creates it, becomes <see cref="Current"/> and drives its frames. Everything here is main-thread
+/// only unless a member says otherwise.
+/// </summary>
+public sealed partial class GameEngine
+{
+    private static GameEngine? _current;
+    private readonly Dictionary<Type, object> _services = new();
+    private readonly List<FrameHook> _hooks = new();
+    private long _hookSequence;
+
+    static GameEngine()
+    {
+        TaskScheduler.UnobservedTaskException += (_, e) =>
+        {
+            Log.Exception(e.Exception, "Unobserved task exception");
+            e.SetObserved();
+        };
+    }
+
+    internal GameEngine(IInputSource input, Func<double> realClock, EngineApplication application, EngineStorage storage)
+    {
+        MainThreadId = Environment.CurrentManagedThreadId;
+        Time = new FrameTime(realClock);
+        Input = new InputState(input);
+        Textures = new TextureRegistry();
+        Routines = new RoutineRunner(Time);
+        Scenes = new SceneSystem(this);
+        Application = application;
+        Storage = storage;
+        MainThread = new MainThreadContext(MainThreadId);
+    }
+
+    /// <summary>
+    /// The engine the game's static services reach: the one whose host was created last and is not yet
+    /// disposed. Null when no host runs.
+    /// </summary>
+    public static GameEngine? Current => _current;
+
+    /// <summary><see cref="Current"/>, or an exception naming the caller's mistake when no host runs.</summary>
+    public static GameEngine RequireCurrent() =>
+        _current ?? throw new InvalidOperationException("No engine is running: create a host first");
+
+    public int MainThreadId { get; }
+
+    /// <summary>The calling thread is the one that created the engine. Any thread.</summary>
+    public bool IsMainThread => Environment.CurrentManagedThreadId == MainThreadId;
+
+    public FrameTime Time { get; }
+
+    public InputState Input { get; }
+
+    public TextureRegistry Textures { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public SceneSystem Scenes { get; }
+
+    /// <summary>Templates by name.</summary>
+    public TemplateRegistry Templates { get; } = new();
+
+    public EngineApplication Application { get; }
+
+    /// <summary>The persistent data directory, preferences and read-only resources.</summary>
+    public EngineStorage Storage { get; }
+
+    /// <summary>The main thread's synchronization context; its queue is drained in the async stage.</summary>
+    public MainThreadContext MainThread { get; }
+
+    /// <summary>The commands of the frame last drawn (reset at each draw stage).</summary>
+    public DrawList DrawList { get; } = new();
+
+    /// <summary>The colour the draw list is cleared to at the start of each draw stage.</summary>
+    public Color32 ClearColor { get; set; } = new(30, 30, 40);
+
+    /// <summary>Size of the logical screen in pixels (portrait 540×960 unless the host says otherwise).</summary>
+    public int ScreenWidth { get; internal set; } = 540;
+
+    public int ScreenHeight { get; internal set; } = 960;
+
+    /// <summary>Runs <paramref name="action"/> on the main thread in the next async stage. Any thread.</summary>
+    public void Dispatch(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        MainThread.Post(static s => ((Action)s!)(), action);
+    }
+
+    /// <summary>An awaitable that resumes in the next frame.</summary>
+    public NextFrameAwaitable NextFrame() => new(this);
+
+    /// <summary>
+    /// The engine-wide service of type <typeparamref name="T"/>, created by <paramref name="create"/>
+    /// on first request (subsystems use this to attach themselves, e.g. registering frame hooks).
+    /// Services that are <see cref="IDisposable"/> are disposed with the engine.
+    /// </summary>
+    public T GetOrAddService<T>(Func<GameEngine, T> create) where T : class
+    {
+        if (_services.TryGetValue(typeof(T), out var existing))
+        {
+            return (T)existing;
+        }
+        var service = create(this);
+        _services[typeof(T)] = service;
+        return service;
+    }
+
+    public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>
+    /// Runs <paramref name="hook"/> every frame in <paramref name="stage"/>, after the engine's own work for
+    /// that stage; hooks of a stage run by <paramref name="order"/>, then registration. Dispose the result to remove it.
+    /// An exception in a hook is logged and the frame goes on.
+    /// </summary>
+    public IDisposable AddFrameHook(FrameStage stage, Action hook, int order = 0)
+    {
+        ArgumentNullException.ThrowIfNull(hook);
+        var entry = new FrameHook(this, stage, order, _hookSequence++, hook);
+        var index = _hooks.FindIndex(h => h.Stage > stage || (h.Stage == stage && h.Order > order));
+        _hooks.Insert(index < 0 ? _hooks.Count : index, entry);
+        return entry;
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/> in the loaded scenes and kept objects, or null.</summary>
+    public T? FindFirst<T>(bool includeInactive = false) where T : class
+    {
+        var all = FindAll<T>(includeInactive);
+        return all.Count > 0 ? all[0] : null;
+    }
+
+    /// <summary>Every component of type <typeparamref name="T"/> in the loaded scenes (in order), then in the kept objects.</summary>
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var result = new List<T>();
+        Scenes.Collect(result, includeInactive);
+        return result;
+    }
+
+    /// <summary>Instantiates <paramref name="template"/> under <paramref name="parent"/> (null: a root of the active scene).</summary>
+    public SceneObject Instantiate(Template template, SceneObject? parent = null) => template.Instantiate(this, parent);
+
+    internal static void SetCurrent(GameEngine? engine) => _current = engine;
+
+    internal void RemoveHook(FrameHook hook) => _hooks.Remove(hook);
+
+    private void RunHooks(FrameStage stage)
+    {
+        if (_hooks.Count == 0)
+        {
+            return;
+        }
+        foreach (var hook in _hooks.ToArray())
+        {
+            if (hook.Stage != stage || hook.Removed)
+            {
+                continue;
+            }
+            try
+            {
+                hook.Action();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{stage} hook");
+            }
+        }
+    }
+
+    internal void DisposeServices()
+    {
+        foreach (var s in _services.Values)
+        {
+            if (s is IDisposable d)
+            {
+                try
+                {
+                    d.Dispose();
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, $"Disposing {s.GetType().Name}");
+                }
+            }
+        }
+        _services.Clear();
+    }
+
+    internal sealed class FrameHook(GameEngine engine, FrameStage stage, int order, long sequence, Action action) : IDisposable
+    {
+        public FrameStage Stage { get; } = stage;
+        public int Order { get; } = order;
+        public long Sequence { get; } = sequence;
+        public Action Action { get; } = action;
+        public bool Removed { get; private set; }
+
+        public void Dispose()
+        {
+            if (Removed)
+            {
+                return;
+            }
+            Removed = true;
+            engine.RemoveHook(this);
+        }
+    }
+}

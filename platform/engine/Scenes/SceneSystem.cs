@@ -1,0 +1,282 @@
+using Tirbo.Engine.Diagnostics;
+
+namespace Tirbo.Engine.Scenes;
+
+/// <summary>
+/// The engine's scenes: a registry of named scene builders (scenes are built in code), the loaded
+/// scenes in load order, the active scene that new root objects join, and the kept objects that
+/// survive every load. Main thread only.
+/// </summary>
+public sealed class SceneSystem
+{
+    private readonly GameEngine _engine;
+    private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+    private readonly List<Scene> _loaded = new();
+    private readonly Queue<SceneOperation> _operations = new();
+    private readonly List<Action> _beforeFirstScene = new();
+    private Scene? _active;
+    private Scene? _building;
+
+    internal SceneSystem(GameEngine engine)
+    {
+        _engine = engine;
+        KeptObjects = new Scene(engine, "Kept Objects") { IsLoaded = true, IsActivated = true };
+    }
+
+    /// <summary>Objects kept across loads. Not a loaded scene: it is neither counted nor ever unloaded.</summary>
+    public Scene KeptObjects { get; }
+
+    public IReadOnlyList<Scene> LoadedScenes => _loaded;
+
+    public int SceneCount => _loaded.Count;
+
+    public Scene GetSceneAt(int index) => _loaded[index];
+
+    /// <summary>The scene new root objects join. Null only before anything was loaded.</summary>
+    public Scene? ActiveScene => _active;
+
+    /// <summary>Whether the before-the-first-scene hooks have run.</summary>
+    public bool FirstSceneHooksRan { get; private set; }
+
+    /// <summary>Registers the builder of the scene <paramref name="name"/>; a later registration replaces it.</summary>
+    public void Register(string name, Action<Scene> builder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(builder);
+        _builders[name] = builder;
+    }
+
+    public bool IsRegistered(string name) => _builders.ContainsKey(name);
+
+    public Scene? GetSceneByName(string name) => _loaded.FirstOrDefault(s => s.Name == name);
+
+    /// <summary>Makes a loaded scene the active one. False when it is not loaded.</summary>
+    public bool SetActiveScene(Scene scene)
+    {
+        if (!_loaded.Contains(scene))
+        {
+            return false;
+        }
+        _active = scene;
+        return true;
+    }
+
+    /// <summary>Adds a hook run once, before the first scene is loaded by the host.</summary>
+    public void AddBeforeFirstSceneHook(Action hook) => _beforeFirstScene.Add(hook);
+
+    /// <summary>Creates an empty scene, loaded and activated at once, after the loaded ones.</summary>
+    public Scene CreateScene(string name)
+    {
+        var scene = new Scene(_engine, name) { IsLoaded = true, IsActivated = true };
+        _loaded.Add(scene);
+        _active ??= scene;
+        return scene;
+    }
+
+    /// <summary>
+    /// Starts loading the registered scene <paramref name="name"/>. The scene is built and activated
+    /// during a later frame's async stage. An unknown name is logged and gives an operation that
+    /// completes with a scene that is never valid.
+    /// </summary>
+    public SceneLoadOperation LoadAsync(string name, LoadSceneMode mode = LoadSceneMode.Replace)
+    {
+        _builders.TryGetValue(name, out var builder);
+        if (builder is null)
+        {
+            Log.Error($"Scene '{name}' is not registered");
+        }
+        var op = new SceneLoadOperation(new Scene(_engine, name), mode, builder);
+        _operations.Enqueue(op);
+        return op;
+    }
+
+    /// <summary>Builds and activates a registered scene inside this call (the host's first scene).</summary>
+    public Scene Load(string name, LoadSceneMode mode = LoadSceneMode.Replace)
+    {
+        if (!_builders.TryGetValue(name, out var builder))
+        {
+            throw new ArgumentException($"Scene '{name}' is not registered", nameof(name));
+        }
+        var op = new SceneLoadOperation(new Scene(_engine, name), mode, builder);
+        Build(op);
+        Activate(op);
+        return op.Scene;
+    }
+
+    /// <summary>
+    /// Starts unloading a loaded scene: its objects are destroyed during a later frame's async stage.
+    /// Null, with nothing changed, when the scene is not valid or is the only loaded scene.
+    /// </summary>
+    public SceneOperation? UnloadAsync(Scene scene)
+    {
+        if (!scene.IsValid || !_loaded.Contains(scene) || _loaded.Count <= 1)
+        {
+            return null;
+        }
+        var op = new SceneOperation(scene);
+        _operations.Enqueue(op);
+        return op;
+    }
+
+    /// <summary>Where a new root object goes: the scene being built, else the active scene (an empty "Untitled" one is made when none exists).</summary>
+    internal Scene CreationTarget => _building ?? _active ?? CreateScene("Untitled");
+
+    internal void RunBeforeFirstSceneHooks()
+    {
+        if (FirstSceneHooksRan)
+        {
+            return;
+        }
+        FirstSceneHooksRan = true;
+        foreach (var hook in _beforeFirstScene)
+        {
+            try
+            {
+                hook();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "Before-first-scene hook");
+            }
+        }
+    }
+
+    /// <summary>Advances queued operations in order; one that may not activate yet holds back the rest.</summary>
+    internal void Advance()
+    {
+        while (_operations.Count > 0)
+        {
+            var op = _operations.Peek();
+            if (op is SceneLoadOperation load)
+            {
+                if (!load.Built)
+                {
+                    Build(load);
+                }
+                if (!load.AllowActivation)
+                {
+                    return;
+                }
+                _operations.Dequeue();
+                Activate(load);
+            }
+            else
+            {
+                _operations.Dequeue();
+                Unload(op.Scene);
+            }
+            op.Finish();
+        }
+    }
+
+    /// <summary>Every component of type <typeparamref name="T"/> in the loaded scenes in order, then in the kept objects.</summary>
+    internal void Collect<T>(List<T> into, bool includeInactive) where T : class
+    {
+        foreach (var scene in _loaded)
+        {
+            CollectRoots(scene, into, includeInactive);
+        }
+        CollectRoots(KeptObjects, into, includeInactive);
+    }
+
+    internal IEnumerable<Scene> ScenesWithKept()
+    {
+        foreach (var s in _loaded.ToArray())
+        {
+            yield return s;
+        }
+        yield return KeptObjects;
+    }
+
+    /// <summary>Destroys every loaded scene's objects and the kept objects (engine shutdown).</summary>
+    internal void TearDownAll()
+    {
+        foreach (var scene in ScenesWithKept())
+        {
+            foreach (var root in scene.RootList.ToArray())
+            {
+                root.TearDown();
+            }
+            scene.IsLoaded = scene == KeptObjects;
+        }
+        _loaded.Clear();
+        _active = null;
+    }
+
+    private static void CollectRoots<T>(Scene scene, List<T> into, bool includeInactive) where T : class
+    {
+        foreach (var root in scene.RootList)
+        {
+            root.CollectInChildren(into, includeInactive);
+        }
+    }
+
+    private void Build(SceneLoadOperation op)
+    {
+        op.Built = true;
+        op.Progress = 0.9f;
+        if (op.Builder is null)
+        {
+            return;
+        }
+        var previous = _building;
+        _building = op.Scene;
+        try
+        {
+            op.Builder(op.Scene);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Building scene '{op.Scene.Name}'");
+        }
+        finally
+        {
+            _building = previous;
+        }
+    }
+
+    private void Activate(SceneLoadOperation op)
+    {
+        if (op.Builder is null)
+        {
+            return;
+        }
+        if (op.Mode == LoadSceneMode.Replace)
+        {
+            foreach (var old in _loaded.ToArray())
+            {
+                Unload(old);
+            }
+        }
+        var scene = op.Scene;
+        scene.IsLoaded = true;
+        scene.IsActivated = true;
+        _loaded.Add(scene);
+        if (_active is null || op.Mode == LoadSceneMode.Replace)
+        {
+            _active = scene;
+        }
+        foreach (var root in scene.RootList.ToArray())
+        {
+            root.RefreshTree();
+        }
+    }
+
+    private void Unload(Scene scene)
+    {
+        if (!_loaded.Remove(scene))
+        {
+            return;
+        }
+        foreach (var root in scene.RootList.ToArray())
+        {
+            root.TearDown();
+        }
+        scene.IsLoaded = false;
+        scene.IsActivated = false;
+        if (_active == scene)
+        {
+            _active = _loaded.Count > 0 ? _loaded[0] : null;
+        }
+    }
+}

@@ -1,0 +1,118 @@
+namespace Tirbo.Engine.Storage;
+
+/// <summary>
+/// Whole-file text storage under one root directory (the persistent data directory). Paths are
+/// relative to the root, '/'-separated, and may not leave it. Every write is atomic: the text goes
+/// to a temporary file beside the target, is flushed to disk, then renamed over the target, so a
+/// crash leaves either the old file or the new one, never a torn one. Any thread, one writer per file.
+/// </summary>
+public sealed class FileStore
+{
+    public FileStore(string root) => Root = Path.GetFullPath(root);
+
+    public string Root { get; }
+
+    /// <summary>Test seam: runs after the temporary file is complete and before the rename.</summary>
+    internal Action<string>? BeforeRename { get; set; }
+
+    /// <summary>The absolute path of <paramref name="path"/>.</summary>
+    public string FullPath(string path) => SafePath.Under(Root, path);
+
+    public bool Exists(string path) => File.Exists(FullPath(path));
+
+    public bool DirectoryExists(string path) => Directory.Exists(FullPath(path));
+
+    /// <summary>The whole file. Throws <see cref="FileNotFoundException"/> when it does not exist.</summary>
+    public string ReadText(string path) => File.ReadAllText(FullPath(path));
+
+    public bool TryReadText(string path, out string text)
+    {
+        var full = FullPath(path);
+        if (!File.Exists(full))
+        {
+            text = "";
+            return false;
+        }
+        text = File.ReadAllText(full);
+        return true;
+    }
+
+    /// <summary>Replaces the file atomically with <paramref name="text"/> (UTF-8), creating its directory.</summary>
+    public void WriteText(string path, string text)
+    {
+        var full = FullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var temp = full + "." + Guid.NewGuid().ToString("N")[..8] + ".tmp";
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (var writer = new StreamWriter(stream, new System.Text.UTF8Encoding(false)))
+            {
+                writer.Write(text);
+                writer.Flush();
+                stream.Flush(flushToDisk: true);
+            }
+            BeforeRename?.Invoke(temp);
+            File.Move(temp, full, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    public void CreateDirectory(string path) => Directory.CreateDirectory(FullPath(path));
+
+    /// <summary>
+    /// Files directly in <paramref name="directory"/> ("" for the root) matching <paramref name="pattern"/>
+    /// ('*' and '?'), as paths relative to the root, sorted. A missing directory lists nothing.
+    /// </summary>
+    public IReadOnlyList<string> List(string directory, string pattern = "*")
+    {
+        var full = directory.Length == 0 ? Root : FullPath(directory);
+        if (!Directory.Exists(full))
+        {
+            return Array.Empty<string>();
+        }
+        return Directory.GetFiles(full, pattern)
+            .Where(f => !f.EndsWith(".tmp", StringComparison.Ordinal))
+            .Select(f => Path.GetRelativePath(Root, f).Replace(Path.DirectorySeparatorChar, '/'))
+            .Order(StringComparer.Ordinal)
+            .ToArray();
+    }
+
+    /// <summary>Moves a file, replacing the target when <paramref name="overwrite"/>.</summary>
+    public void Move(string from, string to, bool overwrite = false)
+    {
+        var target = FullPath(to);
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        File.Move(FullPath(from), target, overwrite);
+    }
+
+    /// <summary>Deletes a file; false when there was none.</summary>
+    public bool Delete(string path)
+    {
+        var full = FullPath(path);
+        if (!File.Exists(full))
+        {
+            return false;
+        }
+        File.Delete(full);
+        return true;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+}
