@@ -1,0 +1,183 @@
+using Vastel.Board.Config;
+using Vastel.Board.Model;
+using Vastel.Logging;
+
+namespace Vastel.Board;
+
+/// <summary>
+/// The single entry point for changing one board. While a <see cref="BoardModel"/> is loaded it keeps the
+/// run-time structures the saved records lack (the index from every occupied cell to its element, lock
+/// flags on elements and cells, the cell grid) in step with the model and the board view, and reports each
+/// change to the board's <see cref="IBoardBehaviour"/>.
+/// Every change comes as a check (<c>Can...</c>), a try (<c>Try...</c>: the check, then the do-step,
+/// returning whether it did) and the do-step, which assumes its check passed. Main thread only.
+/// </summary>
+public sealed partial class BoardController
+{
+    /// <summary>Largest accepted coordinate + 1 of a cell; a loaded cell beyond it is dropped as corrupt data.</summary>
+    public const int MaxGridSide = 256;
+
+    private const string BigIceType = "big_ice";
+
+    private readonly Dictionary<GridPoint, ElementModel> elements = new();
+    private readonly Dictionary<ElementModel, ElementState> states = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<CellModel, CellState> cellStates = new(ReferenceEqualityComparer.Instance);
+    private readonly QLogger log = new("board");
+
+    private BoardModel? model;
+    private CellModel?[,]? cells;
+    private IBoardBehaviour? behaviour;
+
+    /// <param name="config">The board settings; the controller reads only its element configuration.</param>
+    /// <param name="view">The board's view, told about every change.</param>
+    public BoardController(BoardConfig config, IBoardView view)
+    {
+        ArgumentNullException.ThrowIfNull(config);
+        ArgumentNullException.ThrowIfNull(view);
+        Config = config;
+        View = view;
+    }
+
+    /// <summary>Set from <see cref="LoadBoard"/> until <see cref="UnloadBoard"/>; a board is loaded exactly while it is set.</summary>
+    public BoardState? State { get; private set; }
+
+    public bool IsLoaded => State != null;
+
+    /// <summary>(width, height) of the cell grid of the loaded board.</summary>
+    public GridPoint Size { get; private set; }
+
+    public IBoardView View { get; }
+
+    public BoardConfig Config { get; }
+
+    /// <summary>The loaded model. Throws while no board is loaded.</summary>
+    public BoardModel Model => model ?? throw NotLoaded();
+
+    /// <summary>The loaded cell grid, [x, y]; null entries are holes. Throws while no board is loaded.</summary>
+    public CellModel?[,] Cells => cells ?? throw NotLoaded();
+
+    public IBoardBehaviour? Behaviour => behaviour;
+
+    /// <summary>Sets the game side of the board; called once, when the game's board component is created.</summary>
+    public void SetBehaviour(IBoardBehaviour? boardBehaviour) => behaviour = boardBehaviour;
+
+    /// <summary>
+    /// Binds <paramref name="boardModel"/>, rebuilds the position index in element list order and builds the view.
+    /// Elements without an id (-1) get ids from the model's counter in list order. Corrupt data is repaired
+    /// with a logged error rather than failing the scene: cells off the sane grid are dropped, a counter that
+    /// lags behind the largest id is raised past it, duplicate ids are renumbered, footprint cells on holes
+    /// are not indexed, and where two elements overlap the first in list order keeps the cell.
+    /// Element states of a previous load are not cleared here; cell states persist across loads.
+    /// </summary>
+    public void LoadBoard(BoardModel boardModel)
+    {
+        ArgumentNullException.ThrowIfNull(boardModel);
+        DropCorruptCells(boardModel);
+
+        model = boardModel;
+        State = new BoardState();
+        cells = boardModel.GetCellsArray();
+        Size = new GridPoint(cells.GetLength(0), cells.GetLength(1));
+        elements.Clear();
+
+        AssignInstanceIds(boardModel);
+        foreach (var element in boardModel.Elements)
+        {
+            IndexLoadedElement(element);
+        }
+
+        View.LoadView(boardModel);
+    }
+
+    /// <summary>
+    /// Drops the model, the grid, the position index and the element states, resets the view, then tells
+    /// the behaviour. Cell states survive. Another <see cref="LoadBoard"/> may follow.
+    /// </summary>
+    public void UnloadBoard()
+    {
+        model = null;
+        State = null;
+        cells = null;
+        elements.Clear();
+        states.Clear();
+        View.ResetView();
+        behaviour?.OnBoardReset();
+    }
+
+    /// <summary>Hands a board event to the behaviour first, then to the view.</summary>
+    public void Broadcast(BoardEvent boardEvent)
+    {
+        behaviour?.OnEvent(boardEvent);
+        View.Broadcast(boardEvent);
+    }
+
+    private static InvalidOperationException NotLoaded() => new("No board is loaded.");
+
+    private void DropCorruptCells(BoardModel boardModel)
+    {
+        boardModel.Cells.RemoveAll(cell =>
+        {
+            if (cell != null && IsSaneCellPosition(cell.Position))
+            {
+                return false;
+            }
+
+            log.Error("Dropped cell {0}: cells must lie in 0..{1} on both axes", cell?.Position.ToString() ?? "null", MaxGridSide - 1);
+            return true;
+        });
+    }
+
+    private static bool IsSaneCellPosition(GridPoint position) =>
+        position.X >= 0 && position.Y >= 0 && position.X < MaxGridSide && position.Y < MaxGridSide;
+
+    private void AssignInstanceIds(BoardModel boardModel)
+    {
+        var largest = -1;
+        foreach (var element in boardModel.Elements.Concat(boardModel.GhostElements))
+        {
+            largest = Math.Max(largest, element.InstanceID);
+        }
+
+        if (largest >= boardModel.InstanceCounter)
+        {
+            log.Error("Instance counter {0} lags behind instance id {1}; raised to {2}", boardModel.InstanceCounter, largest, largest + 1);
+            boardModel.InstanceCounter = largest + 1;
+        }
+
+        var seen = new HashSet<int>();
+        foreach (var element in boardModel.Elements)
+        {
+            if (element.InstanceID == -1)
+            {
+                element.InstanceID = boardModel.InstanceCounter++;
+            }
+            else if (element.InstanceID < 0 || !seen.Add(element.InstanceID))
+            {
+                var old = element.InstanceID;
+                element.InstanceID = boardModel.InstanceCounter++;
+                log.Error("Element {0} had the duplicate or invalid instance id {1}; renumbered to {2}", element, old, element.InstanceID);
+            }
+
+            seen.Add(element.InstanceID);
+        }
+    }
+
+    private void IndexLoadedElement(ElementModel element)
+    {
+        foreach (var position in element.Positions)
+        {
+            if (!IsValidPosition(position))
+            {
+                log.Error("Element {0} stands on {1}, which is not a cell of the board; the cell is skipped", element, position);
+            }
+            else if (elements.TryGetValue(position, out var existing))
+            {
+                log.Error("Failed to add element {0} because element already exists at position {1}: {2}", element, position, existing);
+            }
+            else
+            {
+                elements[position] = element;
+            }
+        }
+    }
+}

@@ -1,0 +1,23 @@
+using Tirbo.Engine.Serialization;
+using Vastel.Board.Config;
+using Vastel.Board.Model;
+
+namespace Tirbo.Tests.Board;
+
+/// <summary>A concrete element configuration for tests.</summary>
+public class TestElementConfig : ElementConfig
+{
+    public static TestElementConfig With(int maxLevel, params GridPoint[] footprint)
+    {
+        var config = DataAsset.Create<TestElementConfig>();
+        config.maxLevel = maxLevel;
+        config.multicell = footprint.Length > 1;
+        config.pattern = footprint;
+        return config;
+    }
+}
+
+/// <summary>Another kind of element configuration, for the typed lookup.</summary>
+public sealed class OtherElementConfig : ElementConfig
+{
+}
