@@ -72,6 +72,7 @@ public sealed partial class BoardController
     public void LoadBoard(BoardModel boardModel)
     {
         ArgumentNullException.ThrowIfNull(boardModel);
+        RepairLists(boardModel);
         DropCorruptCells(boardModel);
 
         model = boardModel;
@@ -112,6 +113,25 @@ public sealed partial class BoardController
     }
 
     private static InvalidOperationException NotLoaded() => new("No board is loaded.");
+
+    /// <summary>A saved board may carry null lists or null entries ("Elements": null); they read as empty.</summary>
+    private void RepairLists(BoardModel boardModel)
+    {
+        if (boardModel.Cells == null || boardModel.Elements == null || boardModel.GhostElements == null)
+        {
+            log.Error("The board lacks its cell or element lists; they are read as empty");
+            boardModel.Cells ??= new List<CellModel>();
+            boardModel.Elements ??= new List<ElementModel>();
+            boardModel.GhostElements ??= new List<ElementModel>();
+        }
+
+        var dropped = boardModel.Elements.RemoveAll(element => element == null)
+            + boardModel.GhostElements.RemoveAll(element => element == null);
+        if (dropped > 0)
+        {
+            log.Error("Dropped {0} empty element records of the board", dropped);
+        }
+    }
 
     private void DropCorruptCells(BoardModel boardModel)
     {

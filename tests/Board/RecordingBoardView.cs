@@ -41,7 +41,7 @@ internal sealed class RecordingBoardView : IBoardView
 
     private bool Record(string call)
     {
-        Calls.Add(call.TrimEnd());
+        Calls.Add(string.Join(' ', call.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
         return !Fail;
     }
 }

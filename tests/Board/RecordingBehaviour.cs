@@ -29,5 +29,5 @@ internal sealed class RecordingBehaviour : IBoardBehaviour
 
     public void OnBoardReset() => Add("BoardReset");
 
-    private void Add(string call) => Calls.Add(call.TrimEnd());
+    private void Add(string call) => Calls.Add(string.Join(' ', call.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
 }

@@ -127,10 +127,11 @@ public class BoardSerializationTests
     {
         JsonSerializerSettings? settings = null;
         BoardSerialization.Configure(ref settings);
-        Assert.IsType<ElementModelConverter>(Assert.Single(settings!.Converters));
+        Assert.NotNull(settings);
+        Assert.IsType<ElementModelConverter>(Assert.Single(settings.Converters));
 
         BoardSerialization.Configure(ref settings);
-        Assert.Equal(2, settings.Converters.Count);
+        Assert.Equal(2, settings!.Converters.Count);
         Assert.False(settings.Converters[0].CanWrite);
     }
 }

@@ -1,7 +1,9 @@
 using Tirbo.Engine.Serialization;
+using Tirbo.Tests.Foundation;
 using Vastel.Board;
 using Vastel.Board.Config;
 using Vastel.Board.Model;
+using Vastel.Logging;
 
 namespace Tirbo.Tests.Board;
 
@@ -35,12 +37,15 @@ internal sealed class BoardFixture : IDisposable
 
     public LogCapture Log { get; } = new();
 
+    /// <summary>The messages of the error lines written so far.</summary>
+    public List<string> Errors => Log.Lines.Where(line => line.Level == QLogLevel.Error).Select(line => line.Message).ToList();
+
     public static ElementModel Element(string type, int x, int y, GridPoint[]? pattern = null, int level = 0) => new()
     {
         Type = type,
         Position = new GridPoint(x, y),
         Level = level,
-        Pattern = pattern ?? [GridPoint.Zero],
+        Pattern = pattern?.ToArray() ?? [GridPoint.Zero],
     };
 
     /// <summary>Loads a full width x height board holding <paramref name="elements"/>, then forgets the calls loading made.</summary>
