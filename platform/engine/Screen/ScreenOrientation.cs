@@ -1,0 +1,7 @@
+namespace Tirbo.Engine.Screen;
+
+public enum ScreenOrientation
+{
+    Portrait,
+    Landscape,
+}
