@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tirbo.Engine.Diagnostics;
 using Vastel.Logging;
 using Xunit;
 
@@ -6,16 +7,22 @@ namespace Tirbo.Tests.Foundation;
 
 public sealed class QLoggerTests : IDisposable
 {
-    private readonly List<(LogChannel Channel, string Tag, string Message)> platform = [];
+    private readonly MemoryLogSink sink = new();
+    private readonly IDisposable sinkScope;
     private readonly LogCapture events = new();
 
-    public QLoggerTests() => PlatformLog.Redirect = (c, t, m) => platform.Add((c, t, m));
+    public QLoggerTests() => sinkScope = Log.Use(sink);
 
     public void Dispose()
     {
-        PlatformLog.Redirect = null;
+        sinkScope.Dispose();
         events.Dispose();
     }
+
+    /// <summary>The platform lines, with the tag split back off the message.</summary>
+    private List<(LogChannel Channel, string Tag, string Message)> platform => sink.Entries
+        .Select(e => (e.Channel, e.Message[1..e.Message.IndexOf(']')], e.Message[(e.Message.IndexOf(']') + 2)..]))
+        .ToList();
 
     [Theory]
     [InlineData(QLogLevel.Info, LogChannel.Plain)]

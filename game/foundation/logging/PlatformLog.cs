@@ -1,24 +1,13 @@
+using Tirbo.Engine.Diagnostics;
+
 namespace Vastel.Logging;
 
-/// <summary>
-/// Where <see cref="QLogger"/> hands its lines: the platform's plain, warning and error
-/// channels, each line as a tag and a message.
-/// </summary>
+/// <summary>How a tagged line is handed to the platform's log channels.</summary>
 internal static class PlatformLog
 {
-    /// <summary>When set (tests), receives the lines instead of the platform channels.</summary>
-    internal static Action<LogChannel, string, string>? Redirect;
+    /// <summary>The text of a line on the platform channel: "[tag] message".</summary>
+    public static string Line(string tag, string message) => "[" + tag + "] " + message;
 
     /// <summary>Writes one line on <paramref name="channel"/>; runs on the calling thread.</summary>
-    public static void Write(LogChannel channel, string tag, string message)
-    {
-        if (Redirect is { } redirect)
-        {
-            redirect(channel, tag, message);
-            return;
-        }
-
-        var writer = channel == LogChannel.Plain ? Console.Out : Console.Error;
-        writer.WriteLine($"[{tag}] {message}");
-    }
+    public static void Write(LogChannel channel, string tag, string message) => Log.Write(channel, Line(tag, message));
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tirbo.Engine.Diagnostics;
 
 namespace Vastel.Logging;
 
