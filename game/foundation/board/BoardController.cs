@@ -1,3 +1,4 @@
+using Tirbo.Engine;
 using Vastel.Board.Config;
 using Vastel.Board.Model;
 using Vastel.Logging;
@@ -11,8 +12,9 @@ namespace Vastel.Board;
 /// change to the board's <see cref="IBoardBehaviour"/>.
 /// Every change comes as a check (<c>Can...</c>), a try (<c>Try...</c>: the check, then the do-step,
 /// returning whether it did) and the do-step, which assumes its check passed. Main thread only.
+/// It is a scene component, one per board, added beside its board view; it works the same unattached.
 /// </summary>
-public sealed partial class BoardController
+public sealed partial class BoardController : Component
 {
     /// <summary>Largest accepted coordinate + 1 of a cell; a loaded cell beyond it is dropped as corrupt data.</summary>
     public const int MaxGridSide = 256;
