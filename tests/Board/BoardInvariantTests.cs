@@ -36,6 +36,7 @@ public class BoardInvariantTests
         var model = RandomBoard(random);
         controller.LoadBoard(model);
         var lockedCells = new List<GridPoint>();
+        var done = new HashSet<string>();
 
         for (var step = 0; step < 1500; step++)
         {
@@ -43,28 +44,28 @@ public class BoardInvariantTests
             var some = elements.Count > 0 ? elements[random.Next(elements.Count)] : null;
             var other = elements.Count > 0 ? elements[random.Next(elements.Count)] : null;
             var cell = new GridPoint(random.Next(-1, controller.Size.X + 1), random.Next(-1, controller.Size.Y + 1));
-            switch (random.Next(11))
+            switch (random.Next(15))
             {
-                case 0 or 1:
-                    controller.TryCreateElement(RandomElement(random, cell), Intent.Setup);
+                case 0 or 1 or 13 or 14:
+                    Count(done, "create", controller.TryCreateElement(RandomElement(random, cell), Intent.Setup));
                     break;
                 case 2 when some != null:
-                    controller.TryMoveElement(some, cell);
+                    Count(done, "move", controller.TryMoveElement(some, cell));
                     break;
                 case 3 when some != null:
-                    controller.TryMoveElement(cell, cell + new GridPoint(random.Next(-1, 2), random.Next(-1, 2)));
+                    Count(done, "move", controller.TryMoveElement(cell, cell + new GridPoint(random.Next(-1, 2), random.Next(-1, 2))));
                     break;
                 case 4 when some != null && other != null && some != other:
-                    controller.TrySwapElements(some, other);
+                    Count(done, "swap", controller.TrySwapElements(some, other));
                     break;
                 case 5 when some != null:
-                    controller.TryRemoveElement(some);
+                    Count(done, "remove", controller.TryRemoveElement(some));
                     break;
                 case 6 when some != null:
-                    controller.TryChangeLevel(some, random.Next(-1, 7));
+                    Count(done, "level", controller.TryChangeLevel(some, random.Next(-1, 7)));
                     break;
                 case 7 when some != null:
-                    if (random.Next(2) == 0)
+                    if (random.Next(3) == 0)
                     {
                         controller.LockElement(some, LockIds[random.Next(LockIds.Length)]);
                     }
@@ -78,7 +79,7 @@ public class BoardInvariantTests
 
                     break;
                 case 8 when controller.IsValidPosition(cell):
-                    if (random.Next(3) > 0 || lockedCells.Count == 0)
+                    if (random.Next(2) == 0 || lockedCells.Count == 0)
                     {
                         controller.LockCell(cell, "drop");
                         lockedCells.Add(cell);
@@ -92,15 +93,23 @@ public class BoardInvariantTests
 
                     break;
                 case 9 when some != null:
-                    controller.TryCaptureElement(some, RandomElement(random, cell), random.Next(-1, 4));
+                    Count(done, "capture", controller.TryCaptureElement(some, RandomElement(random, cell), random.Next(-1, 4)));
                     break;
                 case 10 when some != null:
-                    controller.TryReleaseCapturedElements(some);
+                    Count(done, "release", controller.TryReleaseCapturedElements(some));
+                    break;
+                case 11:
+                    Count(done, "ghost", controller.TryCreateGhostElement(RandomElement(random, cell)));
+                    break;
+                case 12 when model.GhostElements.Count > 0:
+                    controller.RemoveGhostElement(model.GhostElements[random.Next(model.GhostElements.Count)]);
                     break;
             }
 
             AssertInvariants(controller);
         }
+
+        Assert.Equal(["capture", "create", "ghost", "level", "move", "release", "remove", "swap"], done.Order());
 
         var saved = BoardJson.Write(model);
         using var reloaded = new BoardFixture();
@@ -121,9 +130,17 @@ public class BoardInvariantTests
         }
     }
 
+    private static void Count(HashSet<string> done, string change, bool made)
+    {
+        if (made)
+        {
+            done.Add(change);
+        }
+    }
+
     private static BoardModel RandomBoard(Random random)
     {
-        var model = BoardModel.Create(random.Next(2, 8), random.Next(2, 8));
+        var model = BoardModel.Create(random.Next(3, 9), random.Next(3, 9));
         var holes = random.Next(model.Cells.Count / 4);
         for (var i = 0; i < holes; i++)
         {
@@ -138,7 +155,7 @@ public class BoardInvariantTests
         Type = Types[random.Next(Types.Length)],
         Position = position,
         Level = random.Next(3),
-        Pattern = Patterns[random.Next(Patterns.Length)],
+        Pattern = Patterns[Math.Max(0, random.Next(-3, Patterns.Length))],
     };
 
     private static void AssertInvariants(BoardController controller)
@@ -160,7 +177,9 @@ public class BoardInvariantTests
 
         foreach (var ghost in model.GhostElements)
         {
-            Assert.True(ids.Add(ghost.InstanceID));
+            Assert.InRange(ghost.InstanceID, 0, model.InstanceCounter - 1);
+            Assert.True(ids.Add(ghost.InstanceID), $"ghost shares id {ghost.InstanceID}");
+            Assert.True(controller.IsValidPositionForElement(ghost), $"ghost {ghost} stands off the board");
         }
 
         for (var x = -1; x <= controller.Size.X; x++)
