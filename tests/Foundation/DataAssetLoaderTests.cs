@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Tirbo.Engine.Hosting;
 using Tirbo.Engine.Serialization;
 using Vastel.Collections;
 using Vastel.Json;
@@ -18,7 +19,6 @@ public sealed class DataAssetLoaderTests : IDisposable
     {
     }
 
-    private readonly string previousRoot = DataAssetLoader.Root;
     private readonly string root = Path.Combine(Path.GetTempPath(), "tirbo-data-" + Guid.NewGuid().ToString("N"));
 
     public DataAssetLoaderTests()
@@ -29,7 +29,7 @@ public sealed class DataAssetLoaderTests : IDisposable
 
     public void Dispose()
     {
-        DataAssetLoader.Root = previousRoot;
+        DataAssetLoader.Root = null;
         Directory.Delete(root, recursive: true);
     }
 
@@ -81,9 +81,17 @@ public sealed class DataAssetLoaderTests : IDisposable
     }
 
     [Fact]
-    public void DefaultRootIsTheAssetsFolderNextToTheProgram()
+    public void WithoutAGivenRootTheRunningEnginesResourcesAreRead()
     {
-        Assert.Equal(Path.Combine(AppContext.BaseDirectory, "assets"), previousRoot);
-        Assert.True(Directory.Exists(Path.Combine(previousRoot, "fonts")));
+        DataAssetLoader.Root = null;
+        Assert.Equal(Path.Combine(AppContext.BaseDirectory, "assets"), DataAssetLoader.Root);
+
+        Write("Sample Settings", "{\"Speed\":9}");
+        using (new HeadlessHost(new HostOptions { AssetsDirectory = root }))
+        {
+            Assert.Equal(9, DataAssetLoader.Load<SampleSettings>("Sample Settings").Speed);
+        }
+
+        Assert.Throws<FileNotFoundException>(() => DataAssetLoader.Load<SampleSettings>("Sample Settings"));
     }
 }

@@ -1,26 +1,30 @@
+using Tirbo.Engine;
 using Tirbo.Engine.Serialization;
 
 namespace Vastel.Json;
 
 /// <summary>
 /// Loads designer data by its resource name: the object of type T read through
-/// <see cref="JsonUtil"/> from "data/&lt;name&gt;.json" under the resource root (the
-/// "assets" folder next to the program). Each name is read once; later loads of the same
-/// name return the same object, which callers treat as read-only.
+/// <see cref="JsonUtil"/> from "data/&lt;name&gt;.json" under the resource root. Each file is
+/// read once; later loads of the same name return the same object, which callers treat as
+/// read-only.
 /// </summary>
 /// <remarks>Main thread only.</remarks>
 public static class DataAssetLoader
 {
+    // Keyed by the full file path, so engines with different resource folders never share objects.
     private static readonly Dictionary<string, DataAsset> Loaded = new(StringComparer.Ordinal);
     private static string? root;
 
     /// <summary>
-    /// The folder that holds the "data" folder. Defaults to "assets" next to the program;
-    /// setting it (tests, tools) forgets every object loaded so far.
+    /// The folder that holds the "data" folder: the one set here (tests, tools), else the
+    /// running engine's resource folder, else "assets" next to the program. Setting it forgets
+    /// every object loaded so far; null goes back to the default.
     /// </summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
     public static string Root
     {
-        get => root ??= Path.Combine(AppContext.BaseDirectory, "assets");
+        get => root ?? GameEngine.Current?.Storage.Assets.Root ?? Path.Combine(AppContext.BaseDirectory, "assets");
         set
         {
             root = value;
@@ -40,12 +44,12 @@ public static class DataAssetLoader
     public static T Load<T>(string name) where T : DataAsset
     {
         ValidateName(name);
-        if (Loaded.TryGetValue(name, out var cached))
+        var path = PathOf(name);
+        if (Loaded.TryGetValue(path, out var cached))
         {
             return (T)cached;
         }
 
-        var path = PathOf(name);
         if (!File.Exists(path))
         {
             throw new FileNotFoundException($"No designer data named \"{name}\".", path);
@@ -53,7 +57,7 @@ public static class DataAssetLoader
 
         var asset = JsonUtil.DeserializeObject<T>(File.ReadAllText(path));
         asset.AssetName = name;
-        Loaded[name] = asset;
+        Loaded[path] = asset;
         return asset;
     }
 
@@ -65,7 +69,8 @@ public static class DataAssetLoader
     public static bool TryLoad<T>(string name, out T? asset) where T : DataAsset
     {
         ValidateName(name);
-        if (!Loaded.ContainsKey(name) && !File.Exists(PathOf(name)))
+        var path = PathOf(name);
+        if (!Loaded.ContainsKey(path) && !File.Exists(path))
         {
             asset = null;
             return false;
