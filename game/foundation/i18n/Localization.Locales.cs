@@ -1,11 +1,16 @@
-using System.Globalization;
+using Tirbo.Engine;
+using Tirbo.Engine.Screen;
 using Tirbo.Engine.Serialization;
+using Tirbo.Engine.Storage;
 using Vastel.Json;
 
 namespace Vastel.I18N;
 
 public partial class Localization
 {
+    /// <summary>The preference that keeps the player's choice of language from one run to the next.</summary>
+    public const string LocalePreferenceKey = "co.vastel.tirbos.localization.locale";
+
     /// <summary>
     /// The settings, loaded on first use from the resource "Localization". Settings that are missing
     /// or do not read are logged as an error and replaced by empty ones, so every lookup answers with
@@ -20,13 +25,15 @@ public partial class Localization
 
     /// <summary>
     /// Switches to the locale named <paramref name="localeName"/> (an unknown name falls through to the
-    /// device's and then the default locale). Raises <see cref="LocaleChanging"/>, then
-    /// <see cref="LocaleChanged"/> and refreshes every active <see cref="ILocalizationChangedHandler"/>.
+    /// device's and then the default locale) and keeps the choice in the preferences, so the next run
+    /// starts in it. Raises <see cref="LocaleChanging"/>, then <see cref="LocaleChanged"/> and refreshes
+    /// every active <see cref="ILocalizationChangedHandler"/>.
     /// </summary>
     public void SetLocale(string? localeName)
     {
         RaiseLocaleChanging();
         customLocaleName = localeName;
+        SaveChoice(localeName);
         activeLocale = ResolveActiveLocale();
         activeResolved = true;
         RaiseLocaleChanged();
@@ -56,7 +63,7 @@ public partial class Localization
     /// <summary>The locale serving the device's culture, built with that very culture; null when none serves it.</summary>
     public Locale? GetSystemLocale()
     {
-        var culture = DeviceCulture();
+        var culture = DeviceCulture.Current;
         var data = Data?.FindLocaleDataByCulture(culture);
         return data == null ? null : new Locale(data, culture);
     }
@@ -82,10 +89,50 @@ public partial class Localization
             ?? GetLocaleByName(DefaultLocaleName);
     }
 
-    private static CultureInfo DeviceCulture() => CultureInfo.CurrentCulture;
+    private static Preferences? Preferences => GameEngine.Current?.Storage.Preferences;
 
-    private void NotifyHandlers()
+    /// <summary>The choice a previous run kept, applied once when the active locale is first resolved.</summary>
+    private void RestoreChoice()
     {
+        var preferences = Preferences;
+        if (customLocaleName == null && preferences != null && preferences.HasKey(LocalePreferenceKey))
+        {
+            customLocaleName = preferences.GetString(LocalePreferenceKey, string.Empty);
+        }
+    }
+
+    private static void SaveChoice(string? localeName)
+    {
+        var preferences = Preferences;
+        if (preferences == null)
+        {
+            return;
+        }
+        if (localeName == null)
+        {
+            preferences.DeleteKey(LocalePreferenceKey);
+        }
+        else
+        {
+            preferences.SetString(LocalePreferenceKey, localeName);
+        }
+    }
+
+    /// <summary>Every enabled component on an active object of the running game's scenes that shows localized content.</summary>
+    private static void NotifyHandlers()
+    {
+        var engine = GameEngine.Current;
+        if (engine == null)
+        {
+            return;
+        }
+        foreach (var handler in engine.FindAll<ILocalizationChangedHandler>())
+        {
+            if (handler is Component { IsActiveAndEnabled: true })
+            {
+                handler.OnLocalizationChanged();
+            }
+        }
     }
 
     private static Localization Load()

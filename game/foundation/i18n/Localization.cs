@@ -9,8 +9,8 @@ namespace Vastel.I18N;
 /// </summary>
 /// <remarks>
 /// The active locale is resolved on first use and kept until <see cref="SetLocale"/> or
-/// <see cref="RefreshLocale"/>: the player's choice, else the locale serving the device's culture,
-/// else <see cref="DefaultLocaleName"/>. The default locale is kept until <see cref="RefreshLocale"/>.
+/// <see cref="RefreshLocale"/>: the player's choice (kept in the preferences across runs), else the
+/// locale serving the device's culture, else <see cref="DefaultLocaleName"/>. The default locale is kept until <see cref="RefreshLocale"/>.
 /// </remarks>
 public partial class Localization : DataAsset
 {
@@ -48,6 +48,7 @@ public partial class Localization : DataAsset
         {
             if (!activeResolved)
             {
+                RestoreChoice();
                 activeLocale = ResolveActiveLocale();
                 activeResolved = true;
             }
