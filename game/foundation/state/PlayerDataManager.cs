@@ -1,0 +1,92 @@
+using Newtonsoft.Json;
+using Vastel.Json;
+using Vastel.Logging;
+
+namespace Tirbo.Game.State;
+
+/// <summary>
+/// Owns the one <see cref="PlayerProfile"/> of the process: loads it on first access from
+/// "Player Data/profile" under the data directory, upgrades it in memory, and writes it whole when
+/// a caller asks. Loading never writes; an unreadable file is tried from its backup and then moved
+/// aside, so a fresh profile never overwrites the player's progress. Main thread only.
+/// </summary>
+public sealed class PlayerDataManager
+{
+    public const string ProfileName = "profile";
+    public const string PlayerDataDirectory = "Player Data";
+
+    private static PlayerDataManager? instance;
+    private PlayerProfile? profile;
+
+    private PlayerDataManager()
+    {
+    }
+
+    public static PlayerDataManager Instance => instance ??= new PlayerDataManager();
+
+    /// <summary>The held profile; the first access loads it.</summary>
+    public PlayerProfile Profile
+    {
+        get
+        {
+            if (profile == null)
+            {
+                LoadProfile();
+            }
+            return profile!;
+        }
+    }
+
+    /// <summary>
+    /// Loads the profile file, or its backup when the file cannot be read; a fresh default profile
+    /// when neither exists or reads. Each unreadable file is logged as "Failed to load profile: " +
+    /// the message and moved aside. Nothing is written.
+    /// </summary>
+    public void LoadProfile()
+    {
+        profile = null;
+        var path = GetProfileFileName();
+        if (SaveFile.TryRead(path, LoadProfileText, "Failed to load profile: ", GameTime.UTC, out var loaded))
+        {
+            profile = loaded;
+        }
+        if (profile == null)
+        {
+            ResetProfile();
+        }
+    }
+
+    /// <summary>Reads, deserializes and upgrades the profile at <paramref name="path"/>; failures are not caught.</summary>
+    public PlayerProfile LoadProfile(string path) => LoadProfileText(File.ReadAllText(path));
+
+    /// <summary>Writes the whole profile over the profile file, keeping the previous one as its backup.</summary>
+    /// <exception cref="IOException">The write failed; the previous save stays readable.</exception>
+    public void SaveProfile()
+    {
+        var text = JsonUtil.SerializeObject(Profile, Formatting.None);
+        SaveFile.Write(GetProfileFileName(), text);
+    }
+
+    /// <summary>Holds a new default profile. Nothing is deleted; the next save overwrites the file.</summary>
+    public void ResetProfile() => profile = new PlayerProfile();
+
+    /// <summary>The data directory joined with "Player Data", created when missing.</summary>
+    public static string GetUserDataDirectory()
+    {
+        var directory = Path.Combine(StateStorage.DataDirectory, PlayerDataDirectory);
+        Directory.CreateDirectory(directory);
+        return directory;
+    }
+
+    public static string GetProfileFileName() => Path.Combine(GetUserDataDirectory(), ProfileName);
+
+    /// <summary>Drops the process-wide manager, so the next use loads the profile again (tests only).</summary>
+    internal static void ResetInstance() => instance = null;
+
+    private static PlayerProfile LoadProfileText(string text)
+    {
+        var loaded = JsonUtil.DeserializeObject<PlayerProfile>(text);
+        PlayerDataMigration.Upgrade(loaded);
+        return loaded;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Tirbo.Game.State;
+
+/// <summary>Saved in the profile's tutorials under the tutorial's name; the tutorials runner creates and sets it.</summary>
+public class TutorialState
+{
+    public bool Finished;
+}

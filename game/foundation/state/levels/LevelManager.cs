@@ -1,0 +1,140 @@
+using System.Globalization;
+using Newtonsoft.Json;
+using Tirbo.Game.State.Config;
+using Tirbo.Game.Themes;
+using Vastel.Board.Serialization;
+using Vastel.Json;
+using Vastel.Logging;
+
+namespace Tirbo.Game.State.Levels;
+
+/// <summary>
+/// The game scene's access to the active level pack and to the saved level states, one per game
+/// scene. A level comes from its save file ("Player Data/Levels/&lt;index&gt;") when there is a
+/// readable one, else from the pack's template; both are upgraded to the current level format.
+/// A save that cannot be read is moved aside with a warning and the level starts from its
+/// template. Main thread only.
+/// </summary>
+public class LevelManager
+{
+    /// <summary>The extension of the level constructor's level files.</summary>
+    public const string LevelExtension = ".tlevel";
+
+    public const string LevelsDirectory = "Levels";
+
+    private readonly LevelManagerConfig config;
+    private readonly int packIndex;
+
+    /// <summary>Reads the active remote configuration's level-pack switch once, here.</summary>
+    public LevelManager(LevelManagerConfig config)
+    {
+        this.config = config ?? throw new ArgumentNullException(nameof(config));
+        packIndex = ConfigManager.Active.LevelPack;
+    }
+
+    /// <summary>The pack the remote switch names; the first pack when the switch is out of range.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The configuration has no pack.</exception>
+    public LevelPack ActivePack =>
+        packIndex >= 0 && packIndex < config.Packs.Count ? config.Packs[packIndex] : config.Packs[0];
+
+    /// <summary>The last playable level index: the active pack's number of templates minus 1.</summary>
+    public int MaxLevel => ActivePack.Levels.Count - 1;
+
+    public IEnumerable<string> GetTutorials(int level) => ActivePack.GetTutorials(level);
+
+    public GameTheme GetTheme(int level) => ActivePack.GetTheme(level);
+
+    public LevelEconomy GetEconomy(int level) => ActivePack.GetEconomy(level);
+
+    /// <summary>
+    /// The level's saved state, or else the template at min(level, <see cref="MaxLevel"/>). A
+    /// negative index is taken as 0 with a warning.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">The active pack has no template.</exception>
+    /// <exception cref="JsonException">The template is malformed.</exception>
+    public TirboLevel Load(int level)
+    {
+        if (level < 0)
+        {
+            QLog.Warn($"Level index {level} is negative; loading level 0 instead");
+            level = 0;
+        }
+        if (TryLoadState(level, out var state))
+        {
+            return state!;
+        }
+        var templates = ActivePack.Levels;
+        var index = Math.Min(level, MaxLevel);
+        if (index < 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(level), level, "The active level pack holds no level template.");
+        }
+        return Deserialize(templates[index].Text);
+    }
+
+    /// <summary>Reads the level file at <paramref name="path"/> (the level constructor's custom levels); failures are not caught.</summary>
+    public TirboLevel Load(string path) => Deserialize(File.ReadAllText(path));
+
+    /// <summary>
+    /// The level's saved state when its file exists and reads (or its backup does); otherwise null
+    /// and false. An unreadable file is logged and moved aside.
+    /// </summary>
+    public bool TryLoadState(int level, out TirboLevel? state)
+    {
+        return SaveFile.TryRead(
+            GetStateFileName(level), Deserialize, $"Failed to load level state {level}: ", GameTime.UTC, out state);
+    }
+
+    /// <summary>Stamps <see cref="TirboLevel.SaveTime"/> with the game clock and writes the state over the level's file.</summary>
+    /// <exception cref="IOException">The write failed; the previous save stays readable.</exception>
+    public void SaveState(int level, TirboLevel state)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        state.SaveTime = GameTime.UTC;
+        SaveFile.Write(GetStateFileName(level), Serialize(state));
+    }
+
+    /// <summary>Compact JSON of the state, with the board library's element reader in the settings.</summary>
+    public static string Serialize(TirboLevel state) => JsonUtil.SerializeObject(state, Formatting.None, CreateSettings());
+
+    /// <summary>Reads a level record and upgrades it to the current format.</summary>
+    /// <exception cref="JsonException">The text is malformed or holds no level.</exception>
+    public static TirboLevel Deserialize(string text)
+    {
+        var level = JsonUtil.DeserializeObject<TirboLevel>(text, CreateSettings());
+        TirboLevelMigration.Upgrade(level);
+        return level;
+    }
+
+    /// <summary>The data directory / "Player Data" / "Levels", created when missing.</summary>
+    public static string GetStatesDirectory()
+    {
+        var directory = Path.Combine(PlayerDataManager.GetUserDataDirectory(), LevelsDirectory);
+        Directory.CreateDirectory(directory);
+        return directory;
+    }
+
+    /// <summary>The state file of a level: its index in decimal, no extension.</summary>
+    public static string GetStateFileName(int level) =>
+        Path.Combine(GetStatesDirectory(), level.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Deletes the level's state file and its backup; moved-aside unreadable copies stay.</summary>
+    public static void Reset(int level) => SaveFile.Delete(GetStateFileName(level));
+
+    /// <summary>Deletes the "Levels" directory with everything in it.</summary>
+    public static void ResetAll()
+    {
+        var directory = Path.Combine(PlayerDataManager.GetUserDataDirectory(), LevelsDirectory);
+        if (Directory.Exists(directory))
+        {
+            Directory.Delete(directory, recursive: true);
+        }
+    }
+
+    private static JsonSerializerSettings CreateSettings()
+    {
+        JsonSerializerSettings? settings = new JsonSerializerSettings();
+        BoardSerialization.Configure(ref settings);
+        return settings!;
+    }
+}

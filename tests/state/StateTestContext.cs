@@ -1,0 +1,68 @@
+using Tirbo.Game;
+using Tirbo.Game.State;
+using Tirbo.Game.State.Config;
+using Tirbo.Game.State.Levels;
+using Vastel.Logging;
+
+namespace Tirbo.Tests.State;
+
+/// <summary>
+/// A fresh data directory and fresh state singletons for one test; restores everything on dispose.
+/// Collects the lines the game's loggers write meanwhile.
+/// </summary>
+internal sealed class StateTestContext : IDisposable
+{
+    private readonly TempDirectory directory = new();
+    private readonly string previousDataDirectory;
+
+    public StateTestContext()
+    {
+        previousDataDirectory = StateStorage.DataDirectory;
+        StateStorage.DataDirectory = directory.Path;
+        PlayerDataManager.ResetInstance();
+        RuntimeData.Reset();
+        ConfigManager.Reset();
+        SaveFile.BeforeCommit = null;
+        QLogger.LogWritten += OnLine;
+    }
+
+    public string DataDirectory => directory.Path;
+
+    public string PlayerData => Path.Combine(directory.Path, PlayerDataManager.PlayerDataDirectory);
+
+    public string ProfilePath => Path.Combine(PlayerData, PlayerDataManager.ProfileName);
+
+    public List<(QLogLevel Level, string Message)> Lines { get; } = [];
+
+    public IEnumerable<string> Warnings => Lines.Where(l => l.Level == QLogLevel.Warning).Select(l => l.Message);
+
+    public static string Fixture(string name) => Path.Combine(AppContext.BaseDirectory, "fixtures", "state", name);
+
+    /// <summary>Puts a fixture file in place of the profile.</summary>
+    public void PlaceProfile(string fixture)
+    {
+        Directory.CreateDirectory(PlayerData);
+        File.Copy(Fixture(fixture), ProfilePath, overwrite: true);
+    }
+
+    /// <summary>A new manager, as in the next run of the game.</summary>
+    public static PlayerDataManager Restart()
+    {
+        PlayerDataManager.ResetInstance();
+        return PlayerDataManager.Instance;
+    }
+
+    public void Dispose()
+    {
+        QLogger.LogWritten -= OnLine;
+        SaveFile.BeforeCommit = null;
+        ConfigManager.Reset();
+        RuntimeData.Reset();
+        PlayerDataManager.ResetInstance();
+        GameTime.DeviceClock = TimeProvider.System;
+        StateStorage.DataDirectory = previousDataDirectory;
+        directory.Dispose();
+    }
+
+    private void OnLine(QLogLevel level, string tag, string message) => Lines.Add((level, message));
+}
