@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Tirbo.Game.Ads;
+using Tirbo.Game.Shop;
 using Tirbo.Game.State;
 using Xunit;
 

@@ -1,3 +1,4 @@
+using Tirbo.Engine.Hosting;
 using Tirbo.Game;
 using Tirbo.Game.State;
 using Tirbo.Game.State.Config;
@@ -7,18 +8,14 @@ using Vastel.Logging;
 namespace Tirbo.Tests.State;
 
 /// <summary>
-/// A fresh data directory and fresh state singletons for one test; restores everything on dispose.
+/// A headless host with a fresh data directory and fresh state singletons for one test; restores everything on dispose.
 /// Collects the lines the game's loggers write meanwhile.
 /// </summary>
 internal sealed class StateTestContext : IDisposable
 {
-    private readonly TempDirectory directory = new();
-    private readonly string previousDataDirectory;
-
     public StateTestContext()
     {
-        previousDataDirectory = StateStorage.DataDirectory;
-        StateStorage.DataDirectory = directory.Path;
+        Host = new HeadlessHost();
         PlayerDataManager.ResetInstance();
         RuntimeData.Reset();
         ConfigManager.Reset();
@@ -26,9 +23,12 @@ internal sealed class StateTestContext : IDisposable
         QLogger.LogWritten += OnLine;
     }
 
-    public string DataDirectory => directory.Path;
+    /// <summary>The running engine; its data directory is a fresh temporary one.</summary>
+    public HeadlessHost Host { get; }
 
-    public string PlayerData => Path.Combine(directory.Path, PlayerDataManager.PlayerDataDirectory);
+    public string DataDirectory => Host.Engine.Storage.DataPath;
+
+    public string PlayerData => Path.Combine(DataDirectory, PlayerDataManager.PlayerDataDirectory);
 
     public string ProfilePath => Path.Combine(PlayerData, PlayerDataManager.ProfileName);
 
@@ -60,8 +60,7 @@ internal sealed class StateTestContext : IDisposable
         RuntimeData.Reset();
         PlayerDataManager.ResetInstance();
         GameTime.DeviceClock = TimeProvider.System;
-        StateStorage.DataDirectory = previousDataDirectory;
-        directory.Dispose();
+        Host.Dispose();
     }
 
     private void OnLine(QLogLevel level, string tag, string message) => Lines.Add((level, message));

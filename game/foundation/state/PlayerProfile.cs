@@ -1,5 +1,7 @@
 using System.Runtime.Serialization;
 using Tirbo.Game.Ads;
+using Tirbo.Game.Shop;
+using Vastel.Tutorials;
 
 namespace Tirbo.Game.State;
 

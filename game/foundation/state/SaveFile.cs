@@ -1,24 +1,24 @@
 using System.Globalization;
+using Tirbo.Engine.Storage;
 using Vastel.Logging;
 
 namespace Tirbo.Game.State;
 
 /// <summary>
-/// Crash-safe storage of one save file (the profile, a level state). A write goes to a temporary
-/// file that is flushed to disk and then renamed over the save, after the previous save was
-/// copied to "&lt;name&gt;.bak"; at every moment one of the two holds a whole good save. A read that
+/// Crash-safe storage of one save file (the profile, a level state). The previous save is copied
+/// to "&lt;name&gt;.bak", then the new text replaces the save through the engine's atomic write
+/// (flushed temporary file, rename); at every moment one of the two holds a whole good save. A read that
 /// fails tries the backup, and every file that cannot be read is moved aside as
 /// "&lt;name&gt;.corrupt-&lt;UTC time&gt;" before anything can overwrite it. Main thread only.
 /// </summary>
 internal static class SaveFile
 {
     public const string BackupSuffix = ".bak";
-    public const string TemporarySuffix = ".tmp";
     public const string CorruptInfix = ".corrupt-";
 
     /// <summary>
-    /// Test seam: runs after the new content is on disk in the temporary file and before it
-    /// replaces the save. Throwing here stands for a crash in the middle of a save.
+    /// Test seam: runs after the backup was taken and before the new content replaces the save.
+    /// Throwing here stands for a crash in the middle of a save.
     /// </summary>
     internal static Action<string>? BeforeCommit;
 
@@ -30,20 +30,12 @@ internal static class SaveFile
     /// <exception cref="IOException">The file system refused the write; the previous file is kept.</exception>
     public static void WriteWhole(string path, string text, bool keepBackup = false)
     {
-        var temporary = path + TemporarySuffix;
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-        using (var writer = new StreamWriter(stream, new System.Text.UTF8Encoding(false)))
-        {
-            writer.Write(text);
-            writer.Flush();
-            stream.Flush(flushToDisk: true);
-        }
-        BeforeCommit?.Invoke(path);
         if (keepBackup && File.Exists(path))
         {
             File.Copy(path, path + BackupSuffix, overwrite: true);
         }
-        File.Move(temporary, path, overwrite: true);
+        BeforeCommit?.Invoke(path);
+        new FileStore(Path.GetDirectoryName(Path.GetFullPath(path))!).WriteText(Path.GetFileName(path), text);
     }
 
     /// <summary>
@@ -72,10 +64,10 @@ internal static class SaveFile
         return false;
     }
 
-    /// <summary>Deletes the save and its backup and temporary files; moved-aside copies stay.</summary>
+    /// <summary>Deletes the save and its backup; moved-aside copies stay.</summary>
     public static void Delete(string path)
     {
-        foreach (var file in new[] { path, path + BackupSuffix, path + TemporarySuffix })
+        foreach (var file in new[] { path, path + BackupSuffix })
         {
             if (File.Exists(file))
             {

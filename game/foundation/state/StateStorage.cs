@@ -1,27 +1,21 @@
-using Tirbo.Kits.Analytics;
-using Tirbo.Kits.RemoteConfig;
+using Tirbo.Engine;
+using Tirbo.Engine.Storage;
 
 namespace Tirbo.Game.State;
 
-// PLACEHOLDER until the engine's storage lands: replaced before landing.
+/// <summary>
+/// What the saved state takes from the running engine: the persistent data directory, the
+/// key-value preferences and the next frame. Reached through the current engine, so every host
+/// (the window, or a headless host per test) brings its own. Main thread only.
+/// </summary>
 internal static class StateStorage
 {
-    public static string DataDirectory { get; set; } = Path.Combine(Path.GetTempPath(), "tirbo-placeholder");
+    /// <summary>The persistent data directory (absolute).</summary>
+    /// <exception cref="InvalidOperationException">No engine is running.</exception>
+    public static string DataDirectory => GameEngine.RequireCurrent().Storage.DataPath;
 
-    public static PreferencesPlaceholder Preferences { get; } = new();
+    public static Preferences Preferences => GameEngine.RequireCurrent().Storage.Preferences;
 
-    public static RemoteConfigClient RemoteConfigClient => new(null);
-
-    public static AnalyticsClient AnalyticsClient => new(null);
-
-    public static Task NextFrame() => Task.Yield().GetAwaiter().IsCompleted ? Task.CompletedTask : Task.CompletedTask;
-
-    internal sealed class PreferencesPlaceholder
-    {
-        private readonly Dictionary<string, string> values = [];
-
-        public string GetString(string key, string fallback) => values.TryGetValue(key, out var v) ? v : fallback;
-
-        public void SetString(string key, string value) => values[key] = value;
-    }
+    /// <summary>Completes on the main thread at the next frame of the current engine.</summary>
+    public static async Task NextFrame() => await GameEngine.RequireCurrent().NextFrame();
 }

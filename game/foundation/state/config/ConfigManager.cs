@@ -1,3 +1,4 @@
+using Tirbo.Kits.RemoteConfig;
 using Vastel.Logging;
 
 namespace Tirbo.Game.State.Config;
@@ -119,8 +120,8 @@ public static class ConfigManager
         }
         providers =
         [
-            new RemoteServiceConfigDataProvider(StateStorage.RemoteConfigClient),
-            new AnalyticsConfigDataProvider(StateStorage.AnalyticsClient, StateStorage.NextFrame),
+            new RemoteServiceConfigDataProvider(RemoteConfigService.Client),
+            new AnalyticsConfigDataProvider(RemoteConfigService.Analytics, StateStorage.NextFrame),
         ];
         activeProvider = providers[0];
     }

@@ -1,4 +1,4 @@
-namespace Tirbo.Game.State;
+namespace Tirbo.Game.Ads;
 
 /// <summary>The record of seen ads of one placement, saved in the profile's ads under the placement's name.</summary>
 public class TirboAdPlacementState

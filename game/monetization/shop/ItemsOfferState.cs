@@ -1,4 +1,4 @@
-namespace Tirbo.Game.State;
+namespace Tirbo.Game.Shop;
 
 /// <summary>The items offer's progress, saved in the profile; the offer service creates it on first use.</summary>
 public class ItemsOfferState
