@@ -9,8 +9,11 @@ public class ConfigManagerTests
 {
     private const string Key = ConfigManager.activeConfigProviderPropertyKey;
 
-    private static void WriteRemoteValues(StateTestContext context, string json) =>
+    private static void WriteRemoteValues(StateTestContext context, string json)
+    {
+        Directory.CreateDirectory(context.DataDirectory);
         File.WriteAllText(Path.Combine(context.DataDirectory, LocalRemoteValues.FileName), json);
+    }
 
     [Fact]
     public void FirstStart_ActivatesTheRemoteService_WithoutWritingThePreference()

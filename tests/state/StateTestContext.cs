@@ -13,9 +13,14 @@ namespace Tirbo.Tests.State;
 /// </summary>
 internal sealed class StateTestContext : IDisposable
 {
+    private readonly SynchronizationContext? previousContext;
+
     public StateTestContext()
     {
         Host = new HeadlessHost();
+        // The test body plays the engine's main thread: awaits resume at the engine's frames.
+        previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Host.Engine.MainThread);
         PlayerDataManager.ResetInstance();
         RuntimeData.Reset();
         ConfigManager.Reset();
@@ -61,6 +66,7 @@ internal sealed class StateTestContext : IDisposable
         PlayerDataManager.ResetInstance();
         GameTime.DeviceClock = TimeProvider.System;
         Host.Dispose();
+        SynchronizationContext.SetSynchronizationContext(previousContext);
     }
 
     private void OnLine(QLogLevel level, string tag, string message) => Lines.Add((level, message));
