@@ -8,11 +8,8 @@ namespace Tirbo.Tests.State;
 /// <summary>Checks the level packs the game ships in assets/.</summary>
 public class LevelPackContentTests
 {
-    private static LevelManagerConfig LoadShipped()
-    {
-        DataAssetLoader.Root = Path.Combine(AppContext.BaseDirectory, "assets");
-        return DataAssetLoader.Load<LevelManagerConfig>(LevelManagerConfig.DefaultAssetName);
-    }
+    private static LevelManagerConfig LoadShipped() =>
+        DataAssetLoader.Load<LevelManagerConfig>(LevelManagerConfig.DefaultAssetName);
 
     [Fact]
     public void EveryShippedTemplate_ParsesAsVersion1_WithBoards_AndEveryLevelHasATheme()
