@@ -14,14 +14,19 @@ namespace Tirbo.Engine.Animation;
 /// Parameter setters only record the value (an unchanged value changes nothing); the
 /// animator acts on it at its next frame.
 /// </summary>
-public partial class Animator
+public partial class Animator : Component, IAnimatedComponent
 {
     private readonly Dictionary<string, (AnimatorParameterType Type, float Value)> _values = new(StringComparer.Ordinal);
     private LayerRun[] _layers = Array.Empty<LayerRun>();
     private AnimatorController? _controller;
 
+    private SceneBinder? _sceneBinder;
+
     /// <summary>Multiplies every layer's playback (0 freezes it).</summary>
     public float Speed { get; set; } = 1f;
+
+    /// <summary>Steps with the unscaled frame time (animates while the game's time scale is 0).</summary>
+    public bool UseUnscaledTime { get; set; }
 
     public AnimatorController? Controller
     {
@@ -33,11 +38,25 @@ public partial class Animator
         }
     }
 
-    /// <summary>Where poses go; set by the owner (a scene binding or a test).</summary>
+    /// <summary>Where poses go: on a scene object, the object and its children by track path; settable for other targets.</summary>
     public IAnimationBinder? Binder { get; set; }
 
-    /// <summary>Where clip events go; set by the owner.</summary>
+    /// <summary>Where clip events go: on a scene object, the methods of that name on its components.</summary>
     public Action<AnimationEvent>? EventSink { get; set; }
+
+    protected override void OnCreate()
+    {
+        _sceneBinder = new SceneBinder(SceneObject);
+        Binder ??= _sceneBinder;
+        EventSink ??= e => AnimationEventDispatcher.Dispatch(SceneObject, e);
+    }
+
+    protected override void OnEnable() => AnimationService.Of(Engine).Register(this);
+
+    protected override void OnDisable() => AnimationService.Of(Engine).Unregister(this);
+
+    void IAnimatedComponent.AdvanceAnimation(float deltaTime, float unscaledDeltaTime) =>
+        Advance(UseUnscaledTime ? unscaledDeltaTime : deltaTime);
 
     /// <summary>Raised when a once state reaches its end, with the layer and the state.</summary>
     public event Action<int, AnimatorStateInfo>? ClipEnded;
@@ -46,9 +65,10 @@ public partial class Animator
 
     public bool HasController => _controller is not null;
 
-    /// <summary>Parameters back to their defaults and every layer back to its default state at the next frame.</summary>
+    /// <summary>Parameters back to their defaults, every layer back to its default state at the next frame, and track paths looked up again.</summary>
     public void Rebind()
     {
+        _sceneBinder?.Invalidate();
         _values.Clear();
         if (_controller is null)
         {
