@@ -23,7 +23,12 @@ public static class SoundSynth
         public const string MainMusic = "music_main";
     }
 
-    public static IEnumerable<AudioClip> CreateGameSounds()
+    private static readonly Lazy<AudioClip[]> Cached = new(() => Synthesize().ToArray());
+
+    /// <summary>The game's sounds; synthesised once per process (clips are immutable, so hosts share them).</summary>
+    public static IReadOnlyList<AudioClip> CreateGameSounds() => Cached.Value;
+
+    private static IEnumerable<AudioClip> Synthesize()
     {
         yield return Pop();
         yield return Merge();
