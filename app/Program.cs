@@ -1,10 +1,61 @@
+using System.Runtime.InteropServices;
+using Tirbo.Desktop;
+using Tirbo.Engine.Diagnostics;
+using Tirbo.Engine.Hosting;
+using Tirbo.Engine.Storage;
+
 namespace Tirbo.App;
 
 public static class Program
 {
+    private const string Usage = """
+        Usage: Tirbo [--data-dir DIR] [--help]
+
+          --data-dir DIR   keep saves, preferences and the log in DIR
+                           (default: $TIRBO_DATA_DIR, else $XDG_DATA_HOME/tirbo, else ~/.local/share/tirbo)
+          --help           show this text
+        """;
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("Tirbo");
-        return 0;
+        if (args.Contains("--help") || args.Contains("-h"))
+        {
+            Console.WriteLine(Usage);
+            return 0;
+        }
+        if (args.Length > 0 && args[^1] == DataDirectory.Flag)
+        {
+            Console.Error.WriteLine("--data-dir needs a directory");
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+
+        var dataDir = DataDirectory.Resolve(args, Environment.GetEnvironmentVariable);
+        using var sink = new ConsoleFileLogSink(Path.Combine(dataDir, "tirbo.log"));
+        Log.Sink = sink;
+        try
+        {
+            using var host = new DesktopHost(new HostOptions { DataDirectory = dataDir });
+            // A terminating signal becomes a quit request, so the quit notification still reaches the game.
+            using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => QuitFrom(c, host));
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => QuitFrom(c, host));
+            Log.Info($"Tirbo {host.Engine.Application.Version}, graphics {host.Engine.Application.GraphicsApi}, data in {dataDir}");
+            FirstScene.Register(host.Engine.Scenes);
+            host.Start(FirstScene.Name);
+            host.Run();
+            Log.Info($"Tirbo quit after {host.Engine.Time.FrameCount} frames, {host.Engine.Time.RealTimeSinceStartup:0.0} s");
+            return 0;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Tirbo stopped");
+            return 1;
+        }
+    }
+
+    private static void QuitFrom(PosixSignalContext context, GameHost host)
+    {
+        context.Cancel = true;
+        host.Engine.Application.Quit();
     }
 }

@@ -1,0 +1,43 @@
+using Raylib_cs;
+using Tirbo.Engine.Input;
+
+namespace Tirbo.Desktop;
+
+/// <summary>The window's key codes and the engine's keys, both ways.</summary>
+internal static class KeyMap
+{
+    public static readonly (KeyboardKey Native, Key Key)[] Pairs = Build();
+
+    private static (KeyboardKey, Key)[] Build()
+    {
+        var pairs = new List<(KeyboardKey, Key)>();
+        for (var i = 0; i < 26; i++)
+        {
+            pairs.Add((KeyboardKey.A + i, Key.A + i));
+        }
+        for (var i = 0; i < 10; i++)
+        {
+            pairs.Add((KeyboardKey.Zero + i, Key.Digit0 + i));
+        }
+        for (var i = 0; i < 12; i++)
+        {
+            pairs.Add((KeyboardKey.F1 + i, Key.F1 + i));
+        }
+        pairs.AddRange(
+        [
+            (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.Space, Key.Space),
+            (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Delete, Key.Delete),
+            (KeyboardKey.Insert, Key.Insert), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
+            (KeyboardKey.PageUp, Key.PageUp), (KeyboardKey.PageDown, Key.PageDown),
+            (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+            (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.RightShift, Key.RightShift),
+            (KeyboardKey.LeftControl, Key.LeftControl), (KeyboardKey.RightControl, Key.RightControl),
+            (KeyboardKey.LeftAlt, Key.LeftAlt), (KeyboardKey.RightAlt, Key.RightAlt),
+            (KeyboardKey.Minus, Key.Minus), (KeyboardKey.Equal, Key.Equals), (KeyboardKey.LeftBracket, Key.LeftBracket),
+            (KeyboardKey.RightBracket, Key.RightBracket), (KeyboardKey.Semicolon, Key.Semicolon),
+            (KeyboardKey.Apostrophe, Key.Apostrophe), (KeyboardKey.Comma, Key.Comma), (KeyboardKey.Period, Key.Period),
+            (KeyboardKey.Slash, Key.Slash), (KeyboardKey.Backslash, Key.Backslash), (KeyboardKey.Grave, Key.Backquote),
+        ]);
+        return pairs.ToArray();
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Raylib_cs;
+using Tirbo.Engine.Hosting;
+using Tirbo.Engine.Input;
+
+namespace Tirbo.Desktop;
+
+/// <summary>
+/// Reads the window's mouse and keyboard once per frame and reports them as engine input events,
+/// converting window pixels to engine screen coordinates through the current letterbox.
+/// </summary>
+internal sealed class RaylibInput(Func<Letterbox> letterbox) : IInputSource
+{
+    private Vector2 _last = new(float.NaN);
+
+    public void Poll(List<InputEvent> into)
+    {
+        var position = letterbox().WindowToScreen(Raylib.GetMousePosition());
+        if (position != _last)
+        {
+            into.Add(new InputEvent(InputEventKind.PointerMove, position));
+            _last = position;
+        }
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            into.Add(new InputEvent(InputEventKind.PointerDown, position));
+        }
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            into.Add(new InputEvent(InputEventKind.PointerUp, position));
+        }
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0)
+        {
+            into.Add(new InputEvent(InputEventKind.Wheel, position, Wheel: wheel));
+        }
+        foreach (var (native, key) in KeyMap.Pairs)
+        {
+            if (Raylib.IsKeyPressed(native))
+            {
+                into.Add(new InputEvent(InputEventKind.KeyDown, Key: key));
+            }
+            if (Raylib.IsKeyReleased(native))
+            {
+                into.Add(new InputEvent(InputEventKind.KeyUp, Key: key));
+            }
+        }
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            into.Add(new InputEvent(InputEventKind.Text, Text: char.ConvertFromUtf32(c)));
+        }
+    }
+}
