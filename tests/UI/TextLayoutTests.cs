@@ -13,10 +13,9 @@ public class TextLayoutTests
         public float Ascent => 0.8f;
         public float Descent => 0.2f;
         public float LineGap => 0f;
-        public int Texture => texture;
-        public bool TryGetGlyph(int codepoint, out GlyphMetrics glyph)
+        public bool TryGetGlyph(int codepoint, float pixelSize, out GlyphMetrics glyph)
         {
-            glyph = new GlyphMetrics(0.5f, codepoint == ' ' ? default : new Rect(0, 0, 0.5f, 0.7f), new Rect(0, 0, 0.1f, 0.1f));
+            glyph = new GlyphMetrics(0.5f, codepoint == ' ' ? default : new Rect(0, 0, 0.5f, 0.7f), new Rect(0, 0, 0.1f, 0.1f), texture);
             return codepoint != '\u0001';
         }
         public float GetKerning(int left, int right) => 0;
@@ -29,6 +28,7 @@ public class TextLayoutTests
         Text = text,
         Font = new FontAsset("mono", new MonoFace()),
         FontSize = size,
+        PixelsPerUnit = 1,
         RichText = true,
         Wrap = true,
         Color = Color32.White,

@@ -2,9 +2,9 @@ namespace Tirbo.Engine.Rendering;
 
 /// <summary>
 /// An RGBA8 image in memory: what PNG files decode to and what the painter draws into,
-/// before it becomes a texture. Coordinates given to its accessors have the origin at
-/// the bottom left with y up, like the rest of the engine; <see cref="Data"/> stores
-/// rows top row first (the order image files and GPU uploads use).
+/// before it becomes a texture. Coordinates have the origin at the bottom left with
+/// y up, like the rest of the engine, and <see cref="Data"/> stores rows bottom row
+/// first, the order textures take.
 /// Colours are straight (not premultiplied) alpha.
 /// </summary>
 public sealed class PixelBuffer
@@ -18,28 +18,28 @@ public sealed class PixelBuffer
         Data = new byte[width * height * 4];
     }
 
-    /// <summary>Wraps decoded RGBA rows (top row first) without copying.</summary>
-    public PixelBuffer(int width, int height, byte[] rgbaTopDown)
+    /// <summary>Wraps RGBA rows (bottom row first) without copying.</summary>
+    public PixelBuffer(int width, int height, byte[] rgbaBottomUp)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
-        if (rgbaTopDown.Length != width * height * 4)
+        if (rgbaBottomUp.Length != width * height * 4)
         {
-            throw new ArgumentException($"Expected {width * height * 4} bytes for {width}x{height} RGBA, got {rgbaTopDown.Length}.", nameof(rgbaTopDown));
+            throw new ArgumentException($"Expected {width * height * 4} bytes for {width}x{height} RGBA, got {rgbaBottomUp.Length}.", nameof(rgbaBottomUp));
         }
         Width = width;
         Height = height;
-        Data = rgbaTopDown;
+        Data = rgbaBottomUp;
     }
 
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>RGBA bytes, top row first.</summary>
+    /// <summary>RGBA bytes, bottom row first.</summary>
     public byte[] Data { get; }
 
     /// <summary>Byte offset of pixel (x, y), y counted up from the bottom row.</summary>
-    public int OffsetOf(int x, int y) => (((Height - 1 - y) * Width) + x) * 4;
+    public int OffsetOf(int x, int y) => ((y * Width) + x) * 4;
 
     public Color32 GetPixel(int x, int y)
     {

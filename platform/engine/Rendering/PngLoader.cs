@@ -25,7 +25,7 @@ public static class PngLoader
                 error = "decoder returned no pixels";
                 return false;
             }
-            buffer = new PixelBuffer(result.Width, result.Height, result.Data);
+            buffer = new PixelBuffer(result.Width, result.Height, FlipRows(result.Data, result.Width * 4, result.Height));
             error = "";
             return true;
         }
@@ -35,5 +35,16 @@ public static class PngLoader
             error = e.Message;
             return false;
         }
+    }
+
+    /// <summary>Image files store the top row first; pixel buffers the bottom row first.</summary>
+    private static byte[] FlipRows(byte[] data, int stride, int rows)
+    {
+        var flipped = new byte[data.Length];
+        for (var r = 0; r < rows; r++)
+        {
+            Buffer.BlockCopy(data, r * stride, flipped, (rows - 1 - r) * stride, stride);
+        }
+        return flipped;
     }
 }

@@ -4,7 +4,7 @@ namespace Tirbo.Engine.UI.Text;
 
 /// <summary>
 /// One face of a font as the text layout needs it. Every length is in ems (multiply by
-/// the font size in pixels); the glyph quad is relative to the pen on the baseline, y up.
+/// the font size); the glyph quad is relative to the pen on the baseline, y up.
 /// </summary>
 public interface IFontFace
 {
@@ -17,18 +17,16 @@ public interface IFontFace
     /// <summary>Extra space between lines, in ems.</summary>
     float LineGap { get; }
 
-    /// <summary>Texture handle holding the glyphs.</summary>
-    int Texture { get; }
-
     /// <summary>
-    /// Metrics of a character. False when the face has no glyph for it (the layout then
-    /// uses the face's fallback '?' or skips it).
+    /// Metrics of a character, with its picture rendered for about
+    /// <paramref name="pixelSize"/> screen pixels per em so it stays crisp.
+    /// False when the face has no glyph for it.
     /// </summary>
-    bool TryGetGlyph(int codepoint, out GlyphMetrics glyph);
+    bool TryGetGlyph(int codepoint, float pixelSize, out GlyphMetrics glyph);
 
     /// <summary>Kerning adjustment between two characters, in ems.</summary>
     float GetKerning(int left, int right);
 }
 
-/// <summary>A glyph: how far the pen moves, where its picture sits and where it is in the texture.</summary>
-public readonly record struct GlyphMetrics(float Advance, Rect Quad, Rect Uv);
+/// <summary>A glyph: how far the pen moves, where its picture sits and where it is in which texture.</summary>
+public readonly record struct GlyphMetrics(float Advance, Rect Quad, Rect Uv, int Texture);

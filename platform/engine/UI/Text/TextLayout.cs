@@ -92,7 +92,7 @@ public static class TextLayout
                 case RichTextItemKind.Character:
                     {
                         var face = s.Font.Face(s.Bold || it.Bold);
-                        if (TryGlyph(face, it.Character, out var g))
+                        if (TryGlyph(face, it.Character, scale * s.PixelsPerUnit, out var g))
                         {
                             adv = g.Advance * scale;
                             if (prev >= 0)
@@ -273,11 +273,11 @@ public static class TextLayout
                 if (it.Kind == RichTextItemKind.Character && !char.IsWhiteSpace(it.Character))
                 {
                     var face = s.Font.Face(c.Bold);
-                    if (TryGlyph(face, it.Character, out var g) && g.Quad.Width > 0)
+                    if (TryGlyph(face, it.Character, scale * s.PixelsPerUnit, out var g) && g.Quad.Width > 0)
                     {
                         quad = new Rect(x + (g.Quad.X * scale), line.Baseline + (g.Quad.Y * scale), g.Quad.Width * scale, g.Quad.Height * scale);
                         uv = g.Uv;
-                        texture = face.Texture;
+                        texture = g.Texture;
                         drawable = true;
                     }
                 }
@@ -326,6 +326,6 @@ public static class TextLayout
         }
     }
 
-    private static bool TryGlyph(IFontFace face, char ch, out GlyphMetrics g)
-        => face.TryGetGlyph(ch, out g) || face.TryGetGlyph('?', out g);
+    private static bool TryGlyph(IFontFace face, char ch, float pixelSize, out GlyphMetrics g)
+        => face.TryGetGlyph(ch, pixelSize, out g) || face.TryGetGlyph('?', pixelSize, out g);
 }

@@ -8,6 +8,8 @@ public struct TextSettings
     public string Text;
     public FontAsset Font;
     public float FontSize;
+    /// <summary>Screen pixels per text unit (the canvas scale), so glyphs are rendered at the size they show.</summary>
+    public float PixelsPerUnit;
     public bool AutoSize;
     public float MinFontSize;
     public float MaxFontSize;
