@@ -31,6 +31,7 @@ public sealed partial class SceneObject
             parent.CheckAlive();
             Scene = parent.Scene;
             _parent = parent;
+            _layer = parent._layer;
             parent._children.Add(this);
         }
         else

@@ -1,0 +1,227 @@
+using System.Numerics;
+
+namespace Tirbo.Engine.Rendering;
+
+public sealed partial class RenderSystem
+{
+    private const int MaxLevels = 4;
+    private SortEntry[] _sort = new SortEntry[256];
+    private readonly SortComparer _comparer = new();
+    private readonly List<IOverlayDrawable> _overlayOrder = new();
+    private readonly List<Camera> _cameraOrder = new();
+    private DrawCommand[] _held = new DrawCommand[256];
+    private int _heldCount;
+
+    private void Draw()
+    {
+        var list = _engine.DrawList;
+        foreach (var pass in _passes)
+        {
+            if (pass.Active)
+            {
+                DrawPass(list, pass);
+            }
+        }
+
+        var cameraStart = list.Count;
+        _cameraOrder.Clear();
+        foreach (var c in _cameras)
+        {
+            if (c.IsActiveAndEnabled)
+            {
+                _cameraOrder.Add(c);
+            }
+        }
+        _cameraOrder.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        foreach (var camera in _cameraOrder)
+        {
+            DrawCamera(list, camera);
+        }
+        if (_cameraOrder.Count > 0)
+        {
+            Hold(list, cameraStart);
+        }
+        else if (_heldCount > 0)
+        {
+            HeldFrames++;
+            for (var i = 0; i < _heldCount; i++)
+            {
+                ref var c = ref list.Add(_held[i].Kind);
+                c = _held[i];
+            }
+        }
+
+        GetOverlaysInOrder(_overlayOrder);
+        var screen = new Rect(0, 0, _engine.ScreenWidth, _engine.ScreenHeight);
+        var ctx = new DrawContext(list, Matrix3x2.Identity, null, screen);
+        foreach (var o in _overlayOrder)
+        {
+            if (o.SceneObject.IsAlive)
+            {
+                o.DrawOverlay(ctx);
+            }
+        }
+    }
+
+    private void Hold(DrawList list, int start)
+    {
+        var n = list.Count - start;
+        if (_held.Length < n)
+        {
+            _held = new DrawCommand[Math.Max(n, _held.Length * 2)];
+        }
+        list.Commands.Slice(start, n).CopyTo(_held);
+        _heldCount = n;
+    }
+
+    private void DrawCamera(DrawList list, Camera camera)
+    {
+        var pixels = camera.PixelRect;
+        var full = pixels.X <= 0 && pixels.Y <= 0 && pixels.Width >= _engine.ScreenWidth && pixels.Height >= _engine.ScreenHeight;
+        if (!full)
+        {
+            ref var s = ref list.Add(DrawCommandKind.PushScissor);
+            s.Scissor = new RectInt((int)pixels.X, (int)pixels.Y, (int)pixels.Width, (int)pixels.Height);
+        }
+        if (camera.Clear == CameraClear.SolidColor)
+        {
+            list.AddRect(pixels.X, pixels.Y, pixels.Width, pixels.Height, camera.BackgroundColor);
+        }
+        var view = camera.View;
+        DrawView(list, view, camera, camera.CullingMask);
+        if (!full)
+        {
+            list.Add(DrawCommandKind.PopScissor);
+        }
+    }
+
+    private void DrawPass(DrawList list, RenderPass pass)
+    {
+        var camera = pass.Camera ?? MainCamera;
+        ref var begin = ref list.Add(DrawCommandKind.BeginTarget);
+        begin.Texture = pass.Target.Handle;
+        list.AddClear(pass.ClearColor);
+        if (camera is not null)
+        {
+            var target = new Rect(0, 0, pass.Target.Width, pass.Target.Height);
+            var view = new OrthographicView(camera.Transform.Position, camera.Transform.Rotation, camera.OrthographicSize, camera.Aspect, target);
+            DrawView(list, view, camera, pass.LayerMask);
+        }
+        list.Add(DrawCommandKind.EndTarget);
+        pass.DrawCount++;
+    }
+
+    /// <summary>Collects, culls, sorts and draws the world drawables one view sees.</summary>
+    private void DrawView(DrawList list, in OrthographicView view, Camera camera, int mask)
+    {
+        var c0 = Corner(view, 0, 0);
+        var c1 = Corner(view, 0, 1);
+        var c2 = Corner(view, 1, 1);
+        var c3 = Corner(view, 1, 0);
+        var viewBounds = Rect.FromMinMax(Vector2.Min(Vector2.Min(c0, c1), Vector2.Min(c2, c3)), Vector2.Max(Vector2.Max(c0, c1), Vector2.Max(c2, c3)));
+        var n = 0;
+        for (var i = 0; i < _drawables.Count; i++)
+        {
+            var d = _drawables.Items[i];
+            var obj = d.SceneObject;
+            if (!ObjectLayers.InMask(obj.Layer, mask) || !d.IsVisibleTo(camera))
+            {
+                continue;
+            }
+            if (d is SpriteRenderer sr && !sr.WorldBounds.Overlaps(viewBounds))
+            {
+                continue;
+            }
+            if (n == _sort.Length)
+            {
+                Array.Resize(ref _sort, n * 2);
+            }
+            BuildKey(ref _sort[n], d, _drawables.Ids[i]);
+            n++;
+        }
+        Array.Sort(_sort, 0, n, _comparer);
+        var ctx = new DrawContext(list, view.WorldToPixels, camera, view.PixelRect);
+        for (var i = 0; i < n; i++)
+        {
+            _sort[i].Drawable.Draw(ctx);
+            _sort[i].Drawable = null!;
+        }
+    }
+
+    private void BuildKey(ref SortEntry e, IWorldDrawable d, long id)
+    {
+        e.Drawable = d;
+        // Sorting groups from the drawable's own object up to the root, outermost first in the key.
+        Span<long> gp = stackalloc long[MaxLevels];
+        Span<long> gt = stackalloc long[MaxLevels];
+        var groups = 0;
+        for (var o = d.SceneObject; o is not null; o = o.Parent)
+        {
+            var g = o.GetComponent<SortingGroup>();
+            if (g is not null && g.IsActiveAndEnabled)
+            {
+                if (groups == MaxLevels - 1)
+                {
+                    // Too deep: keep the outermost groups, which decide the most.
+                    gp[..(groups - 1)].CopyTo(gp[1..]);
+                    gt[..(groups - 1)].CopyTo(gt[1..]);
+                    groups--;
+                }
+                gp[groups] = Primary(g.SortingLayerName, g.SortingOrder);
+                gt[groups] = GroupId(g);
+                groups++;
+            }
+        }
+        e.Levels = groups + 1;
+        for (var k = 0; k < groups; k++)
+        {
+            e.SetLevel(k, gp[groups - 1 - k], gt[groups - 1 - k]);
+        }
+        e.SetLevel(groups, Primary(d.SortingLayerName, d.SortingOrder), id);
+    }
+
+    private long Primary(string layer, int order) => ((long)SortingLayers.IndexOf(layer) << 32) | (uint)(order ^ int.MinValue);
+
+    private struct SortEntry
+    {
+        public IWorldDrawable Drawable;
+        public int Levels;
+        public long P0, P1, P2, P3;
+        public long T0, T1, T2, T3;
+
+        public void SetLevel(int k, long p, long t)
+        {
+            switch (k)
+            {
+                case 0: P0 = p; T0 = t; break;
+                case 1: P1 = p; T1 = t; break;
+                case 2: P2 = p; T2 = t; break;
+                default: P3 = p; T3 = t; break;
+            }
+        }
+
+        public readonly (long P, long T) Level(int k) => k switch { 0 => (P0, T0), 1 => (P1, T1), 2 => (P2, T2), _ => (P3, T3) };
+    }
+
+    private sealed class SortComparer : IComparer<SortEntry>
+    {
+        public int Compare(SortEntry a, SortEntry b)
+        {
+            var n = Math.Min(a.Levels, b.Levels);
+            for (var k = 0; k < n; k++)
+            {
+                var (pa, ta) = a.Level(k);
+                var (pb, tb) = b.Level(k);
+                if (pa != pb)
+                {
+                    return pa < pb ? -1 : 1;
+                }
+                if (ta != tb)
+                {
+                    return ta < tb ? -1 : 1;
+                }
+            }
+            return a.Levels.CompareTo(b.Levels);
+        }
+    }
+}
