@@ -293,6 +293,9 @@ public sealed partial class SceneObject
         }
     }
 
+    /// <summary>Moves a root's tree to another scene's bookkeeping (the caller fixes the root lists).</summary>
+    internal void MoveToScene(Scene scene) => SetSceneRecursive(scene);
+
     private void SetSceneRecursive(Scene scene)
     {
         Scene = scene;

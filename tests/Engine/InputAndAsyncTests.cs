@@ -122,6 +122,26 @@ public sealed class InputAndAsyncTests : IDisposable
         Assert.Equal(3, _host.Engine.Time.FrameCount);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void Abandon()
+    {
+        var task = Task.Run(() => throw new InvalidOperationException("nobody awaited me"));
+        // Waits for the fault without observing it.
+        ((IAsyncResult)task).AsyncWaitHandle.WaitOne();
+    }
+
+    [Fact]
+    public void UnobservedTaskException_IsLogged()
+    {
+        Abandon();
+        for (var i = 0; i < 5 && !_host.Log.Contains(LogChannel.Error, "nobody awaited me"); i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+        Assert.True(_host.Log.Contains(LogChannel.Error, "nobody awaited me"));
+    }
+
     [Fact]
     public void FrameHooks_RunInStageOrder_ThenByOrderValue_AndCanBeRemoved()
     {

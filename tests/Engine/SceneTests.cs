@@ -132,6 +132,30 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void ObjectsMadeByTheHook_JoinTheFirstScene_AndHookAsyncResumesOnMainThread()
+    {
+        var resumedOnMain = false;
+        async void SetupAsync()
+        {
+            await _host.Engine.NextFrame();
+            resumedOnMain = _host.Engine.IsMainThread;
+        }
+        Scenes.AddBeforeFirstSceneHook(() =>
+        {
+            new SceneObject("Bootstrap Scene Hook").AddComponent(new Recorder { Journal = _journal, Label = "hook" });
+            SetupAsync();
+        });
+        _host.Start("A");
+        var a = Scenes.ActiveScene!;
+        Assert.Equal(["A"], Scenes.LoadedScenes.Select(s => s.Name));
+        Assert.Equal(["Bootstrap Scene Hook", "A object"], a.RootObjects.Select(o => o.Name));
+        _host.Step();
+        Assert.Contains("hook.start", _journal);
+        Assert.DoesNotContain("hook.destroy", _journal);
+        Assert.True(resumedOnMain);
+    }
+
+    [Fact]
     public void BeforeFirstSceneHooks_RunOnceBeforeTheFirstScene()
     {
         var order = new List<string>();

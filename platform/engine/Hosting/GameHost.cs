@@ -12,6 +12,7 @@ namespace Tirbo.Engine.Hosting;
 /// </summary>
 public abstract class GameHost : IDisposable
 {
+    private readonly SynchronizationContext? _previousContext;
     private bool _quitDelivered;
     private bool _disposed;
 
@@ -28,6 +29,8 @@ public abstract class GameHost : IDisposable
             ScreenHeight = options.ScreenHeight,
         };
         GameEngine.SetCurrent(Engine);
+        _previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Engine.MainThread);
     }
 
     public HostOptions Options { get; }
@@ -42,14 +45,19 @@ public abstract class GameHost : IDisposable
     /// <summary>
     /// Runs the before-the-first-scene hooks once, then builds and activates <paramref name="firstScene"/>
     /// (when given) inside this call.
+    /// Runs with the main-thread context current, so async work started by the hooks resumes on the main thread.
+    /// Objects the hooks create (outside the kept objects) become part of the first scene.
     /// </summary>
     public void Start(string? firstScene)
     {
-        Engine.Scenes.RunBeforeFirstSceneHooks();
-        if (firstScene is not null)
+        WithMainContext(() =>
         {
-            Engine.Scenes.Load(firstScene);
-        }
+            Engine.Scenes.RunBeforeFirstSceneHooks();
+            if (firstScene is not null)
+            {
+                Engine.Scenes.Load(firstScene);
+            }
+        });
     }
 
     /// <summary>
@@ -147,6 +155,10 @@ public abstract class GameHost : IDisposable
             if (GameEngine.Current == Engine)
             {
                 GameEngine.SetCurrent(null);
+            }
+            if (SynchronizationContext.Current == Engine.MainThread)
+            {
+                SynchronizationContext.SetSynchronizationContext(_previousContext);
             }
         }
         GC.SuppressFinalize(this);

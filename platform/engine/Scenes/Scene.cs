@@ -30,6 +30,9 @@ public sealed class Scene
 
     internal bool IsActivated { get; set; }
 
+    /// <summary>Made on demand for objects created before any scene was loaded.</summary>
+    internal bool IsImplicit { get; set; }
+
     public IReadOnlyList<SceneObject> RootObjects => RootList;
 
     public int RootCount => RootList.Count;

@@ -119,7 +119,18 @@ public sealed class SceneSystem
     }
 
     /// <summary>Where a new root object goes: the scene being built, else the active scene (an empty "Untitled" one is made when none exists).</summary>
-    internal Scene CreationTarget => _building ?? _active ?? CreateScene("Untitled");
+    internal Scene CreationTarget => _building ?? _active ?? CreateImplicitScene();
+
+    /// <summary>
+    /// The scene objects made before anything was loaded go to (the before-the-first-scene hooks make some).
+    /// The first scene that replaces it adopts its objects instead of destroying them.
+    /// </summary>
+    private Scene CreateImplicitScene()
+    {
+        var scene = CreateScene("Untitled");
+        scene.IsImplicit = true;
+        return scene;
+    }
 
     internal void RunBeforeFirstSceneHooks()
     {
@@ -241,14 +252,21 @@ public sealed class SceneSystem
         {
             return;
         }
+        var scene = op.Scene;
         if (op.Mode == LoadSceneMode.Replace)
         {
             foreach (var old in _loaded.ToArray())
             {
-                Unload(old);
+                if (old.IsImplicit)
+                {
+                    Adopt(old, scene);
+                }
+                else
+                {
+                    Unload(old);
+                }
             }
         }
-        var scene = op.Scene;
         scene.IsLoaded = true;
         scene.IsActivated = true;
         _loaded.Add(scene);
@@ -259,6 +277,24 @@ public sealed class SceneSystem
         foreach (var root in scene.RootList.ToArray())
         {
             root.RefreshTree();
+        }
+    }
+
+    private void Adopt(Scene from, Scene into)
+    {
+        _loaded.Remove(from);
+        var roots = from.RootList.ToArray();
+        from.RootList.Clear();
+        into.RootList.InsertRange(0, roots);
+        foreach (var root in roots)
+        {
+            root.MoveToScene(into);
+        }
+        from.IsLoaded = false;
+        from.IsActivated = false;
+        if (_active == from)
+        {
+            _active = null;
         }
     }
 
