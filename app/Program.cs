@@ -41,6 +41,8 @@ public static class Program
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => QuitFrom(c, host));
             Log.Info($"Tirbo {host.Engine.Application.Version}, graphics {host.Engine.Application.GraphicsApi}, data in {dataDir}");
             FirstScene.Register(host.Engine.Scenes);
+            // Work queued from other threads needs its dispatcher before anything else runs.
+            host.Engine.Scenes.AddBeforeFirstSceneHook(Vastel.Core.MainThreadDispatcher.Init);
             host.Start(FirstScene.Name);
             host.Run();
             Log.Info($"Tirbo quit after {host.Engine.Time.FrameCount} frames, {host.Engine.Time.RealTimeSinceStartup:0.0} s");
