@@ -6,36 +6,10 @@ namespace Tirbo.Engine.Storage;
 /// to a temporary file beside the target, is flushed to disk, then renamed over the target, so a
 /// crash leaves either the old file or the new one, never a torn one. Any thread, one writer per file.
 /// </summary>
-public sealed class FileStore
+public sealed class FileStore(string root) : DirectoryFiles(root)
 {
-    public FileStore(string root) => Root = Path.GetFullPath(root);
-
-    public string Root { get; }
-
     /// <summary>Test seam: runs after the temporary file is complete and before the rename.</summary>
     internal Action<string>? BeforeRename { get; set; }
-
-    /// <summary>The absolute path of <paramref name="path"/>.</summary>
-    public string FullPath(string path) => SafePath.Under(Root, path);
-
-    public bool Exists(string path) => File.Exists(FullPath(path));
-
-    public bool DirectoryExists(string path) => Directory.Exists(FullPath(path));
-
-    /// <summary>The whole file. Throws <see cref="FileNotFoundException"/> when it does not exist.</summary>
-    public string ReadText(string path) => File.ReadAllText(FullPath(path));
-
-    public bool TryReadText(string path, out string text)
-    {
-        var full = FullPath(path);
-        if (!File.Exists(full))
-        {
-            text = "";
-            return false;
-        }
-        text = File.ReadAllText(full);
-        return true;
-    }
 
     /// <summary>Replaces the file atomically with <paramref name="text"/> (UTF-8), creating its directory.</summary>
     public void WriteText(string path, string text)
@@ -64,24 +38,6 @@ public sealed class FileStore
 
     public void CreateDirectory(string path) => Directory.CreateDirectory(FullPath(path));
 
-    /// <summary>
-    /// Files directly in <paramref name="directory"/> ("" for the root) matching <paramref name="pattern"/>
-    /// ('*' and '?'), as paths relative to the root, sorted. A missing directory lists nothing.
-    /// </summary>
-    public IReadOnlyList<string> List(string directory, string pattern = "*")
-    {
-        var full = directory.Length == 0 ? Root : FullPath(directory);
-        if (!Directory.Exists(full))
-        {
-            return Array.Empty<string>();
-        }
-        return Directory.GetFiles(full, pattern)
-            .Where(f => !f.EndsWith(".tmp", StringComparison.Ordinal))
-            .Select(f => Path.GetRelativePath(Root, f).Replace(Path.DirectorySeparatorChar, '/'))
-            .Order(StringComparer.Ordinal)
-            .ToArray();
-    }
-
     /// <summary>Moves a file, replacing the target when <paramref name="overwrite"/>.</summary>
     public void Move(string from, string to, bool overwrite = false)
     {
@@ -101,6 +57,9 @@ public sealed class FileStore
         File.Delete(full);
         return true;
     }
+
+    /// <summary>Temporary files of writes in progress are not listed.</summary>
+    protected override bool Listed(string fullPath) => !fullPath.EndsWith(".tmp", StringComparison.Ordinal);
 
     private static void TryDelete(string path)
     {
