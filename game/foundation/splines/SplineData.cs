@@ -1,3 +1,5 @@
+using Tirbo.Engine.Serialization;
+
 namespace Vastel.Splines;
 
 /// <summary>
@@ -11,11 +13,14 @@ public sealed class SplineData
 
     public bool Closed;
 
+    [Stored]
     private int resolution = DefaultResolution;
 
+    [Stored]
     private List<SplinePoint> points = new();
 
     /// <summary>Chords sampled per segment when measuring arc length; never below 1.</summary>
+    [NotStored]
     public int Resolution
     {
         get => Math.Max(1, resolution);
@@ -23,8 +28,10 @@ public sealed class SplineData
     }
 
     /// <summary>The stored points, without the closing repeat.</summary>
+    [NotStored]
     public int StoredCount => points.Count;
 
+    [NotStored]
     public int PointsCount => points.Count == 0 ? 0 : Closed ? points.Count + 1 : points.Count;
 
     /// <summary>The point at an index; on a closed spline the stored count wraps to point 0.</summary>

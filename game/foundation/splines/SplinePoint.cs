@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tirbo.Engine.Serialization;
 
 namespace Vastel.Splines;
 
@@ -23,8 +24,10 @@ public sealed class SplinePoint
         TangentOffset1 = tangentOffset1;
     }
 
+    [NotStored]
     public Vector3 TangentPosition0 => Position + TangentOffset0;
 
+    [NotStored]
     public Vector3 TangentPosition1 => Position + TangentOffset1;
 
     /// <summary>Takes a point and its handle offsets as they are, already in local space.</summary>
