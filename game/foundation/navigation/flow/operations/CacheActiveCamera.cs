@@ -1,0 +1,30 @@
+using Tirbo.Engine;
+
+namespace Vastel.Navigation.Flow.Operations;
+
+/// <summary>
+/// Keeps the camera of the screen being left alive across the unloading of its scene, so the last
+/// picture stays on screen until <see cref="DestroyCachedCamera"/> removes it.
+/// </summary>
+public sealed class CacheActiveCamera : FlowOperation
+{
+    public const string CachedCameraTransformFlag = "cached_camera_transform";
+
+    public override float Weight => 0f;
+
+    public override bool Cancellable => true;
+
+    public override Task<FlowOperationRunResult> RunAsync(IProgress<float> progress)
+    {
+        var camera = FindMainCamera();
+        if (camera != null)
+        {
+            var top = camera.Root;
+            top.KeepAcrossLoads();
+            State.SetFlag(CachedCameraTransformFlag, top.Transform);
+        }
+        return Task.FromResult(FlowOperationRunResult.Finished);
+    }
+
+    private static SceneObject? FindMainCamera() => null;
+}

@@ -1,0 +1,189 @@
+using Tirbo.Engine;
+using Tirbo.Engine.Diagnostics;
+using Tirbo.Engine.Hosting;
+using Tirbo.Engine.Scenes;
+using Tirbo.Engine.Serialization;
+using Vastel.Navigation;
+using Vastel.Navigation.Entities;
+
+namespace Tirbo.Tests.Navigation;
+
+/// <summary>
+/// A headless host with scenes that write "load X" when built and "unload X" when their object is
+/// destroyed into one journal, a transition scene "Cover" with recording handlers, and navigation
+/// settings made in code. Async work is started inside a frame, where awaits resume on the main thread.
+/// </summary>
+public sealed class NavigationFixture : IDisposable
+{
+    public readonly HeadlessHost Host = new();
+    public readonly List<string> Journal = new();
+    public readonly NavigatorSettings Settings = DataAsset.Create<NavigatorSettings>();
+
+    /// <summary>Handlers placed in the "Cover" scene the next time it is built.</summary>
+    public readonly List<RecordingHandler> CoverHandlers = new();
+
+    /// <summary>How many handlers each build of "Cover" gets.</summary>
+    public int CoverHandlerCount = 1;
+
+    public NavigationFixture()
+    {
+        Navigator.ResetInstance();
+        NavigatorSettings.Use(Settings);
+        foreach (var name in new[] { "Boot", "Game", "Constructor", "A", "B", "C", "D" })
+        {
+            RegisterScene(name);
+        }
+        Scenes.Register("Cover", scene =>
+        {
+            Journal.Add("load Cover");
+            var root = scene.CreateObject("Cover");
+            root.AddComponent(new SceneProbe { Journal = Journal, Label = "Cover" });
+            for (var i = 0; i < CoverHandlerCount; i++)
+            {
+                var handler = new RecordingHandler(Journal, $"h{i}");
+                new SceneObject($"Handler {i}", root).AddComponent(handler);
+                CoverHandlers.Add(handler);
+            }
+        });
+        Settings.Transitions.Add(TransitionTo("next_level", "Cover"));
+    }
+
+    public SceneSystem Scenes => Host.Engine.Scenes;
+
+    public Navigator Navigator => Navigator.Instance;
+
+    public IEnumerable<string> LoadedSceneNames => Scenes.LoadedScenes.Select(s => s.Name);
+
+    public void Dispose()
+    {
+        Navigator.ResetInstance();
+        NavigatorSettings.Use(null);
+        Host.Dispose();
+    }
+
+    public void RegisterScene(string name) =>
+        Scenes.Register(name, scene =>
+        {
+            Journal.Add("load " + name);
+            scene.CreateObject(name).AddComponent(new SceneProbe { Journal = Journal, Label = name });
+        });
+
+    public static Location LocationOf(string name, string sceneName, params Location[] nested)
+    {
+        var location = DataAsset.Create<Location>();
+        location.Name = name;
+        location.SceneName = sceneName;
+        location.NestedLocations.AddRange(nested);
+        return location;
+    }
+
+    public static Transition TransitionTo(string name, string sceneName, SceneType type = SceneType.Default)
+    {
+        var transition = DataAsset.Create<Transition>();
+        transition.Name = name;
+        transition.SceneName = sceneName;
+        transition.SceneType = type;
+        return transition;
+    }
+
+    public Location AddLocation(string name, string sceneName, params Location[] nested)
+    {
+        var location = LocationOf(name, sceneName, nested);
+        Settings.Locations.Add(location);
+        return location;
+    }
+
+    /// <summary>Starts the host on <paramref name="firstScene"/> and awaits the navigator's initialisation.</summary>
+    public void StartOn(string firstScene)
+    {
+        Host.Start(firstScene);
+        Complete(() => Navigator.InitializeAsync());
+        Journal.Clear();
+    }
+
+    /// <summary>Starts <paramref name="work"/> inside the next frame; the task is returned unfinished.</summary>
+    public Task<T> Begin<T>(Func<Task<T>> work)
+    {
+        var started = new TaskCompletionSource<Task<T>>();
+        Host.Engine.Dispatch(() => started.SetResult(work()));
+        Host.Step();
+        return started.Task.Result;
+    }
+
+    /// <summary>Starts <paramref name="work"/> inside a frame and steps frames until it has finished.</summary>
+    public T Complete<T>(Func<Task<T>> work)
+    {
+        var task = Begin(work);
+        Host.StepUntil(() => task.IsCompleted, 600, "the navigation task");
+        return task.GetAwaiter().GetResult();
+    }
+
+    public void Complete(Func<Task> work) => Complete(async () =>
+    {
+        await work();
+        return true;
+    });
+
+    public bool Load(string location, string? transition = null) =>
+        Complete(() => Navigator.LoadLocationAsync(location, transition)).Succeed;
+
+    public bool Logged(LogChannel channel, string fragment) => Host.Log.Contains(channel, fragment);
+}
+
+/// <summary>Writes "unload X" into the journal when its scene object is destroyed.</summary>
+public sealed class SceneProbe : Component
+{
+    public List<string> Journal { get; set; } = new();
+    public string Label { get; set; } = "";
+
+    protected override void OnDestroy() => Journal.Add("unload " + Label);
+}
+
+/// <summary>A transition handler that journals every call; show and hide take a frame each.</summary>
+public sealed class RecordingHandler : TransitionHandler
+{
+    private readonly List<string> journal;
+    private readonly string label;
+
+    public RecordingHandler(List<string> journal, string label)
+    {
+        this.journal = journal;
+        this.label = label;
+    }
+
+    public readonly List<float> Progress = new();
+    public Exception? FailShow;
+    public Exception? FailHide;
+
+    public override async Task ShowAsync()
+    {
+        journal.Add(label + " show");
+        await Engine.NextFrame();
+        if (FailShow != null)
+        {
+            throw FailShow;
+        }
+        journal.Add(label + " shown");
+    }
+
+    public override async Task HideAsync()
+    {
+        journal.Add(label + " hide");
+        await Engine.NextFrame();
+        if (FailHide != null)
+        {
+            throw FailHide;
+        }
+        journal.Add(label + " hidden");
+    }
+
+    public override void OnBeforeLocationsLoading() => journal.Add(label + " before");
+
+    public override void OnAfterLocationsLoaded() => journal.Add(label + " after");
+
+    public override void OnProgressChanged(float value)
+    {
+        Progress.Add(value);
+        journal.Add(label + " progress");
+    }
+}
