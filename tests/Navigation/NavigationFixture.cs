@@ -118,6 +118,16 @@ public sealed class NavigationFixture : IDisposable
         return task.GetAwaiter().GetResult();
     }
 
+    /// <summary>The result of a task that has already finished (fails when it has not).</summary>
+    public static T Outcome<T>(Task<T> task)
+    {
+        if (!task.IsCompleted)
+        {
+            throw new InvalidOperationException("The task has not finished.");
+        }
+        return task.GetAwaiter().GetResult();
+    }
+
     public void Complete(Func<Task> work) => Complete(async () =>
     {
         await work();

@@ -26,9 +26,15 @@ public sealed class NavigatorTests : IDisposable
         f.Settings.Locations[0].NestedLocations.Add(NavigationFixture.LocationOf("hud", "A"));
         f.Host.Start("Boot");
 
-        var first = f.Begin(async () => { await f.Navigator.InitializeAsync(); return true; });
-        var second = f.Begin(async () => { await f.Navigator.InitializeAsync(); return true; });
-        Assert.False(first.IsCompleted || second.IsCompleted);
+        Task? second = null;
+        var first = f.Begin(async () =>
+        {
+            var task = f.Navigator.InitializeAsync();
+            second = f.Navigator.InitializeAsync();
+            await task;
+            return true;
+        });
+        Assert.False(first.IsCompleted || second!.IsCompleted);
         f.Host.StepUntil(() => first.IsCompleted && second.IsCompleted);
 
         Assert.True(f.Navigator.Initialized);
@@ -105,11 +111,11 @@ public sealed class NavigatorTests : IDisposable
         });
 
         Assert.True(second!.IsCompleted);
-        Assert.False(second.Result.Succeed);
+        Assert.False(NavigationFixture.Outcome(second).Succeed);
         Assert.True(f.Navigator.IsLoading);
         Assert.True(f.Logged(LogChannel.Warning, "another location is loading"));
         f.Host.StepUntil(() => first.IsCompleted);
-        Assert.True(first.Result.Succeed);
+        Assert.True(NavigationFixture.Outcome(first).Succeed);
         Assert.False(f.Navigator.IsLoading);
         Assert.Equal("game", Assert.Single(f.Navigator.ActiveLocations).Location.Name);
     }
@@ -171,7 +177,7 @@ public sealed class NavigatorTests : IDisposable
     public void MissingSettingsFile_IsLogged_AndEveryLocationIsUnknown()
     {
         NavigatorSettings.Use(null);
-        Vastel.Json.DataAssetLoader.Root = Path.Combine(f.Host.Storage.DataDirectory, "no-assets");
+        Vastel.Json.DataAssetLoader.Root = Path.Combine(f.Host.Storage.DataPath, "no-assets");
         try
         {
             f.Host.Start("Boot");
@@ -180,7 +186,7 @@ public sealed class NavigatorTests : IDisposable
         }
         finally
         {
-            Vastel.Json.DataAssetLoader.Root = null!;
+            Vastel.Json.DataAssetLoader.Root = null;
         }
     }
 }

@@ -143,6 +143,11 @@ public sealed partial class Navigator
         }
         try
         {
+            if (transition.Scene is { IsValid: true } scene && scene.Engine.Scenes.SceneCount == 1)
+            {
+                // The failure came after the old locations were gone: an empty scene takes the cover's place.
+                state.IntermediateObjects.Add(new UnloadActiveLocations.TemporalScene(UnloadActiveLocations.TemporalSceneName));
+            }
             await UnloadTransitionScene.UnloadTransition(transition);
         }
         catch (Exception e)

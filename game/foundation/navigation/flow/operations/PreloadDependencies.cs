@@ -21,7 +21,7 @@ public sealed class PreloadDependencies : FlowOperation
         {
             return Task.FromResult(FlowOperationRunResult.Finished);
         }
-        throw new NotSupportedException("Addressables not available.");
+        return Task.FromException<FlowOperationRunResult>(new NotSupportedException("Addressables not available."));
     }
 
     /// <summary>True without a transition; otherwise asks each handler in turn and stops at the first refusal.</summary>

@@ -7,7 +7,9 @@ public sealed partial class UnloadActiveLocations
 {
     /// <summary>
     /// An empty scene that stands in while the only scene is replaced. Created with the holder;
-    /// disposing starts its unloading without waiting for it.
+    /// disposing starts its unloading without waiting for it. When it is still the only scene then
+    /// (a load that failed after the old scenes were gone), it is unloaded as soon as another scene
+    /// has loaded.
     /// </summary>
     public sealed class TemporalScene : IDisposable
     {
@@ -28,10 +30,18 @@ public sealed partial class UnloadActiveLocations
                 return;
             }
             disposed = true;
-            if (scene.IsValid && scene.Engine.Scenes.UnloadAsync(scene) is null)
+            if (!scene.IsValid || scene.Engine.Scenes.UnloadAsync(scene) is not null)
             {
-                N.Log.Warn($"{scene.Name} stays loaded: it is the only scene left.");
+                return;
             }
+            IDisposable? retry = null;
+            retry = scene.Engine.AddFrameHook(FrameStage.Async, () =>
+            {
+                if (!scene.IsValid || scene.Engine.Scenes.UnloadAsync(scene) is not null)
+                {
+                    retry!.Dispose();
+                }
+            });
         }
 
         public override string ToString() => scene.Name;
