@@ -1,4 +1,7 @@
+using Tirbo.Engine;
+using Tirbo.Engine.Audio;
 using Tirbo.Engine.Diagnostics;
+using Tirbo.Engine.Rendering;
 using Vastel.Navigation;
 using Vastel.Navigation.Entities;
 using Xunit;
@@ -188,5 +191,55 @@ public sealed class NavigatorTests : IDisposable
         {
             Vastel.Json.DataAssetLoader.Root = null;
         }
+    }
+
+    private SceneObject FilmedBoot()
+    {
+        SceneObject? camera = null;
+        f.Scenes.Register("Boot", scene =>
+        {
+            var rig = scene.CreateObject("Rig");
+            camera = new SceneObject("Camera", rig);
+            camera.AddComponent(new Camera());
+            camera.AddComponent(new AudioListener());
+        });
+        f.StartOn("Boot");
+        return camera!;
+    }
+
+    [Theory]
+    [InlineData("game")]
+    [InlineData("broken")]
+    public void CameraOfTheScreenLeft_OutlivesItsScene_UntilTheNewLocationHasLoaded(string target)
+    {
+        f.AddLocation("broken", "Never Registered");
+        var camera = FilmedBoot();
+        var seenWhileLoading = new List<bool>();
+        f.Scenes.Register("Game", scene =>
+        {
+            seenWhileLoading.Add(camera.IsAlive && !f.Scenes.LoadedScenes.Any(s => s.Name == "Boot"));
+            scene.CreateObject("Game");
+        });
+
+        Assert.Equal(target == "game", f.Load(target, "next_level"));
+
+        if (target == "game")
+        {
+            Assert.Equal([true], seenWhileLoading);
+        }
+        Assert.Same(f.Scenes.KeptObjects, camera.Scene);
+        Assert.Null(camera.GetComponent<AudioListener>());
+        f.Host.Step();
+        Assert.False(camera.IsAlive);
+        Assert.False(camera.Parent!.IsAlive);
+    }
+
+    [Fact]
+    public void WithoutACamera_NothingIsCached()
+    {
+        f.StartOn("Boot");
+        var kept = f.Scenes.KeptObjects.RootCount;
+        Assert.True(f.Load("game"));
+        Assert.Equal(kept, f.Scenes.KeptObjects.RootCount);
     }
 }

@@ -1,4 +1,6 @@
 using Tirbo.Engine;
+using Tirbo.Engine.Audio;
+using Tirbo.Engine.Rendering;
 
 namespace Vastel.Navigation.Flow.Operations;
 
@@ -16,15 +18,15 @@ public sealed class CacheActiveCamera : FlowOperation
 
     public override Task<FlowOperationRunResult> RunAsync(IProgress<float> progress)
     {
-        var camera = FindMainCamera();
+        var camera = GameEngine.RequireCurrent().GetService<RenderSystem>()?.MainCamera;
         if (camera != null)
         {
-            var top = camera.Root;
+            var top = camera.SceneObject.Root;
             top.KeepAcrossLoads();
             State.SetFlag(CachedCameraTransformFlag, top.Transform);
+            // Only one listener may hear the game; the next location brings its own.
+            camera.SceneObject.GetComponent<AudioListener>()?.Destroy();
         }
         return Task.FromResult(FlowOperationRunResult.Finished);
     }
-
-    private static SceneObject? FindMainCamera() => null;
 }
