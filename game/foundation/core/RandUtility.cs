@@ -1,4 +1,4 @@
-using Tirbo.Engine.Mathematics;
+using System.Security.Cryptography;
 
 namespace Vastel.Core;
 
@@ -8,9 +8,9 @@ namespace Vastel.Core;
 /// </summary>
 public static class RandUtility
 {
-    // Seeded from the engine's shared source, which the host seeds at start, so a run is
-    // repeatable exactly when the host makes it so.
-    private static System.Random random = new(unchecked((int)UniformRandom.Shared.NextUInt()));
+    // A fresh seed from the system's entropy each start, so two play sessions never repeat
+    // their draws; tests and tools that need repeatable draws call Reseed.
+    private static System.Random random = new(RandomNumberGenerator.GetInt32(int.MaxValue));
 
     /// <summary>The shared generator.</summary>
     public static System.Random Shared => random;
