@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
-using Tirbo.Engine.Diagnostics;
+using Tirbo.Desktop.Audio;
+using Tirbo.Engine.Audio;
 using Tirbo.Engine.Hosting;
 
 namespace Tirbo.Desktop;
@@ -29,15 +30,13 @@ public sealed class DesktopHost : GameHost
         : base(options, new RaylibInput(() => CurrentLetterbox(options)), () => clock.Elapsed.TotalSeconds, OpenWindow(options))
     {
         _renderer = new RaylibRenderer(options.ScreenWidth, options.ScreenHeight);
-        Raylib.InitAudioDevice();
-        AudioAvailable = Raylib.IsAudioDeviceReady();
-        if (!AudioAvailable)
-        {
-            Log.Warning("No audio device: the game runs silent");
-        }
+        // The sound device backend logs a missing device and then plays nothing.
+        var audio = new RaylibAudioBackend();
+        AudioAvailable = audio.IsAvailable;
+        AudioService.Install(Engine, audio);
     }
 
-    /// <summary>An audio device was opened; audio backends stay silent otherwise.</summary>
+    /// <summary>A sound device was opened; without one the game runs silent.</summary>
     public bool AudioAvailable { get; }
 
     /// <summary>
@@ -112,10 +111,6 @@ public sealed class DesktopHost : GameHost
     protected override void DisposeDevices()
     {
         _renderer.Dispose();
-        if (AudioAvailable)
-        {
-            Raylib.CloseAudioDevice();
-        }
         Raylib.CloseWindow();
     }
 }
