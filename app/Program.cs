@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Tirbo.Desktop;
 using Tirbo.Engine.Diagnostics;
 using Tirbo.Engine.Hosting;
+using Tirbo.Engine.Screen;
 using Tirbo.Engine.Storage;
 
 namespace Tirbo.App;
@@ -9,10 +10,12 @@ namespace Tirbo.App;
 public static class Program
 {
     private const string Usage = """
-        Usage: Tirbo [--data-dir DIR] [--help]
+        Usage: Tirbo [--data-dir DIR] [--culture NAME] [--help]
 
           --data-dir DIR   keep saves, preferences and the log in DIR
                            (default: $TIRBO_DATA_DIR, else $XDG_DATA_HOME/tirbo, else ~/.local/share/tirbo)
+          --culture NAME   run as a device set to the culture NAME (for example ru-RU or de-DE):
+                           the language and number formats follow it
           --help           show this text
         """;
 
@@ -33,6 +36,7 @@ public static class Program
         var dataDir = DataDirectory.Resolve(args, Environment.GetEnvironmentVariable);
         using var sink = new ConsoleFileLogSink(Path.Combine(dataDir, "tirbo.log"));
         Log.Sink = sink;
+        ApplyCultureOption(args);
         try
         {
             using var host = new DesktopHost(new HostOptions { DataDirectory = dataDir });
@@ -52,6 +56,15 @@ public static class Program
         {
             Log.Exception(e, "Tirbo stopped");
             return 1;
+        }
+    }
+
+    private static void ApplyCultureOption(string[] args)
+    {
+        var culture = DeviceCulture.FindOption(args);
+        if (culture != null && !DeviceCulture.TryApply(culture, out var error))
+        {
+            Log.Warning(error!);
         }
     }
 
