@@ -51,6 +51,23 @@ public sealed class InputAndAsyncTests : IDisposable
     }
 
     [Fact]
+    public void FocusLoss_DropsHeldPointerAndKeys_AndNotifiesOnce()
+    {
+        var journal = new List<string>();
+        new SceneObject("o").AddComponent(new Recorder { Journal = journal, Label = "r" });
+        _host.Input.PressPointer(new Vector2(5, 5));
+        _host.Input.PressKey(Key.LeftShift);
+        _host.Step();
+        _host.SetFocused(false);
+        _host.SetFocused(false);
+        Assert.False(Input.PointerHeld);
+        Assert.False(Input.ShiftHeld);
+        Assert.False(_host.Engine.Application.IsFocused);
+        _host.SetFocused(true);
+        Assert.Equal(["r.focus(False)", "r.focus(True)"], journal.Where(e => e.Contains("focus")));
+    }
+
+    [Fact]
     public void Keys_TextAndWheel()
     {
         _host.Input.PressKey(Key.F1);
