@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tirbo.Engine;
 using Tirbo.Engine.Serialization;
 
 namespace Vastel.Splines;
@@ -30,9 +31,19 @@ public sealed class SplinePoint
     [NotStored]
     public Vector3 TangentPosition1 => Position + TangentOffset1;
 
+    /// <summary>Converts a world point and world handle offsets into the local space of <paramref name="transform"/>.</summary>
+    public static SplinePoint Create(Transform transform, Vector3 point, Vector3 tangent0Offset, Vector3 tangent1Offset)
+    {
+        ArgumentNullException.ThrowIfNull(transform);
+        return new SplinePoint(transform.InverseTransformPoint(point), ToLocal(transform, tangent0Offset), ToLocal(transform, tangent1Offset));
+    }
+
     /// <summary>Takes a point and its handle offsets as they are, already in local space.</summary>
     public static SplinePoint CreateLocal(Vector3 point, Vector3 tangent0Offset, Vector3 tangent1Offset) =>
         new(point, tangent0Offset, tangent1Offset);
+
+    private static Vector3 ToLocal(Transform transform, Vector3 offset) =>
+        new(transform.InverseTransformVector(new Vector2(offset.X, offset.Y)), offset.Z);
 
     public SplinePoint Clone() => new(Position, TangentOffset0, TangentOffset1);
 }
