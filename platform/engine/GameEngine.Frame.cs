@@ -27,6 +27,10 @@ public sealed partial class GameEngine
         {
             throw new InvalidOperationException("Frames run on the main thread only");
         }
+        if (CurrentStage is not null)
+        {
+            throw new InvalidOperationException($"A frame cannot start inside another frame (now in {CurrentStage})");
+        }
         var previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(MainThread);
         try

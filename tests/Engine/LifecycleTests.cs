@@ -168,6 +168,17 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void FrameStartedInsideAFrame_IsRefused_AndLogged()
+    {
+        var obj = new SceneObject("o");
+        var a = Add(obj, "a");
+        a.OnFrameAction = () => _host.Step();
+        _host.Step();
+        Assert.Equal(1, _host.Engine.Time.FrameCount);
+        Assert.Contains(_host.Log.Lines(LogChannel.Error), l => l.Contains("inside another frame"));
+    }
+
+    [Fact]
     public void Pause_StopsFramesAndTime_ResumeDeliversPauseFalseOnce()
     {
         var obj = new SceneObject("o");

@@ -47,21 +47,25 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(["begin", "after null @1", "end"], _log);
     }
 
-    public static TheoryData<float, float, bool, int> SecondWaits => new()
+    public static TheoryData<float, float, float, bool, int> SecondWaits => new()
     {
-        // time scale, seconds, scaled?, frames of 0.1 s until the wait is over (-1: never within 100)
-        { 1f, 0.5f, true, 5 },
-        { 0.5f, 0.5f, true, 10 },
-        { 0f, 0.5f, true, -1 },
-        { 0f, 0.5f, false, 5 },
-        { 0.5f, 0.5f, false, 5 },
-        { 1f, 0f, true, 1 },
+        // frame delta, time scale, seconds, scaled?, frames until the wait is over (-1: never within 100)
+        { 0.1f, 1f, 0.5f, true, 5 },
+        { 0.1f, 0.5f, 0.5f, true, 10 },
+        { 0.05f, 0.5f, 0.5f, true, 20 },
+        { 0.1f, 0f, 0.5f, true, -1 },
+        { 0.1f, 0f, 0.5f, false, 5 },
+        { 0.1f, 0.5f, 0.5f, false, 5 },
+        { 0.05f, 0.5f, 0.5f, false, 10 },
+        { 0.1f, 1f, 0f, true, 1 },
+        { 0.1f, 1f, 0f, false, 1 },
     };
 
     [Theory]
     [MemberData(nameof(SecondWaits))]
-    public void SecondWaits_FollowScaledOrRealTime(float scale, float seconds, bool scaled, int frames)
+    public void SecondWaits_FollowScaledOrRealTime(float delta, float scale, float seconds, bool scaled, int frames)
     {
+        _host.FrameDelta = delta;
         _host.Engine.Time.TimeScale = scale;
         var routine = _on.StartRoutine(WaitThenEnd(scaled ? Yield.Seconds(seconds) : Yield.RealSeconds(seconds)));
         if (frames < 0)
