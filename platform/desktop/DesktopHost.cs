@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using Tirbo.Desktop.Audio;
 using Tirbo.Engine.Audio;
+using Tirbo.Engine.Screen;
 using Tirbo.Engine.Hosting;
 
 namespace Tirbo.Desktop;
@@ -34,6 +35,8 @@ public sealed class DesktopHost : GameHost
         var audio = new RaylibAudioBackend();
         AudioAvailable = audio.IsAvailable;
         AudioService.Install(Engine, audio);
+        var scale = Raylib.GetWindowScaleDPI().X;
+        ScreenService.Of(Engine).Dpi = ScreenService.DesktopDpi * (scale > 0f ? scale : 1f);
     }
 
     /// <summary>A sound device was opened; without one the game runs silent.</summary>
@@ -55,6 +58,7 @@ public sealed class DesktopHost : GameHost
             }
             SetPaused(Raylib.IsWindowMinimized());
             SetFocused(Raylib.IsWindowFocused());
+            ScreenService.Of(Engine).SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var delta = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameDelta);
             var paused = Engine.Application.IsPaused;
             if (!Tick(delta))

@@ -27,6 +27,11 @@ public class ScreenInfoTests
         Assert.Equal(ScreenOrientation.Landscape, screen.Orientation);
         Assert.Equal(new[] { "safe 882", "size 1280x720", "safe 642" }, changes);
 
+        Assert.True(screen.SetWindowSize(1920, 1080));
+        Assert.False(screen.SetWindowSize(1920, 1080));
+        Assert.Equal((1280, 720), (screen.Width, screen.Height));
+        Assert.Equal("size 1280x720", changes[^1]);
+
         screen.SimulatedInsets = new ScreenInsets(2000, 0, 0, 0);
         Assert.Equal(0f, screen.SafeArea.Width);
     }

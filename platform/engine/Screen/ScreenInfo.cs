@@ -6,8 +6,11 @@ namespace Tirbo.Engine.Screen;
 /// The window as the game sees a phone screen: its size in pixels, its dpi, its orientation
 /// and its safe area (pixels, origin bottom-left, y up). A desktop window has no cut-outs, so
 /// the safe area is the whole window unless <see cref="SimulatedInsets"/> carves one for
-/// testing. The host calls <see cref="SetSize"/> when the window is resized; a real change
-/// raises <see cref="ResolutionChanged"/> on the main thread, between frames.
+/// testing. <see cref="Width"/> and <see cref="Height"/> are the logical screen the game lays
+/// out on; the desktop shows it letterboxed in a window of <see cref="WindowWidth"/> ×
+/// <see cref="WindowHeight"/>. A change of either (the host reports them through
+/// <see cref="SetSize"/> and <see cref="SetWindowSize"/>) raises <see cref="ResolutionChanged"/>
+/// on the main thread.
 /// </summary>
 public sealed class ScreenInfo
 {
@@ -18,11 +21,18 @@ public sealed class ScreenInfo
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
         Dpi = dpi;
+        WindowWidth = Width;
+        WindowHeight = Height;
     }
 
     public int Width { get; private set; }
 
     public int Height { get; private set; }
+
+    /// <summary>The window's size in device pixels (the logical size until the host reports one).</summary>
+    public int WindowWidth { get; private set; }
+
+    public int WindowHeight { get; private set; }
 
     /// <summary>Dots per inch; 0 when the platform cannot tell (the game's formulas treat that as their own fallback).</summary>
     public float Dpi { get; set; }
@@ -62,7 +72,20 @@ public sealed class ScreenInfo
         }
     }
 
-    /// <summary>Records a new window size; sizes below 1 (a minimised window) are ignored. True when it changed.</summary>
+    /// <summary>Records a new window size in device pixels; sizes below 1 (a minimised window) are ignored. True when it changed.</summary>
+    public bool SetWindowSize(int width, int height)
+    {
+        if (width < 1 || height < 1 || (width == WindowWidth && height == WindowHeight))
+        {
+            return false;
+        }
+        WindowWidth = width;
+        WindowHeight = height;
+        ResolutionChanged?.Invoke(this);
+        return true;
+    }
+
+    /// <summary>Records a new logical screen size; sizes below 1 are ignored. True when it changed.</summary>
     public bool SetSize(int width, int height)
     {
         if (width < 1 || height < 1 || (width == Width && height == Height))
