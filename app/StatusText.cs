@@ -24,7 +24,8 @@ public sealed class StatusText : Component
         var fonts = FontLibrary.Of(Engine);
         _regular = fonts.Default;
         _bold = fonts.Bold;
-        _drawHook = Engine.AddFrameHook(FrameStage.Draw, Draw);
+        // Under the world drawing: the start screen's cameras draw over the card.
+        _drawHook = Engine.AddFrameHook(FrameStage.Draw, Draw, order: -1);
     }
 
     protected override void OnDisable()
