@@ -92,14 +92,19 @@ public sealed class StorageTests : IDisposable
         Assert.False(new Preferences(Data).HasKey("count"));
     }
 
-    [Fact]
-    public void CorruptPreferences_AreLoggedSetAside_AndStartEmpty()
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"k\": 5}")]
+    [InlineData("{\"k\": {\"i\": \"text\"}}")]
+    [InlineData("{\"k\": {\"x\": 1}}")]
+    public void CorruptPreferences_AreLoggedSetAside_AndStartEmpty(string content)
     {
-        Data.WriteText(Preferences.FileName, "{ not json");
+        Data.WriteText(Preferences.FileName, content);
         var prefs = new Preferences(Data);
         Assert.Equal("fallback", prefs.GetString("k", "fallback"));
         Assert.Contains(_host.Log.Lines(LogChannel.Error), l => l.Contains("unreadable"));
-        Assert.Equal("{ not json", Data.ReadText(Preferences.FileName + ".bad"));
+        Assert.Equal(content, Data.ReadText(Preferences.FileName + ".bad"));
         prefs.SetString("k", "v");
         Assert.Equal("v", new Preferences(Data).GetString("k"));
     }

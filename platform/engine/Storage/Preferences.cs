@@ -15,34 +15,33 @@ public sealed class Preferences
     public const string FileName = "preferences.json";
 
     private readonly FileStore _store;
-    private Dictionary<string, JsonNode?>? _values;
+    private Dictionary<string, Entry>? _entries;
 
     public Preferences(FileStore store) => _store = store;
 
-    private Dictionary<string, JsonNode?> Values => _values ??= Load();
+    private Dictionary<string, Entry> Entries => _entries ??= Load();
 
-    public bool HasKey(string key) => Values.ContainsKey(key);
+    public bool HasKey(string key) => Entries.ContainsKey(key);
 
     public string GetString(string key, string defaultValue = "") =>
-        Get(key) is JsonValue v && v.TryGetValue<string>(out var s) ? s : defaultValue;
+        Entries.TryGetValue(key, out var e) && e.Kind == Kind.Text ? e.Text! : defaultValue;
 
     public int GetInt(string key, int defaultValue = 0) =>
-        Get(key) is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue<int>(out var i) && !IsFloat(key) ? i : defaultValue;
+        Entries.TryGetValue(key, out var e) && e.Kind == Kind.Integer ? e.Integer : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        Get(key) is JsonValue v && v.GetValueKind() == JsonValueKind.Number && IsFloat(key) && v.TryGetValue<float>(out var f) ? f : defaultValue;
+        Entries.TryGetValue(key, out var e) && e.Kind == Kind.Float ? e.Float : defaultValue;
 
-    public void SetString(string key, string value) => Set(key, JsonValue.Create(value), isFloat: false);
+    public void SetString(string key, string value) => Set(key, new Entry(Kind.Text, value ?? "", 0, 0));
 
-    public void SetInt(string key, int value) => Set(key, JsonValue.Create(value), isFloat: false);
+    public void SetInt(string key, int value) => Set(key, new Entry(Kind.Integer, null, value, 0));
 
-    public void SetFloat(string key, float value) => Set(key, JsonValue.Create(value), isFloat: true);
+    public void SetFloat(string key, float value) => Set(key, new Entry(Kind.Float, null, 0, value));
 
     public void DeleteKey(string key)
     {
-        if (Values.Remove(key))
+        if (Entries.Remove(key))
         {
-            _floats.Remove(key);
             Save();
         }
     }
@@ -50,40 +49,30 @@ public sealed class Preferences
     /// <summary>Writes the file (every change already does; kept for quitting hosts).</summary>
     public void Flush()
     {
-        if (_values is not null)
+        if (_entries is not null)
         {
             Save();
         }
     }
 
-    private readonly HashSet<string> _floats = new(StringComparer.Ordinal);
-
-    private bool IsFloat(string key) => _floats.Contains(key);
-
-    private JsonNode? Get(string key) => Values.TryGetValue(key, out var v) ? v : null;
-
-    private void Set(string key, JsonNode? value, bool isFloat)
+    private void Set(string key, Entry entry)
     {
         ArgumentException.ThrowIfNullOrEmpty(key);
-        Values[key] = value;
-        if (isFloat)
-        {
-            _floats.Add(key);
-        }
-        else
-        {
-            _floats.Remove(key);
-        }
+        Entries[key] = entry;
         Save();
     }
 
     private void Save()
     {
         var root = new JsonObject();
-        foreach (var (key, value) in Values)
+        foreach (var (key, e) in Entries)
         {
-            var kind = _floats.Contains(key) ? "f" : value is JsonValue v && v.GetValueKind() == JsonValueKind.String ? "s" : "i";
-            root[key] = new JsonObject { [kind] = value?.DeepClone() };
+            root[key] = e.Kind switch
+            {
+                Kind.Text => new JsonObject { ["s"] = e.Text },
+                Kind.Integer => new JsonObject { ["i"] = e.Integer },
+                _ => new JsonObject { ["f"] = e.Float },
+            };
         }
         try
         {
@@ -95,21 +84,21 @@ public sealed class Preferences
         }
     }
 
-    private Dictionary<string, JsonNode?> Load()
+    private Dictionary<string, Entry> Load()
     {
-        var values = new Dictionary<string, JsonNode?>(StringComparer.Ordinal);
+        var entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
         string text;
         try
         {
             if (!_store.TryReadText(FileName, out text))
             {
-                return values;
+                return entries;
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Preferences could not be read: {e.Message}");
-            return values;
+            return entries;
         }
         try
         {
@@ -117,34 +106,54 @@ public sealed class Preferences
             {
                 throw new JsonException("the file is not a JSON object");
             }
-            foreach (var (key, entry) in root)
+            foreach (var (key, node) in root)
             {
-                if (entry is not JsonObject typed || typed.Count != 1)
-                {
-                    throw new JsonException($"entry '{key}' is not a typed value");
-                }
-                var (kind, value) = typed.First();
-                if (kind == "f")
-                {
-                    _floats.Add(key);
-                }
-                values[key] = value?.DeepClone();
+                entries[key] = Parse(key, node);
             }
-            return values;
+            return entries;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
             Log.Error($"Preferences file is unreadable ({e.Message}); starting with empty preferences");
-            try
-            {
-                _store.Move(FileName, FileName + ".bad", overwrite: true);
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning($"Could not set the unreadable preferences aside: {moveError.Message}");
-            }
-            _floats.Clear();
-            return new Dictionary<string, JsonNode?>(StringComparer.Ordinal);
+            SetAside();
+            return new Dictionary<string, Entry>(StringComparer.Ordinal);
         }
     }
+
+    private static Entry Parse(string key, JsonNode? node)
+    {
+        if (node is not JsonObject typed || typed.Count != 1)
+        {
+            throw new JsonException($"entry '{key}' is not a typed value");
+        }
+        var (kind, value) = typed.First();
+        return kind switch
+        {
+            "s" => new Entry(Kind.Text, value!.GetValue<string>(), 0, 0),
+            "i" => new Entry(Kind.Integer, null, value!.GetValue<int>(), 0),
+            "f" => new Entry(Kind.Float, null, 0, value!.GetValue<float>()),
+            _ => throw new JsonException($"entry '{key}' has the unknown kind '{kind}'"),
+        };
+    }
+
+    private void SetAside()
+    {
+        try
+        {
+            _store.Move(FileName, FileName + ".bad", overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not set the unreadable preferences aside: {e.Message}");
+        }
+    }
+
+    private enum Kind : byte
+    {
+        Text,
+        Integer,
+        Float,
+    }
+
+    private readonly record struct Entry(Kind Kind, string? Text, int Integer, float Float);
 }
