@@ -2,8 +2,9 @@ namespace Tirbo.Engine.Mathematics;
 
 /// <summary>
 /// A seedable uniform random source (xorshift128). One instance, <see cref="Shared"/>, is
-/// the process's source for code that is given no generator; the host seeds it at start
-/// and tests reseed it to get repeatable draws. Main thread only; not locked.
+/// the process's source for code that is given no generator; it takes a fresh seed from the
+/// system's entropy at process start, so play sessions differ, and tests reseed it to get
+/// repeatable draws. Main thread only; not locked.
 /// </summary>
 public sealed class UniformRandom
 {
@@ -14,8 +15,8 @@ public sealed class UniformRandom
         Reseed(seed);
     }
 
-    /// <summary>The shared source (fixed seed until the host or a test reseeds it).</summary>
-    public static UniformRandom Shared { get; } = new(0x2F6E_1D35);
+    /// <summary>The shared source (freshly seeded per process until a test reseeds it).</summary>
+    public static UniformRandom Shared { get; } = new(System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue));
 
     /// <summary>Restarts the sequence from <paramref name="seed"/>: the same seed gives the same draws.</summary>
     public void Reseed(int seed)
