@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using Tirbo.Engine;
 using Tirbo.Engine.Serialization;
 using Vastel.Board.Config;
 using Vastel.Board.Model;
@@ -15,9 +17,20 @@ public class TestElementConfig : ElementConfig
         config.pattern = footprint;
         return config;
     }
+
+    public override bool TryGetTemplate(ElementModel model, [NotNullWhen(true)] out Template? template)
+    {
+        template = null;
+        return false;
+    }
 }
 
 /// <summary>Another kind of element configuration, for the typed lookup.</summary>
 public sealed class OtherElementConfig : ElementConfig
 {
+    public override bool TryGetTemplate(ElementModel model, [NotNullWhen(true)] out Template? template)
+    {
+        template = null;
+        return false;
+    }
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using Tirbo.Engine;
 using Tirbo.Engine.Serialization;
 using Vastel.Board.Model;
 
@@ -29,4 +31,11 @@ public abstract class ElementConfig : DataAsset
 
     [NotStored]
     public GridPoint[] Pattern => pattern;
+
+    /// <summary>
+    /// Chooses the view template for an element record, taking its level and captured elements into
+    /// account. The template builds an element view (an <c>ElementView</c> on its root); the board view
+    /// names its copies after the template. False when the type has no view for the record.
+    /// </summary>
+    public abstract bool TryGetTemplate(ElementModel model, [NotNullWhen(true)] out Template? template);
 }

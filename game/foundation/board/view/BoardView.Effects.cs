@@ -1,0 +1,101 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
+using Vastel.Board.Model;
+
+namespace Vastel.Board.View;
+
+public partial class BoardView
+{
+    public bool TryCreateEffect(string name, int intensity, GridPoint position, out EffectHandle handle) =>
+        TryCreateEffect(name, intensity, GridToWorldPosition(position), out handle);
+
+    /// <summary>
+    /// Makes the variant of effect <paramref name="name"/> closest to <paramref name="intensity"/> at a world
+    /// position. An unknown name, no variant or a variant without a template is a warning and handle 0.
+    /// </summary>
+    public bool TryCreateEffect(string name, int intensity, Vector3 position, out EffectHandle handle) =>
+        TryCreateEffectView(name, intensity, position, out handle) != null;
+
+    public EffectView? TryCreateEffectView(string name, int intensity, Vector3 position, out EffectHandle handle)
+    {
+        handle = EffectHandle.None;
+        if (!Config.Effects.TryGetEffectConfig(name, out var config))
+        {
+            log.Warn("Failed to find config for \"{0}\" ({1}) effect", name, intensity);
+            return null;
+        }
+
+        if (!config.TryFind(intensity, out var settings) || settings.Template is not { } template)
+        {
+            log.Warn("Effect \"{0}\" ({1}) has no variants or closest variant has no template", name, intensity);
+            return null;
+        }
+
+        if (effects == null)
+        {
+            throw new InvalidOperationException("The board view shows no board; load one before making effects.");
+        }
+
+        var copy = template.Instantiate(Engine, EffectsContainer ?? SceneObject);
+        copy.Transform.Position = position;
+        var view = copy.GetComponent<EffectView>();
+        if (view == null)
+        {
+            copy.Destroy();
+            log.Warn("Effect \"{0}\" ({1}) has no variants or closest variant has no template", name, intensity);
+            return null;
+        }
+
+        view.OnCreated(name, settings);
+        handle = new EffectHandle(++effectsCounter);
+        effects.Add(handle, view);
+        return view;
+    }
+
+    /// <summary>Makes the effect only when the name is configured (no warning otherwise); whether one was made.</summary>
+    public bool CreateEffectIfExists(string name, int intensity, GridPoint position) =>
+        Config.Effects.TryGetEffectConfig(name, out _) && TryCreateEffect(name, intensity, position, out _);
+
+    public bool TryGetEffectView(EffectHandle handle, [NotNullWhen(true)] out EffectView? view)
+    {
+        view = null;
+        return effects != null && effects.TryGetValue(handle, out view);
+    }
+
+    /// <summary>Destroys a live effect; false for a handle that is not live.</summary>
+    public bool TryRemoveEffect(EffectHandle handle)
+    {
+        if (effects == null || !effects.Remove(handle, out var view))
+        {
+            return false;
+        }
+
+        view.SceneObject.Destroy();
+        return true;
+    }
+
+    /// <summary>Each frame: removes every timed effect that has lived its duration.</summary>
+    private void UpdateEffects()
+    {
+        if (effects == null)
+        {
+            return;
+        }
+
+        foreach (var (handle, view) in effects)
+        {
+            if (view.EffectSettings.Mode == Vastel.Board.Config.EffectMode.Timed && view.EffectSettings.Duration <= view.Elapsed)
+            {
+                effectsToDestroy.Add(handle);
+            }
+        }
+
+        for (var i = effectsToDestroy.Count - 1; i >= 0; i--)
+        {
+            if (TryRemoveEffect(effectsToDestroy[i]))
+            {
+                effectsToDestroy.RemoveAt(i);
+            }
+        }
+    }
+}
