@@ -29,14 +29,20 @@ public class ElementHighlight : Component
     /// <summary>The highlight view template of each mode; set by the element view's template.</summary>
     public HighlightDictionary Views { get; } = new();
 
+    /// <exception cref="KeyNotFoundException">No routine runs yet and the mode has no template.</exception>
     public void Show(HighlightMode mode)
     {
-        Mode = mode;
-        Active = true;
         if (workingRoutine == null || workingRoutine.IsDone)
         {
+            _ = Views[mode];
+            Mode = mode;
+            Active = true;
             workingRoutine = StartRoutine(Working());
+            return;
         }
+
+        Mode = mode;
+        Active = true;
     }
 
     /// <summary>Shows a highlight of <paramref name="mode"/> for <paramref name="duration"/> seconds of scaled time, then plays its ending.</summary>
