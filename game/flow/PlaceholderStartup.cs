@@ -1,0 +1,41 @@
+using Tirbo.Engine;
+using Vastel.Navigation;
+
+namespace Tirbo.Game.Flow;
+
+/// <summary>
+/// Stands in for the loading screen until it is built: on an object kept across loads, it initialises
+/// the navigator, lets the first scene show for <see cref="DelaySeconds"/> of real time, loads the
+/// location "game" through the "next_level" transition and then removes itself.
+/// </summary>
+public sealed class PlaceholderStartup : Component
+{
+    public float DelaySeconds { get; set; } = 1.5f;
+
+    /// <summary>The result of the load, once it has finished.</summary>
+    public Task<bool>? Run { get; private set; }
+
+    /// <summary>Creates the kept starter in the active scene; call after the first scene has started.</summary>
+    public static PlaceholderStartup Create(float delaySeconds)
+    {
+        var obj = new SceneObject("Placeholder Startup");
+        obj.KeepAcrossLoads();
+        var startup = obj.AddComponent(new PlaceholderStartup { DelaySeconds = delaySeconds });
+        return startup;
+    }
+
+    protected override void OnStart() => Run = RunAsync();
+
+    private async Task<bool> RunAsync()
+    {
+        await Navigator.Instance.InitializeAsync();
+        var until = Engine.Time.RealTimeSinceStartup + DelaySeconds;
+        while (Engine.Time.RealTimeSinceStartup < until)
+        {
+            await Engine.NextFrame();
+        }
+        var result = await Navigator.Instance.LoadLocationAsync("game", "next_level");
+        SceneObject.Destroy();
+        return result.Succeed;
+    }
+}

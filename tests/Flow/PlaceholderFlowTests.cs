@@ -1,0 +1,104 @@
+using Tirbo.Engine.Hosting;
+using Tirbo.Engine.Rendering;
+using Tirbo.Game.Flow;
+using Vastel.Navigation;
+using Xunit;
+
+namespace Tirbo.Tests.Flow;
+
+public sealed class PlaceholderFlowTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public PlaceholderFlowTests()
+    {
+        Navigator.ResetInstance();
+        NavigatorSettings.Use(null);
+        host.Engine.Scenes.Register("Start", scene => scene.CreateObject("Start").AddComponent(new PlaceholderScreen { Title = "Start" }));
+        PlaceholderScenes.Register(host.Engine.Scenes);
+    }
+
+    public void Dispose()
+    {
+        Navigator.ResetInstance();
+        NavigatorSettings.Use(null);
+        host.Dispose();
+    }
+
+    /// <summary>Tags of the full-screen, fully opaque quads of the last frame, bottom first.</summary>
+    private List<string> Covering()
+    {
+        var tags = new List<string>();
+        foreach (var c in host.DrawList.Commands)
+        {
+            if (c.Kind == DrawCommandKind.Quad && c.Color.A == 255 && c.P0 == default
+                && c.P2.X >= host.Engine.ScreenWidth && c.P2.Y >= host.Engine.ScreenHeight)
+            {
+                tags.Add(c.Tag ?? "");
+            }
+        }
+        return tags;
+    }
+
+    [Fact]
+    public void StartingUp_GoesToTheGameThroughTheCover_WithNoBlankFrame()
+    {
+        host.Start("Start");
+        var startup = PlaceholderStartup.Create(0.1f);
+        var frames = new List<List<string>>();
+
+        host.StepUntil(() =>
+        {
+            if (host.Engine.Time.FrameCount > 0)
+            {
+                frames.Add(Covering());
+            }
+            return startup.Run is { IsCompleted: true };
+        }, 300, "the placeholder start-up");
+        host.Step();
+        frames.Add(Covering());
+
+        Assert.True(Navigation.NavigationFixture.Outcome(startup.Run!));
+        Assert.All(frames, f => Assert.NotEmpty(f));
+        // The game's first picture is under an opaque cover, which then fades to reveal it.
+        var firstGame = frames.FindIndex(f => f.Contains("Level background"));
+        Assert.Equal("transition cover", frames[firstGame][^1]);
+        Assert.DoesNotContain("transition cover", frames[^1]);
+        Assert.Equal(["Level background"], frames[^1]);
+        Assert.Equal(["Game"], host.Engine.Scenes.LoadedScenes.Select(s => s.Name));
+        Assert.Equal("game", Assert.Single(Navigator.Instance.ActiveLocations).Location.Name);
+        Assert.False(startup.SceneObject.IsAlive);
+    }
+
+    [Fact]
+    public void ShippedSettings_NameTheLocationsAndTheTransitionTheGameAsksFor()
+    {
+        var settings = NavigatorSettings.Instance;
+        foreach (var name in new[] { "game", "constructor" })
+        {
+            var location = settings.FindLocation(name);
+            Assert.NotNull(location);
+            Assert.True(host.Engine.Scenes.IsRegistered(location.SceneName), location.SceneName);
+        }
+        Assert.True(host.Engine.Scenes.IsRegistered(settings.FindTransition("next_level")!.SceneName));
+    }
+
+    [Fact]
+    public void TappingTheGame_ReloadsItThroughTheCover()
+    {
+        host.Start("Game");
+        var first = host.Engine.Scenes.LoadedScenes[0];
+        host.Engine.Dispatch(() => _ = Navigator.Instance.InitializeAsync());
+        host.StepUntil(() => Navigator.Instance.Initialized, 10, "the navigator");
+
+        host.Input.PressPointer(new System.Numerics.Vector2(100, 100));
+        host.Step();
+        host.Input.ReleasePointer(new System.Numerics.Vector2(100, 100));
+        host.StepUntil(() => Navigator.Instance.IsLoading, 10, "the load to start");
+        host.StepUntil(() => !Navigator.Instance.IsLoading, 300, "the load to end");
+        host.Step();
+
+        Assert.False(first.IsValid);
+        Assert.Equal(["Game"], host.Engine.Scenes.LoadedScenes.Select(s => s.Name));
+    }
+}
