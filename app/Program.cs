@@ -47,7 +47,9 @@ public static class Program
             FirstScene.Register(host.Engine.Scenes);
             // Work queued from other threads needs its dispatcher before anything else runs.
             host.Engine.Scenes.AddBeforeFirstSceneHook(Vastel.Core.MainThreadDispatcher.Init);
+            Tirbo.Game.Flow.PlaceholderScenes.Register(host.Engine.Scenes);
             host.Start(FirstScene.Name);
+            Tirbo.Game.Flow.PlaceholderStartup.Create(delaySeconds: 1.5f);
             host.Run();
             Log.Info($"Tirbo quit after {host.Engine.Time.FrameCount} frames, {host.Engine.Time.RealTimeSinceStartup:0.0} s");
             return 0;
