@@ -4,18 +4,20 @@ using Tirbo.Engine.Diagnostics;
 using Tirbo.Engine.Hosting;
 using Tirbo.Engine.Screen;
 using Tirbo.Engine.Storage;
+using Tirbo.Kits.Network;
 
 namespace Tirbo.App;
 
 public static class Program
 {
     private const string Usage = """
-        Usage: Tirbo [--data-dir DIR] [--culture NAME] [--help]
+        Usage: Tirbo [--data-dir DIR] [--culture NAME] [--offline] [--help]
 
           --data-dir DIR   keep saves, preferences and the log in DIR
                            (default: $TIRBO_DATA_DIR, else $XDG_DATA_HOME/tirbo, else ~/.local/share/tirbo)
           --culture NAME   run as a device set to the culture NAME (for example ru-RU or de-DE):
                            the language and number formats follow it
+          --offline        play as if the internet could not be reached
           --help           show this text
         """;
 
@@ -44,6 +46,11 @@ public static class Program
             using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => QuitFrom(c, host));
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => QuitFrom(c, host));
             Log.Info($"Tirbo {host.Engine.Application.Version}, graphics {host.Engine.Application.GraphicsApi}, data in {dataDir}");
+            NetworkReachability.ApplyCommandLine(args);
+            if (!NetworkReachability.InternetReachable)
+            {
+                Log.Info("Internet reachability switched off by --offline");
+            }
             FirstScene.Register(host.Engine.Scenes);
             // Work queued from other threads needs its dispatcher before anything else runs.
             host.Engine.Scenes.AddBeforeFirstSceneHook(Vastel.Core.MainThreadDispatcher.Init);
