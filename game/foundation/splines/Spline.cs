@@ -138,9 +138,8 @@ public sealed partial class Spline : Component
             rotation = Quaternion.Identity;
             return GetPoint(0f);
         }
-        var point = mathProvider.GetPointAtDistance(Math.Clamp(distance, 0f, mathProvider.Length), out var tangent);
-        var worldTangent = ToWorldVector(tangent);
-        rotation = LookRotation(worldTangent);
+        var point = LocalAtDistance(mathProvider, distance, out var tangent);
+        rotation = LookRotation(ToWorldVector(tangent));
         return Transform.TransformPoint(point);
     }
 
@@ -151,7 +150,7 @@ public sealed partial class Spline : Component
             rotation = Quaternion.Identity;
             return GetLocalPoint(0f);
         }
-        var point = mathProvider.GetPointAtDistance(Math.Clamp(distance, 0f, mathProvider.Length), out var tangent);
+        var point = LocalAtDistance(mathProvider, distance, out var tangent);
         rotation = LookRotation(tangent);
         return point;
     }
@@ -181,6 +180,9 @@ public sealed partial class Spline : Component
             0f, 0f, 0f, 1f);
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));
     }
+
+    private static Vector3 LocalAtDistance(SplineMathProvider provider, float distance, out Vector3 tangent) =>
+        provider.GetPointAtDistance(Math.Clamp(distance, 0f, provider.Length), out tangent);
 
     /// <summary>NaN and negative infinity give 0, positive infinity 1, anything else is clamped to 0..1.</summary>
     private static float Limit(float t) => float.IsNaN(t) ? 0f : Math.Clamp(t, 0f, 1f);
