@@ -242,4 +242,34 @@ public sealed class NavigatorTests : IDisposable
         Assert.True(f.Load("game"));
         Assert.Equal(kept, f.Scenes.KeptObjects.RootCount);
     }
+
+    [Fact]
+    public void SettingsFlow_IsCopiedForEveryLoad()
+    {
+        CountingOperation.Runs.Clear();
+        var custom = Tirbo.Engine.Serialization.DataAsset.Create<Vastel.Navigation.Flow.FlowData>();
+        custom.Operations.AddRange([new CountingOperation(), new Vastel.Navigation.Flow.Operations.UnloadActiveLocations(),
+            new Vastel.Navigation.Flow.Operations.LoadRequestedLocations()]);
+        f.Settings.CustomFlow = custom;
+        f.StartOn("Boot");
+
+        Assert.True(f.Load("game"));
+        Assert.True(f.Load("constructor"));
+
+        Assert.Equal(2, CountingOperation.Runs.Count);
+        Assert.NotSame(CountingOperation.Runs[0], CountingOperation.Runs[1]);
+        Assert.DoesNotContain(custom.Operations[0], CountingOperation.Runs);
+        Assert.Equal("constructor", Assert.Single(f.Navigator.ActiveLocations).Location.Name);
+    }
+}
+
+public sealed class CountingOperation : Vastel.Navigation.Flow.FlowOperation
+{
+    public static readonly List<CountingOperation> Runs = new();
+
+    public override Task<Vastel.Navigation.Flow.FlowOperationRunResult> RunAsync(IProgress<float> progress)
+    {
+        Runs.Add(this);
+        return Task.FromResult(Vastel.Navigation.Flow.FlowOperationRunResult.Finished);
+    }
 }

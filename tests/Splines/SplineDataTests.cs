@@ -69,4 +69,23 @@ public class SplineDataTests
         Assert.Equal(new Vector3(1, 0, 0), data.GetPoint(1).TangentOffset0);
         Assert.Equal(new Vector3(6, -1, 0), data.GetPoint(0).TangentPosition0 + new Vector3(-1, 0, 0));
     }
+
+    [Fact]
+    public void Data_RoundTripsThroughTheJsonFacade_WithoutItsDerivedCounts()
+    {
+        var data = SplineMathTests.Data(true, (0, 0), (1, 2));
+        data.Resolution = 7;
+        data.GetPoint(1).TangentOffset1 = new Vector3(0.5f, 0, 0);
+
+        var text = Vastel.Json.JsonUtil.SerializeObject(data, Newtonsoft.Json.Formatting.None);
+        var back = Vastel.Json.JsonUtil.DeserializeObject<SplineData>(text);
+
+        Assert.DoesNotContain("PointsCount", text);
+        Assert.DoesNotContain("TangentPosition", text);
+        Assert.True(back.Closed);
+        Assert.Equal(7, back.Resolution);
+        Assert.Equal(3, back.PointsCount);
+        Assert.Equal(new Vector3(1, 2, 0), back.GetPoint(1).Position);
+        Assert.Equal(new Vector3(0.5f, 0, 0), back.GetPoint(1).TangentOffset1);
+    }
 }
