@@ -1,0 +1,71 @@
+using System.Numerics;
+using Tirbo.Engine.Rendering;
+
+namespace Tirbo.Engine.UI;
+
+public sealed partial class Canvas
+{
+    private static readonly Rect NoClip = new(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 2, float.MaxValue / 2);
+
+    /// <summary>
+    /// Draws this canvas's tree in hierarchy order. Canvas groups multiply their alpha
+    /// (a zero alpha skips the subtree), masks push the overlap of their rectangle and
+    /// the current clip, and nested sorting units are left to draw themselves.
+    /// </summary>
+    private void DrawTree(DrawList list, Matrix3x2 worldToPixels)
+    {
+        var alpha = CanvasGroup.AlphaOf(SceneObject.Parent);
+        DrawNode(SceneObject, list, worldToPixels, alpha, NoClip, false);
+    }
+
+    private void DrawNode(SceneObject obj, DrawList list, Matrix3x2 worldToPixels, float alpha, Rect clip, bool clipped)
+    {
+        if (!obj.ActiveSelf)
+        {
+            return;
+        }
+        if (obj != SceneObject && obj.GetComponent<Canvas>() is { IsActiveAndEnabled: true } nested && nested.OverrideSorting)
+        {
+            return;
+        }
+        var group = obj.GetComponent<CanvasGroup>();
+        if (group is not null && group.IsActiveAndEnabled)
+        {
+            alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+            if (alpha <= 0)
+            {
+                return;
+            }
+        }
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic g && g.IsActiveAndEnabled)
+            {
+                g.Draw(new UIDrawContext(list, worldToPixels, alpha));
+            }
+        }
+        var mask = obj.GetComponent<RectMask>();
+        var pushed = false;
+        if (mask is not null && mask.IsActiveAndEnabled)
+        {
+            clip = clip.Intersect(mask.PixelRect(worldToPixels));
+            ref var s = ref list.Add(DrawCommandKind.PushScissor);
+            s.Scissor = new RectInt((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+            pushed = true;
+            clipped = true;
+        }
+        if (!clipped || clip.Width > 0 && clip.Height > 0)
+        {
+            var children = obj.Children;
+            for (var i = 0; i < children.Count; i++)
+            {
+                DrawNode(children[i], list, worldToPixels, alpha, clip, clipped);
+            }
+        }
+        if (pushed)
+        {
+            list.Add(DrawCommandKind.PopScissor);
+        }
+    }
+}
