@@ -48,6 +48,9 @@ public sealed class UISystem
     /// <summary>Brings every canvas up to date now (the frame's raycast and draw do this themselves).</summary>
     public void ForceUpdateCanvases() => UpdateAll();
 
+    /// <summary>Updates the canvases unless this frame already did (raycasts call it).</summary>
+    public void ForceUpdateCanvasesIfStale() => Update();
+
     private void Update()
     {
         if (_updatedFrame != _engine.Time.FrameCount)
