@@ -103,6 +103,7 @@ public sealed partial class Canvas : Component, IOverlayDrawable, IWorldDrawable
         render.Register((IOverlayDrawable)this);
         render.Register((IWorldDrawable)this);
         UISystem.Of(Engine).Register(this);
+        DriveRoot();
     }
 
     protected override void OnDisable()

@@ -24,6 +24,7 @@ public sealed partial class RectTransform : Component
     private Vector2 _pivot = new(0.5f, 0.5f);
     private Vector2 _lastSize = new(float.NaN);
     private long _childSignature;
+    private bool _childrenSeen;
 
     /// <summary>Raised after this rectangle's size changed.</summary>
     public event Action<RectTransform>? DimensionsChanged;
@@ -204,11 +205,12 @@ public sealed partial class RectTransform : Component
             var c = children[i];
             sig = (sig * 31) + System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(c) + (c.ActiveSelf ? 7 : 0);
         }
-        if (sig == _childSignature)
+        if (sig == _childSignature && _childrenSeen)
         {
             return false;
         }
-        var first = _childSignature == 0;
+        var first = !_childrenSeen;
+        _childrenSeen = true;
         _childSignature = sig;
         if (!first)
         {

@@ -75,7 +75,8 @@ public sealed partial class EventSystem
         {
             ExecuteEvents.Execute<IBeginDragHandler>(p.PointerDrag, p, static (h, e) => h.OnBeginDrag(e));
             p.Dragging = true;
-            // A drag taken by another handler than the pressed one cancels the press (no click).
+            // A drag is never also a click; a drag taken by another handler than the pressed one ends that press.
+            p.EligibleForClick = false;
             if (p.PointerPress is not null && p.PointerPress != p.PointerDrag)
             {
                 ExecuteEvents.Execute<IPointerUpHandler>(p.PointerPress, p, static (h, e) => h.OnPointerUp(e));

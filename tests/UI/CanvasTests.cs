@@ -1,0 +1,124 @@
+using System.Numerics;
+using Tirbo.Engine;
+using Tirbo.Engine.Hosting;
+using Tirbo.Engine.Rendering;
+using Tirbo.Engine.UI;
+using Tirbo.Engine.UI.Events;
+using Xunit;
+using static Tirbo.Tests.UI.UiKit;
+
+namespace Tirbo.Tests.UI;
+
+public sealed class CanvasTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private List<string> DrawnTags()
+    {
+        _host.Step();
+        return _host.DrawList.Commands.ToArray().Where(c => c.Kind == DrawCommandKind.Quad && c.Tag is not null).Select(c => c.Tag!).ToList();
+    }
+
+    [Fact]
+    public void DrawAndRaycastOrder_IsHierarchyOrder_WithinACanvas()
+    {
+        var canvas = Canvas();
+        Panel(canvas.SceneObject, "back", 0, 0, 200, 200);
+        Panel(canvas.SceneObject, "front", 50, 50, 200, 200);
+        Assert.Equal(["back", "front"], DrawnTags());
+        Assert.Equal(["front", "back"], Hits(_host, new Vector2(100, 100)).Select(h => h.SceneObject!.Name));
+        Assert.Equal(["back"], Hits(_host, new Vector2(10, 10)).Select(h => h.SceneObject!.Name));
+    }
+
+    [Fact]
+    public void NestedCanvas_WithOverrideSorting_DrawsAndRaycastsAboveALaterSibling()
+    {
+        var root = Canvas();
+        var popup = Rect(root.SceneObject, "popup-root", 0, 0, 300, 300).SceneObject;
+        var nested = popup.AddComponent<Canvas>();
+        nested.OverrideSorting = true;
+        nested.SortingOrder = 10;
+        popup.AddComponent<GraphicRaycaster>();
+        Panel(popup, "popup", 0, 0, 300, 300);
+        Panel(root.SceneObject, "later", 0, 0, 300, 300);
+        Assert.Equal(["later", "popup"], DrawnTags());
+        Assert.Equal("popup", Hits(_host, new Vector2(150, 150))[0].SceneObject!.Name);
+
+        nested.SortingOrder = -1;
+        Assert.Equal(["popup", "later"], DrawnTags());
+        Assert.Equal("later", Hits(_host, new Vector2(150, 150))[0].SceneObject!.Name);
+    }
+
+    [Fact]
+    public void OverlayCanvases_StackBySortingOrder_AboveCameraCanvases()
+    {
+        var camObj = new SceneObject("cam");
+        camObj.Transform.LocalPosition = new Vector3(0, 0, -10);
+        var cam = camObj.AddComponent<Camera>();
+        var world = Canvas("world");
+        world.RenderMode = RenderMode.ScreenSpaceCamera;
+        world.WorldCamera = cam;
+        Panel(world.SceneObject, "hud", 0, 0, 540, 960);
+        var top = Canvas("top", order: 5);
+        Panel(top.SceneObject, "dialog", 100, 100, 100, 100);
+        var bottom = Canvas("bottom", order: 1);
+        Panel(bottom.SceneObject, "toast", 100, 100, 100, 100);
+        Assert.Equal(["hud", "toast", "dialog"], DrawnTags());
+        Assert.Equal(["dialog", "toast", "hud"], Hits(_host, new Vector2(150, 150)).Select(h => h.SceneObject!.Name));
+    }
+
+    [Fact]
+    public void CanvasGroup_AlphaZeroHides_AndBlocksRaycastsOffLetsClicksThrough()
+    {
+        var canvas = Canvas();
+        Panel(canvas.SceneObject, "under", 0, 0, 200, 200);
+        var cover = Rect(canvas.SceneObject, "cover", 0, 0, 200, 200).SceneObject;
+        var group = cover.AddComponent<CanvasGroup>();
+        Panel(cover, "cover-image", 0, 0, 200, 200).Color = new Color32(255, 255, 255, 200);
+        group.Alpha = 0.5f;
+        _host.Step();
+        Assert.Equal(100, Quads(_host, "cover-image")[0].Color.A);
+
+        group.Alpha = 0;
+        Assert.Equal(["under"], DrawnTags());
+        // Hidden but still taking presses, like any graphic.
+        Assert.Equal("cover-image", Hits(_host, new Vector2(50, 50))[0].SceneObject!.Name);
+
+        group.BlocksRaycasts = false;
+        Assert.Equal(["under"], Hits(_host, new Vector2(50, 50)).Select(h => h.SceneObject!.Name));
+    }
+
+    [Fact]
+    public void CanvasScaler_ScalesToTheReferenceResolution()
+    {
+        var canvas = Canvas();
+        var scaler = canvas.SceneObject.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = new Vector2(1080, 1920);
+        Panel(canvas.SceneObject, "full", 0, 0, 1080, 1920);
+        _host.Step();
+        Assert.Equal(0.5f, canvas.ScaleFactor, 4);
+        var q = Quads(_host, "full")[0];
+        Assert.Equal(new Vector2(540, 960), q.P2);
+        Assert.Equal(new Vector2(1080, 1920), canvas.RectTransform.Size);
+        Assert.Equal(new Rect(0, 0, 540, 960), canvas.PixelRect);
+    }
+
+    [Fact]
+    public void RectMask_ClipsDrawingWithNestedScissors_AndDropsHitsOutside()
+    {
+        var canvas = Canvas();
+        var outer = Panel(canvas.SceneObject, "outer", 0, 0, 300, 300).SceneObject;
+        outer.AddComponent<RectMask>();
+        var inner = Panel(outer, "inner", 200, 200, 300, 300).SceneObject;
+        inner.AddComponent<RectMask>();
+        Panel(inner, "item", 0, 0, 50, 50);
+        _host.Step();
+        var scissors = _host.DrawList.Commands.ToArray().Where(c => c.Kind == DrawCommandKind.PushScissor).Select(c => c.Scissor).ToList();
+        Assert.Equal([new RectInt(0, 0, 300, 300), new RectInt(200, 200, 100, 100)], scissors);
+        Assert.Equal(2, _host.DrawList.Commands.ToArray().Count(c => c.Kind == DrawCommandKind.PopScissor));
+        Assert.Equal("item", Hits(_host, new Vector2(220, 220))[0].SceneObject!.Name);
+        Assert.DoesNotContain(Hits(_host, new Vector2(350, 350)), h => h.SceneObject!.Name is "inner" or "item");
+    }
+}
