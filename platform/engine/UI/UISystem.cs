@@ -22,6 +22,9 @@ public sealed class UISystem
         _engine = engine;
         engine.AddFrameHook(FrameStage.UIRaycast, Update, order: -100);
         engine.AddFrameHook(FrameStage.Draw, ForceUpdate, order: -100);
+        // Glyph pages made while drawing are uploaded by a later draw hook of the same frame,
+        // which must exist before the frame's hooks run.
+        Text.FontFaces.Of(engine);
     }
 
     public static UISystem Of(GameEngine engine) => engine.GetOrAddService(e => new UISystem(e));
