@@ -97,4 +97,23 @@ public class ProfileCrashSafetyTests
         manager.SaveProfile();
         Assert.Equal(0, StateTestContext.Restart().Profile.Level);
     }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{\"Level\":")]
+    public void LoadingAgainWithoutAReadableFile_KeepsTheHeldProfile(string? content)
+    {
+        using var context = new StateTestContext();
+        var manager = PlayerDataManager.Instance;
+        manager.Profile.Level = 9;
+        if (content != null)
+        {
+            Directory.CreateDirectory(context.PlayerData);
+            File.WriteAllText(context.ProfilePath, content);
+        }
+
+        manager.LoadProfile();
+
+        Assert.Equal(9, manager.Profile.Level);
+    }
 }

@@ -38,13 +38,13 @@ public sealed class PlayerDataManager
     }
 
     /// <summary>
-    /// Loads the profile file, or its backup when the file cannot be read; a fresh default profile
-    /// when neither exists or reads. Each unreadable file is logged as "Failed to load profile: " +
-    /// the message and moved aside. Nothing is written.
+    /// Loads the profile file, or its backup when the file cannot be read. When neither exists or
+    /// reads, a profile already held stays (its progress is not thrown away); only when none is held
+    /// does a fresh default profile take its place. Each unreadable file is logged as
+    /// "Failed to load profile: " + the message and moved aside. Nothing is written.
     /// </summary>
     public void LoadProfile()
     {
-        profile = null;
         var path = GetProfileFileName();
         if (SaveFile.TryRead(path, LoadProfileText, "Failed to load profile: ", GameTime.UTC, out var loaded))
         {
