@@ -2,6 +2,8 @@ using Tirbo.Game.Ads;
 using Tirbo.Game.Economy;
 using Tirbo.Game.Shop;
 using Tirbo.Game.State;
+using Tirbo.Game.State.Config;
+using Tirbo.Game.State.Levels;
 using Tirbo.Game.Themes;
 using Xunit;
 
@@ -25,6 +27,15 @@ public class VocabularyTests
         { typeof(GameTheme), "Default=0 Winter=1 Volcano=2 Sands=3" },
         { typeof(TirboAdPlacement), "AdPanelDynamite=0 AdPanelAmanita=1 AdPanelDoubleCoins=2 AdPanelTirbo=3 AdPanelSkipTime=4 AdChest=5 DuplicateChest=6 MapGift=7 WelcomeDoubleCoins=8 FlyingGift=9 FortuneWheel=10 TirboOffer=11 AutomationFreeResources=12 UnlockMine=13 MandatoryInterstitial=14 LevelCompletion=15 OpenBoardGate=16 ProducerUpgrade=17 ProducerUnlock=18 GeneratorClick=19 CollectingResources=20 BlockDestruction=21 Merge=22" },
         { typeof(Vastel.Logging.QLogLevel), "Trace=1 Debug=2 Info=4 Warning=8 Error=16 Fatal=32" },
+        { typeof(TirboLevelStatus), "NotStarted=0 Playing=1 Completed=2" },
+        { typeof(TirboBoardStatus), "Locked=0 Unlocked=1 Completed=2" },
+        { typeof(ElementEffectType), "None=0 SpeedUp=1" },
+        { typeof(CollectionMode), "Disabled=0 Enabled=1" },
+        { typeof(InterstitialMode), "Default=0 Disabled=1 Dense=2" },
+        { typeof(BannerMode), "Disabled=0 EnabledAlways=1 EnabledScoped=2" },
+        { typeof(BackgroundDiggingMode), "Enabled=0 Disabled=1" },
+        { typeof(LevelType), "Progression=0 Custom=1" },
+        { typeof(Vastel.Board.Config.BoardConfig.SortingMethod), "TopToBottom=0 BottomToTop=1" },
     };
 
     [Theory]
