@@ -14,5 +14,6 @@ public static class FirstScene
     {
         scene.CreateObject("Status").AddComponent<StatusText>();
         StartMascot.Create(scene, scene.Engine);
+        Showcase.Build(scene);
     }
 }
