@@ -7,6 +7,7 @@ public sealed partial class RenderSystem
     private const int MaxLevels = 4;
     private SortEntry[] _sort = new SortEntry[256];
     private readonly SortComparer _comparer = new();
+    private Comparison<SortEntry>? _compare;
     private readonly List<IOverlayDrawable> _overlayOrder = new();
     private readonly List<Camera> _cameraOrder = new();
     private DrawCommand[] _held = new DrawCommand[256];
@@ -139,7 +140,8 @@ public sealed partial class RenderSystem
             BuildKey(ref _sort[n], d, _drawables.Ids[i]);
             n++;
         }
-        Array.Sort(_sort, 0, n, _comparer);
+        // A cached comparison: sorting through an IComparer would wrap it in a new delegate every call.
+        _sort.AsSpan(0, n).Sort(_compare ??= _comparer.Compare);
         var ctx = new DrawContext(list, view.WorldToPixels, camera, view.PixelRect);
         for (var i = 0; i < n; i++)
         {

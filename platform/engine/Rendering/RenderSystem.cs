@@ -20,6 +20,7 @@ public sealed partial class RenderSystem
     private readonly Dictionary<string, int> _globalTextures = new(StringComparer.Ordinal);
     private readonly Dictionary<SortingGroup, long> _groupIds = new();
     private long _nextId = 1;
+    private Comparison<IOverlayDrawable>? _compareOverlays;
 
     private RenderSystem(GameEngine engine)
     {
@@ -113,7 +114,7 @@ public sealed partial class RenderSystem
         {
             into.Add(_overlays.Items[i]);
         }
-        into.Sort(CompareOverlays);
+        into.Sort(_compareOverlays ??= CompareOverlays);
     }
 
     private int CompareOverlays(IOverlayDrawable a, IOverlayDrawable b)

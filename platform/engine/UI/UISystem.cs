@@ -10,6 +10,7 @@ namespace Tirbo.Engine.UI;
 /// </summary>
 public sealed class UISystem
 {
+    private static readonly Axis[] Axes = [Axis.Horizontal, Axis.Vertical];
     private readonly GameEngine _engine;
     private readonly List<Canvas> _canvases = new();
     private readonly List<Component> _controllers = new();
@@ -117,7 +118,7 @@ public sealed class UISystem
         _controllers.Clear();
         _elements.Clear();
         Collect(root);
-        foreach (var axis in new[] { Axis.Horizontal, Axis.Vertical })
+        foreach (var axis in Axes)
         {
             // Wishes bottom-up (children before parents), then rectangles top-down.
             for (var i = _elements.Count - 1; i >= 0; i--)

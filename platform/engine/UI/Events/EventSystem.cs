@@ -22,6 +22,7 @@ public sealed partial class EventSystem
     private readonly List<SceneObject> _hovered = new();
     private readonly PointerEventData _pointer = new();
     private bool _pressed;
+    private Comparison<RaycastResult>? _compareTopFirst;
     private Vector2 _lastPosition;
 
     private EventSystem(GameEngine engine)
@@ -67,7 +68,7 @@ public sealed partial class EventSystem
                 _raycasters[i].Raycast(screen, results);
             }
         }
-        results.Sort(CompareTopFirst);
+        results.Sort(_compareTopFirst ??= CompareTopFirst);
     }
 
     /// <summary>Whether UI that takes raycasts lies under the screen point (the gesture recognisers' press blocker).</summary>

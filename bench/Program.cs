@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using System.Numerics;
+using Tirbo.Engine;
+using Tirbo.Engine.Hosting;
+using Tirbo.Engine.Rendering;
+using Tirbo.Engine.UI;
+
+namespace Tirbo.Bench;
+
+/// <summary>
+/// Draw-list benchmark: 2,000 sprites under a camera and 200 text labels on a canvas.
+/// Times the draw stage (canvas update, sorting, quads) with hooks at its two ends and
+/// counts the bytes allocated inside it, over steady-state frames after a warm-up.
+/// Goal: under 2 ms and 0 bytes per frame. Run: dotnet run -c Release --project bench
+/// </summary>
+public static class Program
+{
+    private static readonly int Sprites = int.Parse(Environment.GetEnvironmentVariable("BENCH_SPRITES") ?? "2000");
+    private static readonly int Labels = int.Parse(Environment.GetEnvironmentVariable("BENCH_LABELS") ?? "200");
+    private const int WarmupFrames = 300;
+    private const int MeasuredFrames = 1000;
+
+    public static int Main()
+    {
+        using var host = new HeadlessHost();
+        var engine = host.Engine;
+        BuildScene(engine);
+
+        long started = 0, allocatedAtStart = 0, ticks = 0, bytes = 0;
+        var measuring = false;
+        engine.AddFrameHook(FrameStage.Draw, () =>
+        {
+            started = Stopwatch.GetTimestamp();
+            allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        }, order: int.MinValue);
+        engine.AddFrameHook(FrameStage.Draw, () =>
+        {
+            if (!measuring)
+            {
+                return;
+            }
+            ticks += Stopwatch.GetTimestamp() - started;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+        }, order: int.MaxValue);
+
+        host.Step(WarmupFrames);
+        measuring = true;
+        host.Step(MeasuredFrames);
+
+        var us = ticks * 1_000_000.0 / Stopwatch.Frequency / MeasuredFrames;
+        var perFrame = bytes / (double)MeasuredFrames;
+        Console.WriteLine($"{Sprites} sprites + {Labels} labels: {host.DrawList.Count} draw commands");
+        Console.WriteLine($"draw list build: {us:0.0} µs per frame (goal < 2000), {perFrame:0} bytes allocated per frame (goal 0)");
+        return us < 2000 && perFrame == 0 ? 0 : 1;
+    }
+
+    private static void BuildScene(GameEngine engine)
+    {
+        RenderSystem.Of(engine).SortingLayers.Set("Cell", "Element", "Overlay Effect");
+        var cam = new SceneObject("Camera").AddComponent<Camera>();
+        cam.Transform.LocalPosition = new Vector3(0, 0, -10);
+        cam.OrthographicSize = 12;
+        var icons = IconAtlas.Of(engine);
+        string[] names = ["coin", "crystal", "emerald", "mineral", "card", "clock"];
+        string[] layers = ["Cell", "Element", "Overlay Effect"];
+        var random = new Random(7);
+        SceneObject? group = null;
+        for (var i = 0; i < Sprites; i++)
+        {
+            if (i % 20 == 0)
+            {
+                group = new SceneObject($"Group {i / 20}");
+                group.AddComponent<SortingGroup>().SortingLayerName = "Element";
+                group.Transform.LocalPosition = new Vector3((random.NextSingle() - 0.5f) * 12, (random.NextSingle() - 0.5f) * 20, 0);
+            }
+            var obj = new SceneObject($"Sprite {i}", i % 2 == 0 ? group : null);
+            obj.Transform.LocalPosition = new Vector3((random.NextSingle() - 0.5f) * 12, (random.NextSingle() - 0.5f) * 22, 0);
+            var r = obj.AddComponent<SpriteRenderer>();
+            r.Sprite = icons.Get(names[i % names.Length]);
+            r.SortingLayerName = layers[i % layers.Length];
+            r.SortingOrder = random.Next(-50, 50);
+        }
+
+        var canvasObj = new SceneObject("Canvas");
+        canvasObj.AddComponent<RectTransform>();
+        canvasObj.AddComponent<Canvas>();
+        canvasObj.AddComponent<CanvasScaler>();
+        for (var i = 0; i < Labels; i++)
+        {
+            var o = new SceneObject($"Label {i}", canvasObj);
+            var rt = o.AddComponent<RectTransform>();
+            rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
+            rt.Pivot = Vector2.Zero;
+            rt.SetPositionAndSize(new Vector2(10 + (i % 4 * 130), 10 + (i / 4 * 18)), new Vector2(125, 18));
+            var label = o.AddComponent<TextLabel>();
+            label.Text = $"<sprite name=coin> {i * 37}";
+            label.FontSize = 14;
+        }
+    }
+}
