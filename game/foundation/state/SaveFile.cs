@@ -106,8 +106,9 @@ internal static class SaveFile
             File.Move(path, target);
             QLog.Warn("Moved unreadable " + path + " aside to " + target);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // A read-only data folder must not turn an unreadable save into a crash at start.
             QLog.Error("Could not move unreadable " + path + " aside: " + e.Message);
         }
     }
