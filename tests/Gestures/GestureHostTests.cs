@@ -1,7 +1,11 @@
 using System.Numerics;
+using Tirbo.Engine;
 using Tirbo.Engine.Gestures;
 using Tirbo.Engine.Hosting;
 using Tirbo.Engine.Screen;
+using Tirbo.Engine.UI;
+using Tirbo.Engine.UI.Controls;
+using Tirbo.Engine.UI.Events;
 using Xunit;
 
 namespace Tirbo.Tests.Gestures;
@@ -99,14 +103,34 @@ public sealed class GestureHostTests : IDisposable
     }
 
     [Fact]
-    public void PressesOverUiNeverReachTheRecognizers()
+    public void APressOnAUiButtonReachesTheButtonAndNoRecognizer()
     {
-        GestureService.Of(_host.Engine).PressBlocker = p => p.Y > 800;
-        Press(100, 900);
+        var canvasObject = new SceneObject("canvas");
+        canvasObject.AddComponent<RectTransform>();
+        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<GraphicRaycaster>();
+        var buttonObject = new SceneObject("button", canvasObject);
+        var rect = buttonObject.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
+        rect.AnchoredPosition = new Vector2(0, 800);
+        rect.SizeDelta = new Vector2(200, 100);
+        buttonObject.AddComponent<Image>();
+        var clicks = 0;
+        buttonObject.AddComponent<Button>().AddListener(() => clicks++);
+        _host.Step();
+
+        Press(100, 850);
+        Release(100, 850);
+        Press(100, 850);
         Move(100, 300);
         Release(100, 300);
         _host.Step(30);
+        Assert.Equal(1, clicks);
         Assert.Empty(_log);
+
+        Press(100, 500);
+        Release(100, 500);
+        Assert.Equal(new[] { "tap Ended 100,500" }, _log);
     }
 
     [Fact]

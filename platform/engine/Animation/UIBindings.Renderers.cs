@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tirbo.Engine.Rendering;
+using Tirbo.Engine.UI;
 
 namespace Tirbo.Engine.Animation;
 
@@ -11,6 +12,18 @@ internal static partial class UIBindings
             (r, v, m) => r.Color = ToColor32(AnimationBindings.Merge(ToVector(r.Color), v, m)),
             r => ToVector(r.Color));
         AnimationBindings.RegisterSprite<SpriteRenderer>((r, s) => r.Sprite = s);
+
+        // Images and texts share the graphic colour.
+        AnimationBindings.Register<Graphic>(AnimatedProperty.ImageColor,
+            (g, v, m) => g.Color = ToColor32(AnimationBindings.Merge(ToVector(g.Color), v, m)),
+            g => ToVector(g.Color));
+        AnimationBindings.RegisterSprite<Image>((i, s) => i.Sprite = s);
+        AnimationBindings.Register<CanvasGroup>(AnimatedProperty.GroupAlpha,
+            (g, v, m) => g.Alpha = (m & 1) != 0 ? v.X : g.Alpha,
+            g => new Vector4(g.Alpha, 0, 0, 0));
+        AnimationBindings.Register<RectTransform>(AnimatedProperty.AnchoredPosition,
+            (r, v, m) => r.AnchoredPosition = new Vector2((m & 1) != 0 ? v.X : r.AnchoredPosition.X, (m & 2) != 0 ? v.Y : r.AnchoredPosition.Y),
+            r => new Vector4(r.AnchoredPosition, 0, 0));
     }
 
     /// <summary>Channels 0..255 as 0..1.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tirbo.Engine.Input;
 using Tirbo.Engine.Screen;
+using Tirbo.Engine.UI.Events;
 
 namespace Tirbo.Engine.Gestures;
 
@@ -9,7 +10,8 @@ namespace Tirbo.Engine.Gestures;
 /// raycast): the mouse's press, moves, release and wheel become pointer events with the
 /// frame's unscaled time. A press that ends without its release (the window lost focus, or
 /// the button was found up) is delivered as a cancel, so no pan is left hanging. The
-/// thresholds use the screen's dpi.
+/// thresholds use the screen's dpi. Presses (and wheel turns) over UI that takes raycasts go
+/// to the UI event system only.
 /// </summary>
 public sealed class GestureService : IDisposable
 {
@@ -22,7 +24,12 @@ public sealed class GestureService : IDisposable
     {
         _engine = engine;
         var screen = ScreenService.Of(engine);
-        System = new GestureSystem { Dpi = () => screen.Dpi };
+        System = new GestureSystem
+        {
+            Dpi = () => screen.Dpi,
+            // Asked at each press, so UI built after the gestures still takes its presses.
+            PressBlocker = p => engine.GetService<EventSystem>() is { Enabled: true } ui && ui.IsPointerOverUI(p),
+        };
         _hook = engine.AddFrameHook(FrameStage.Gestures, Translate);
     }
 
