@@ -1,3 +1,4 @@
+using System.Collections;
 using Tirbo.Engine;
 using Tirbo.Engine.Diagnostics;
 using Tirbo.Engine.Hosting;
@@ -164,5 +165,59 @@ public sealed class SceneTests : IDisposable
         _host.Start("First");
         _host.Start(null);
         Assert.Equal(["hook, scenes=0", "build"], order);
+    }
+
+    [Theory]
+    [InlineData("per-frame callback")]
+    [InlineData("routine")]
+    [InlineData("completed handler of another load")]
+    public void LoadStartedDuringAFrame_CompletesNoEarlierThanTheNextFrame(string startedFrom)
+    {
+        _host.Start("A");
+        SceneLoadOperation? b = null;
+        void StartB() => b ??= Scenes.LoadAsync("B", LoadSceneMode.Additive);
+        var starter = new SceneObject("starter").AddComponent(new Recorder());
+        switch (startedFrom)
+        {
+            case "per-frame callback":
+                starter.OnFrameAction = StartB;
+                break;
+            case "routine":
+                starter.StartRoutine(StartAfterOneFrame(StartB));
+                break;
+            default:
+                Scenes.LoadAsync("C", LoadSceneMode.Additive).Completed += _ => StartB();
+                break;
+        }
+
+        _host.Step();
+        Assert.NotNull(b);
+        Assert.False(b!.IsDone);
+        Assert.Equal(0f, b.Progress);
+        _host.Step();
+        Assert.True(b.IsDone);
+        Assert.Equal("B", Scenes.LoadedScenes[^1].Name);
+    }
+
+    private static IEnumerator StartAfterOneFrame(Action start)
+    {
+        yield return null;
+        start();
+    }
+
+    [Fact]
+    public void UnloadsQueuedForBothScenes_KeepTheLastOneLoaded_AndLogIt()
+    {
+        _host.Start("A");
+        var a = Scenes.ActiveScene!;
+        var temp = Scenes.CreateScene("Temp Scene");
+        var first = Scenes.UnloadAsync(temp)!;
+        var second = Scenes.UnloadAsync(a)!;
+        _host.Step();
+        Assert.True(first.IsDone && second.IsDone);
+        Assert.Equal(["A"], Scenes.LoadedScenes.Select(s => s.Name));
+        Assert.True(a.IsValid);
+        Assert.DoesNotContain("A.destroy", _journal);
+        Assert.Contains(_host.Log.Lines(LogChannel.Error), l => l.Contains("last loaded scene"));
     }
 }

@@ -1,15 +1,22 @@
 namespace Tirbo.Engine.Scenes;
 
 /// <summary>
-/// An asynchronous scene load or unload. It advances during the frame's async stage, never inside
-/// the call that started it, so it completes at the earliest in the next frame. Awaiting it
+/// An asynchronous scene load or unload. It advances during the async stage of a frame later than the
+/// one that started it, so it completes at the earliest in the next frame. Awaiting it
 /// resumes on the main thread.
 /// </summary>
 public class SceneOperation
 {
     private readonly TaskCompletionSource<Scene> _completion = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    internal SceneOperation(Scene scene) => Scene = scene;
+    internal SceneOperation(Scene scene, long queuedFrame)
+    {
+        Scene = scene;
+        QueuedFrame = queuedFrame;
+    }
+
+    /// <summary>The frame count when the operation was queued; it advances only in a later frame.</summary>
+    internal long QueuedFrame { get; }
 
     /// <summary>The scene loaded or unloaded. For a load of an unknown name, a scene that never becomes valid.</summary>
     public Scene Scene { get; }
@@ -45,7 +52,7 @@ public class SceneOperation
 /// <summary>A scene load: the built scene waits at 0.9 progress while <see cref="AllowActivation"/> is false.</summary>
 public sealed class SceneLoadOperation : SceneOperation
 {
-    internal SceneLoadOperation(Scene scene, LoadSceneMode mode, Action<Scene>? builder) : base(scene)
+    internal SceneLoadOperation(Scene scene, LoadSceneMode mode, Action<Scene>? builder, long queuedFrame) : base(scene, queuedFrame)
     {
         Mode = mode;
         Builder = builder;

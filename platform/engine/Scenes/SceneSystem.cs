@@ -85,7 +85,7 @@ public sealed class SceneSystem
         {
             Log.Error($"Scene '{name}' is not registered");
         }
-        var op = new SceneLoadOperation(new Scene(_engine, name), mode, builder);
+        var op = new SceneLoadOperation(new Scene(_engine, name), mode, builder, _engine.Time.FrameCount);
         _operations.Enqueue(op);
         return op;
     }
@@ -97,7 +97,7 @@ public sealed class SceneSystem
         {
             throw new ArgumentException($"Scene '{name}' is not registered", nameof(name));
         }
-        var op = new SceneLoadOperation(new Scene(_engine, name), mode, builder);
+        var op = new SceneLoadOperation(new Scene(_engine, name), mode, builder, _engine.Time.FrameCount);
         Build(op);
         Activate(op);
         return op.Scene;
@@ -113,7 +113,7 @@ public sealed class SceneSystem
         {
             return null;
         }
-        var op = new SceneOperation(scene);
+        var op = new SceneOperation(scene, _engine.Time.FrameCount);
         _operations.Enqueue(op);
         return op;
     }
@@ -152,12 +152,20 @@ public sealed class SceneSystem
         }
     }
 
-    /// <summary>Advances queued operations in order; one that may not activate yet holds back the rest.</summary>
+    /// <summary>
+    /// Advances queued operations in order; one that may not activate yet holds back the rest, and so
+    /// does one queued in this very frame (even from a per-frame callback or a routine), so that every
+    /// operation completes in a later frame than the one that started it.
+    /// </summary>
     internal void Advance()
     {
         while (_operations.Count > 0)
         {
             var op = _operations.Peek();
+            if (op.QueuedFrame >= _engine.Time.FrameCount)
+            {
+                return;
+            }
             if (op is SceneLoadOperation load)
             {
                 if (!load.Built)
@@ -174,7 +182,15 @@ public sealed class SceneSystem
             else
             {
                 _operations.Dequeue();
-                Unload(op.Scene);
+                if (_loaded.Count == 1 && _loaded[0] == op.Scene)
+                {
+                    // Unloads queued while two scenes were loaded must not leave none.
+                    Log.Error($"Scene '{op.Scene.Name}' is the last loaded scene and stays loaded");
+                }
+                else
+                {
+                    Unload(op.Scene);
+                }
             }
             op.Finish();
         }
