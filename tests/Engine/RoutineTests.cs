@@ -224,4 +224,39 @@ public sealed class RoutineTests : IDisposable
         Assert.Empty(_log);
         Assert.NotEmpty(_host.Log.Lines(LogChannel.Warning));
     }
+
+    [Theory]
+    [InlineData("stops itself")]
+    [InlineData("deactivates its host")]
+    public void StepThatEndsItsOwnRoutine_DoesNotActOnWhatItYields(string how)
+    {
+        var nestedRan = false;
+        IEnumerator Nested()
+        {
+            nestedRan = true;
+            yield return null;
+        }
+        Routine? self = null;
+        IEnumerator Steps()
+        {
+            yield return null;
+            if (how == "stops itself")
+            {
+                self!.Stop();
+            }
+            else
+            {
+                _on.SceneObject.SetActive(false);
+            }
+            yield return Nested();
+            _log.Add("went on");
+        }
+        self = _on.StartRoutine(Steps());
+        _host.Step(3);
+        Assert.True(self.IsDone);
+        Assert.False(self.Faulted);
+        Assert.False(nestedRan);
+        Assert.Empty(_log);
+        Assert.Equal(0, _host.Engine.Routines.Count);
+    }
 }

@@ -13,6 +13,7 @@ public sealed class Routine
     private readonly RoutineRunner _runner;
     private readonly IEnumerator _steps;
     private List<Routine>? _waiters;
+    private bool _stepping;
     internal WaitKind Kind;
     internal long ReadyFrame;
     internal double Deadline;
@@ -56,19 +57,38 @@ public sealed class Routine
         {
             Kind = WaitKind.None;
             object? yielded;
+            bool more;
+            _stepping = true;
             try
             {
-                if (!_steps.MoveNext())
-                {
-                    End(faulted: false);
-                    return;
-                }
-                yielded = _steps.Current;
+                more = _steps.MoveNext();
+                yielded = more ? _steps.Current : null;
             }
             catch (Exception e)
             {
+                _stepping = false;
                 Log.Exception(e, $"Routine on {Host}");
-                End(faulted: true);
+                if (IsDone)
+                {
+                    (_steps as IDisposable)?.Dispose();
+                }
+                else
+                {
+                    End(faulted: true);
+                }
+                return;
+            }
+            _stepping = false;
+            if (IsDone)
+            {
+                // The step ended its own routine (stopped it, or deactivated or destroyed its host):
+                // what it yielded is not acted on.
+                (_steps as IDisposable)?.Dispose();
+                return;
+            }
+            if (!more)
+            {
+                End(faulted: false);
                 return;
             }
             if (!Wait(yielded))
@@ -192,7 +212,11 @@ public sealed class Routine
             }
         }
         _runner.OnEnded(this);
-        (_steps as IDisposable)?.Dispose();
+        if (!_stepping)
+        {
+            // A routine ended from inside its own step is disposed once that step returns.
+            (_steps as IDisposable)?.Dispose();
+        }
         if (_waiters is null)
         {
             return;
