@@ -115,4 +115,22 @@ public sealed class StorageTests : IDisposable
         Assert.True(_host.Storage.Assets.Exists("fonts/DejaVuSans.ttf"));
         Assert.True(_host.Storage.Assets.ReadBytes("fonts/DejaVuSans.ttf").Length > 1000);
     }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void NonFiniteFloat_IsRefusedAndLogged_AndLaterChangesStillSave(float value)
+    {
+        var prefs = _host.Storage.Preferences;
+        prefs.SetFloat("volume", 0.5f);
+        prefs.SetFloat("volume", value);
+        prefs.SetInt("count", 3);
+
+        Assert.Equal(0.5f, prefs.GetFloat("volume"));
+        Assert.Contains(_host.Log.Lines(LogChannel.Error), l => l.Contains("volume"));
+        var again = new Preferences(Data);
+        Assert.Equal(0.5f, again.GetFloat("volume"));
+        Assert.Equal(3, again.GetInt("count"));
+    }
 }

@@ -36,7 +36,16 @@ public sealed class Preferences
 
     public void SetInt(string key, int value) => Set(key, new Entry(Kind.Integer, null, value, 0));
 
-    public void SetFloat(string key, float value) => Set(key, new Entry(Kind.Float, null, 0, value));
+    /// <summary>Stores a finite float. NaN and infinities cannot be written to the file: they are logged and refused, and the key keeps its value.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            Log.Error($"Preference '{key}' refused the value {value}: only finite numbers can be saved");
+            return;
+        }
+        Set(key, new Entry(Kind.Float, null, 0, value));
+    }
 
     public void DeleteKey(string key)
     {
