@@ -16,7 +16,7 @@ namespace Tirbo.App;
 public sealed class StartMascot : Component
 {
     public const string HitTrigger = "hit";
-    private const float BaseScale = 1.5f;
+    private const float BaseScale = 1.2f;
 
     private TapGestureRecognizer? _tap;
     private Animator? _animator;
@@ -36,23 +36,25 @@ public sealed class StartMascot : Component
         camera.IsMain = true;
 
         var mascot = scene.CreateObject("Mascot");
-        mascot.Transform.LocalPosition = new Vector3(0, -engine.ScreenHeight * 0.28f / 100f, 0);
+        // Between the start card and the button, in world units of 100 pixels.
+        var restY = -engine.ScreenHeight * 0.24f / 100f;
+        mascot.Transform.LocalPosition = new Vector3(0, restY, 0);
         mascot.Transform.LocalScale = new Vector2(BaseScale, BaseScale);
         var renderer = mascot.AddComponent<SpriteRenderer>();
         renderer.Sprite = IconAtlas.Of(engine).Get("pickaxe");
         var animator = mascot.AddComponent<Animator>();
-        animator.Controller = BuildController();
+        animator.Controller = BuildController(restY);
         var component = mascot.AddComponent<StartMascot>();
         component._camera = camera;
         return mascot;
     }
 
-    private static AnimatorController BuildController()
+    private static AnimatorController BuildController(float restY)
     {
         const float loop = 1.6f;
         var idle = new AnimationClip("idle", loop, ClipWrap.Loop)
             .LocalPosition("", null, new Curve(
-                new Keyframe(0, -2.69f), new Keyframe(loop / 2, -2.49f), new Keyframe(loop, -2.69f)))
+                new Keyframe(0, restY), new Keyframe(loop / 2, restY + 0.2f), new Keyframe(loop, restY)))
             .Rotation("", new Curve(
                 new Keyframe(0, -12), new Keyframe(loop / 2, 12), new Keyframe(loop, -12)));
         var strike = new AnimationClip("strike", 0.35f)
