@@ -1,6 +1,7 @@
 using Tirbo.Engine;
 using Tirbo.Engine.Audio;
 using Tirbo.Engine.Hosting;
+using Tirbo.Engine.UI.Events;
 using Tirbo.Game;
 using Xunit;
 
@@ -151,5 +152,23 @@ public sealed class SceneUtilityTests : IDisposable
         Assert.Null(guard.AudioListener);
         Assert.True(other.Enabled);
         Assert.True(late.Enabled);
+    }
+
+    [Fact]
+    public void TheEventSystemGuardLeavesTheEnginesOnlyEventSystemAndItsInputLockAlone()
+    {
+        var events = EventSystem.Of(_host.Engine);
+        events.Enabled = false;
+        var holder = new SceneObject("ui root");
+        var guard = holder.AddComponent(new AutoDisableEventSystem { DestroyDuplicate = true });
+        _host.Step(3);
+
+        Assert.Null(guard.EventSystem);
+        Assert.False(events.Enabled);
+        Assert.True(holder.IsAlive);
+
+        events.Enabled = true;
+        _host.Step();
+        Assert.True(events.Enabled);
     }
 }
