@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 using Tirbo.Engine.Hosting;
 using Tirbo.Engine.Input;
@@ -47,7 +48,11 @@ internal sealed class RaylibInput(Func<Letterbox> letterbox) : IInputSource
         }
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
-            into.Add(new InputEvent(InputEventKind.Text, Text: char.ConvertFromUtf32(c)));
+            // A code point that is no character (a lone surrogate, out of range) is dropped, not thrown.
+            if (Rune.IsValid(c))
+            {
+                into.Add(new InputEvent(InputEventKind.Text, Text: char.ConvertFromUtf32(c)));
+            }
         }
     }
 }
