@@ -75,43 +75,45 @@ public static partial class IconArt
 
     private static void Check(Cell c)
     {
-        var disc = new Circle(c.At(0.5f, 0.5f), c.L(0.42f));
-        c.Shadow(disc);
-        c.P.FillOutlined(disc, c.Lit(disc.Bounds, new Color32(130, 230, 90), new Color32(50, 170, 50)), Ink, c.Outline);
-        var w = c.L(0.06f);
-        c.P.Fill(new Capsule(c.At(0.3f, 0.52f), c.At(0.45f, 0.35f), w), Color32.White);
-        c.P.Fill(new Capsule(c.At(0.45f, 0.35f), c.At(0.72f, 0.66f), w), Color32.White);
-        c.P.Gloss(disc.Bounds, disc, 0.35f);
+        Badge(c, new Color32(130, 230, 90), new Color32(50, 170, 50), () =>
+        {
+            var w = c.L(0.06f);
+            c.P.Fill(new Capsule(c.At(0.3f, 0.52f), c.At(0.45f, 0.35f), w), Color32.White);
+            c.P.Fill(new Capsule(c.At(0.45f, 0.35f), c.At(0.72f, 0.66f), w), Color32.White);
+        });
     }
 
     private static void Close(Cell c)
     {
-        var disc = new Circle(c.At(0.5f, 0.5f), c.L(0.42f));
-        c.Shadow(disc);
-        c.P.FillOutlined(disc, c.Lit(disc.Bounds, new Color32(255, 110, 100), new Color32(215, 40, 50)), Ink, c.Outline);
-        var w = c.L(0.06f);
-        c.P.Fill(new Capsule(c.At(0.34f, 0.34f), c.At(0.66f, 0.66f), w), Color32.White);
-        c.P.Fill(new Capsule(c.At(0.34f, 0.66f), c.At(0.66f, 0.34f), w), Color32.White);
-        c.P.Gloss(disc.Bounds, disc, 0.35f);
+        Badge(c, new Color32(255, 110, 100), new Color32(215, 40, 50), () =>
+        {
+            var w = c.L(0.06f);
+            c.P.Fill(new Capsule(c.At(0.34f, 0.34f), c.At(0.66f, 0.66f), w), Color32.White);
+            c.P.Fill(new Capsule(c.At(0.34f, 0.66f), c.At(0.66f, 0.34f), w), Color32.White);
+        });
     }
 
     private static void Plus(Cell c)
     {
-        var disc = new Circle(c.At(0.5f, 0.5f), c.L(0.42f));
-        c.Shadow(disc);
-        c.P.FillOutlined(disc, c.Lit(disc.Bounds, new Color32(130, 230, 90), new Color32(50, 170, 50)), Ink, c.Outline);
-        var w = c.L(0.065f);
-        c.P.Fill(new Capsule(c.At(0.5f, 0.3f), c.At(0.5f, 0.7f), w), Color32.White);
-        c.P.Fill(new Capsule(c.At(0.3f, 0.5f), c.At(0.7f, 0.5f), w), Color32.White);
-        c.P.Gloss(disc.Bounds, disc, 0.35f);
+        Badge(c, new Color32(130, 230, 90), new Color32(50, 170, 50), () =>
+        {
+            var w = c.L(0.065f);
+            c.P.Fill(new Capsule(c.At(0.5f, 0.3f), c.At(0.5f, 0.7f), w), Color32.White);
+            c.P.Fill(new Capsule(c.At(0.3f, 0.5f), c.At(0.7f, 0.5f), w), Color32.White);
+        });
     }
 
-    private static void Play(Cell c)
+    private static void Play(Cell c) =>
+        Badge(c, new Color32(120, 200, 255), new Color32(40, 120, 230), () =>
+            c.P.Fill(c.Poly(c.L(0.03f), (0.42f, 0.32f), (0.7f, 0.5f), (0.42f, 0.68f)), Color32.White));
+
+    /// <summary>A round button-like disc with a white symbol painted by <paramref name="symbol"/>, then glossed.</summary>
+    private static void Badge(Cell c, Color32 top, Color32 bottom, Action symbol)
     {
         var disc = new Circle(c.At(0.5f, 0.5f), c.L(0.42f));
         c.Shadow(disc);
-        c.P.FillOutlined(disc, c.Lit(disc.Bounds, new Color32(120, 200, 255), new Color32(40, 120, 230)), Ink, c.Outline);
-        c.P.Fill(c.Poly(c.L(0.03f), (0.42f, 0.32f), (0.7f, 0.5f), (0.42f, 0.68f)), Color32.White);
+        c.P.FillOutlined(disc, c.Lit(disc.Bounds, top, bottom), Ink, c.Outline);
+        symbol();
         c.P.Gloss(disc.Bounds, disc, 0.35f);
     }
 
