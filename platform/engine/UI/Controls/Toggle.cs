@@ -6,12 +6,21 @@ namespace Tirbo.Engine.UI.Controls;
 public sealed class Toggle : Selectable, IPointerClickHandler
 {
     private bool _isOn;
+    private Graphic? _check;
 
     /// <summary>Raised with the new value whenever it changes.</summary>
     public event Action<bool>? ValueChanged;
 
     /// <summary>Shown while on, hidden while off.</summary>
-    public Graphic? CheckGraphic { get; set; }
+    public Graphic? CheckGraphic
+    {
+        get => _check;
+        set
+        {
+            _check = value;
+            Apply();
+        }
+    }
 
     public bool IsOn
     {
@@ -51,9 +60,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     private void Apply()
     {
-        if (CheckGraphic is not null)
+        if (_check is not null)
         {
-            CheckGraphic.Enabled = _isOn;
+            _check.Enabled = _isOn;
         }
     }
 }

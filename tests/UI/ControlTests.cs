@@ -1,0 +1,70 @@
+using System.Numerics;
+using Tirbo.Engine.Hosting;
+using Tirbo.Engine.Rendering;
+using Tirbo.Engine.UI;
+using Tirbo.Engine.UI.Controls;
+using Xunit;
+using static Tirbo.Tests.UI.UiKit;
+
+namespace Tirbo.Tests.UI;
+
+public sealed class ControlTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Button_ScalesDownWhilePressed_AndBack()
+    {
+        var canvas = Canvas();
+        var image = Panel(canvas.SceneObject, "button", 0, 0, 200, 100);
+        var button = image.SceneObject.AddComponent<Button>();
+        _host.Input.MovePointer(new Vector2(100, 50));
+        _host.Input.PressPointer(new Vector2(100, 50));
+        _host.Step(20);
+        Assert.True(button.IsPressed);
+        Assert.Equal(button.PressedScale, image.Transform.LocalScale.X, 3);
+        _host.Input.ReleasePointer(new Vector2(100, 50));
+        _host.Step(20);
+        Assert.Equal(1f, image.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void CanvasGroup_NotInteractable_DisablesButtons_AndTintsThem()
+    {
+        var canvas = Canvas();
+        var group = canvas.SceneObject.AddComponent<CanvasGroup>();
+        var image = Panel(canvas.SceneObject, "button", 0, 0, 200, 100);
+        var clicks = 0;
+        image.SceneObject.AddComponent<Button>().AddListener(() => clicks++);
+        group.Interactable = false;
+        Click(_host, new Vector2(100, 50));
+        Assert.Equal(0, clicks);
+        Assert.NotEqual(Color32.White, image.BlendColor);
+        group.Interactable = true;
+        Click(_host, new Vector2(100, 50));
+        Assert.Equal(1, clicks);
+        Assert.Equal(Color32.White, image.BlendColor);
+    }
+
+    [Fact]
+    public void Toggle_FlipsOnClick_ShowsItsCheck_AndReportsChanges()
+    {
+        var canvas = Canvas();
+        var box = Panel(canvas.SceneObject, "box", 0, 0, 60, 60);
+        var check = Panel(box.SceneObject, "check", 10, 10, 40, 40);
+        var toggle = box.SceneObject.AddComponent<Toggle>();
+        toggle.CheckGraphic = check;
+        var seen = new List<bool>();
+        toggle.ValueChanged += seen.Add;
+        _host.Step();
+        Assert.False(check.Enabled);
+        Click(_host, new Vector2(30, 30));
+        Assert.True(toggle.IsOn);
+        Assert.True(check.Enabled);
+        toggle.SetIsOnWithoutNotify(false);
+        Assert.Equal([true], seen);
+        Assert.False(check.Enabled);
+    }
+}
