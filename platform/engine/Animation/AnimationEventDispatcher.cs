@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Reflection;
 using Tirbo.Engine.Diagnostics;
 
@@ -6,8 +7,8 @@ namespace Tirbo.Engine.Animation;
 /// <summary>
 /// Delivers clip events to the animated object: every component on it with a public instance
 /// method of the event's name taking no argument, or one argument the event's parameter fits,
-/// is called (components in order). An event no component takes is logged once per name and
-/// type set, as a warning. Method lookups are cached per type.
+/// is called (components in order). An event no component takes is logged as a warning once
+/// per event name and object. Method lookups are cached per type.
 /// </summary>
 public static class AnimationEventDispatcher
 {
@@ -33,7 +34,7 @@ public static class AnimationEventDispatcher
             }
             called++;
         }
-        if (called == 0 && Reported.Add($"{e.FunctionName}@{target.Name}"))
+        if (called == 0 && Reported.Add($"{e.FunctionName}@{RuntimeHelpers.GetHashCode(target)}"))
         {
             Log.Warning($"Animation event '{e.FunctionName}' has no receiver on '{target.Name}'");
         }

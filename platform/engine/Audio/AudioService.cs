@@ -6,7 +6,8 @@ namespace Tirbo.Engine.Audio;
 /// The engine's sound service: one <see cref="AudioSystem"/> per engine, stepped in the
 /// frame's audio stage with the unscaled frame time. The desktop host installs its device
 /// backend before the first scene; anything that asks for audio first (tests, the headless
-/// host) gets the null backend. The clip library starts with the game's own sounds.
+/// host) gets the null backend. The clip library starts with the game's own synthesised sounds,
+/// then takes the sound files of the resources' "sounds" folder, which win by name.
 /// </summary>
 public sealed class AudioService : IDisposable
 {
@@ -14,7 +15,9 @@ public sealed class AudioService : IDisposable
 
     private AudioService(GameEngine engine, IAudioBackend backend)
     {
-        System = new AudioSystem(backend, ClipLibrary.WithGameSounds());
+        var clips = ClipLibrary.WithGameSounds();
+        clips.LoadDirectory(engine.Storage.Assets);
+        System = new AudioSystem(backend, clips);
         _hook = engine.AddFrameHook(FrameStage.Audio, () => System.Update(engine.Time.UnscaledDeltaTime));
     }
 
