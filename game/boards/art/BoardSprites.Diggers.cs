@@ -1,0 +1,122 @@
+using System.Numerics;
+using Tirbo.Engine.Rendering;
+using Tirbo.Engine.Rendering.Painting;
+
+namespace Tirbo.Game.Board.Art;
+
+public sealed partial class BoardSprites
+{
+    /// <summary>The highest tirbo level with its own sprite ("digger_{level}" from 0).</summary>
+    public const int MaxDiggerLevel = 9;
+
+    // Body colour by level: each level its own hue, so equal tirbos are found at a glance.
+    private static readonly Color32[] DiggerBodies =
+    [
+        new(170, 200, 120), new(120, 210, 90), new(60, 200, 180), new(80, 150, 245), new(150, 110, 240),
+        new(240, 110, 190), new(240, 80, 80), new(255, 150, 50), new(250, 205, 60), new(255, 245, 220),
+    ];
+
+    private void AddDiggerRecipes()
+    {
+        for (var level = 0; level <= MaxDiggerLevel; level++)
+        {
+            var l = level;
+            Add($"digger_{l}", c => Digger(c, l));
+        }
+    }
+
+    private static void Digger(ArtCanvas c, int level)
+    {
+        var s = 0.8f + (0.022f * level);
+        var body = DiggerBodies[level];
+        float U(float du) => 0.5f + (du * s);
+        float V(float dv) => 0.1f + (dv * s);
+
+        c.GroundShadow(0.5f, 0.11f, 0.62f * s);
+
+        // Pickaxe behind the body: a wooden handle and a steel (later gold) head.
+        var handle = new Capsule(c.At(U(0.22f), V(0.1f)), c.At(U(0.36f), V(0.62f)), c.L(0.035f * s));
+        c.P.FillOutlined(handle, new Color32(190, 120, 60), ArtCanvas.Ink, c.Outline * 0.7f);
+        var headColour = level >= 8 ? new Color32(255, 215, 80) : new Color32(200, 210, 225);
+        var head = c.Poly(0.015f, (U(0.18f), V(0.6f)), (U(0.36f), V(0.7f)), (U(0.52f), V(0.56f)), (U(0.36f), V(0.62f)));
+        c.P.FillOutlined(head, c.Lit(head.Bounds, ArtCanvas.Lighter(headColour, 0.3f), ArtCanvas.Darker(headColour, 0.25f)), ArtCanvas.Ink, c.Outline * 0.7f);
+
+        // Round body with a lighter belly.
+        var trunk = new Ellipse(c.At(0.5f, V(0.3f)), new Vector2(c.L(0.3f * s), c.L(0.29f * s)));
+        c.Shadow(trunk);
+        c.P.FillOutlined(trunk, c.Lit(trunk.Bounds, ArtCanvas.Lighter(body, 0.3f), ArtCanvas.Darker(body, 0.2f)), ArtCanvas.Ink, c.Outline);
+        var belly = new Ellipse(c.At(0.5f, V(0.2f)), new Vector2(c.L(0.17f * s), c.L(0.13f * s)));
+        c.P.Fill(belly, ArtCanvas.Lighter(body, 0.5f), 1, trunk);
+
+        // Feet.
+        foreach (var du in new[] { -0.14f, 0.14f })
+        {
+            var foot = new Ellipse(c.At(U(du), V(0.03f)), new Vector2(c.L(0.08f * s), c.L(0.045f * s)));
+            c.P.FillOutlined(foot, ArtCanvas.Darker(body, 0.35f), ArtCanvas.Ink, c.Outline * 0.7f);
+        }
+
+        // Big friendly eyes.
+        foreach (var du in new[] { -0.1f, 0.1f })
+        {
+            var eye = new Ellipse(c.At(U(du), V(0.36f)), new Vector2(c.L(0.075f * s), c.L(0.09f * s)));
+            c.P.FillOutlined(eye, new Color32(255, 255, 255), ArtCanvas.Ink, c.Outline * 0.6f);
+            c.P.Fill(new Circle(c.At(U(du + 0.015f), V(0.345f)), c.L(0.042f * s)), ArtCanvas.Ink);
+            c.P.Fill(new Circle(c.At(U(du + 0.03f), V(0.375f)), c.L(0.016f * s)), new Color32(255, 255, 255));
+        }
+
+        c.P.Fill(new Capsule(c.At(U(-0.05f), V(0.22f)), c.At(U(0.05f), V(0.22f)), c.L(0.018f * s)), ArtCanvas.Darker(body, 0.55f));
+        c.P.Gloss(trunk.Bounds, trunk, 0.35f);
+        Helmet(c, level, s, U, V);
+    }
+
+    private static void Helmet(ArtCanvas c, int level, float s, Func<float, float> U, Func<float, float> V)
+    {
+        // Hard hat (levels 0-4), red helmet with a stripe (5-6), silver helmet with spikes (7-8), golden crown (9).
+        var colour = level switch
+        {
+            <= 4 => new Color32(255, 214, 60),
+            <= 6 => new Color32(235, 60, 60),
+            <= 8 => new Color32(215, 225, 240),
+            _ => new Color32(255, 200, 40),
+        };
+        if (level >= 7)
+        {
+            var spikes = level == 9 ? 5 : 3;
+            for (var i = 0; i < spikes; i++)
+            {
+                var du = (i - ((spikes - 1) / 2f)) * 0.085f;
+                var spike = c.Poly(0.01f, (U(du - 0.045f), V(0.58f)), (U(du), V(0.76f + (level == 9 ? 0.03f : 0))), (U(du + 0.045f), V(0.58f)));
+                c.P.FillOutlined(spike, c.Lit(spike.Bounds, ArtCanvas.Lighter(colour, 0.4f), colour), ArtCanvas.Ink, c.Outline * 0.6f);
+            }
+        }
+
+        var dome = new Ellipse(c.At(0.5f, V(0.5f)), new Vector2(c.L(0.27f * s), c.L(0.17f * s)));
+        var upper = new RoundedRect(c.Box(0, V(0.5f), 1, 1), 0);
+        c.P.Fill(dome, ArtCanvas.Ink, 1, upper);
+        var inner = new Ellipse(dome.Center, dome.Radii - new Vector2(c.Outline));
+        c.P.Fill(inner, c.Lit(dome.Bounds, ArtCanvas.Lighter(colour, 0.45f), ArtCanvas.Darker(colour, 0.1f)), 1, upper);
+        var brim = new RoundedRect(c.Box(U(-0.32f), V(0.47f), U(0.32f), V(0.535f)), c.L(0.03f));
+        c.P.FillOutlined(brim, ArtCanvas.Darker(colour, 0.15f), ArtCanvas.Ink, c.Outline * 0.7f);
+
+        if (level is 5 or 6)
+        {
+            c.P.Fill(new RoundedRect(c.Box(U(-0.03f), V(0.53f), U(0.03f), V(0.67f)), c.L(0.02f)), new Color32(255, 255, 255), 1, inner);
+        }
+
+        if (level is >= 2 and <= 6)
+        {
+            // Head lamp with a warm glow.
+            var lamp = new Circle(c.At(0.5f, V(0.58f)), c.L(0.05f * s));
+            c.P.Fill(new Circle(lamp.Center, lamp.Radius * 2.2f), new Color32(255, 250, 170, 70), c.L(0.05f));
+            c.P.FillOutlined(lamp, new Color32(255, 250, 200), ArtCanvas.Ink, c.Outline * 0.6f);
+        }
+
+        if (level == 9)
+        {
+            var gem = Polygon.Regular(c.At(0.5f, V(0.58f)), c.L(0.05f * s), 4, 90, null, c.L(0.008f));
+            c.P.FillOutlined(gem, c.Lit(gem.Bounds, new Color32(255, 160, 220), new Color32(220, 30, 120)), ArtCanvas.Ink, c.Outline * 0.5f);
+        }
+
+        c.P.Gloss(dome.Bounds, dome, 0.5f);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Tirbo.Engine;
+using Tirbo.Engine.Rendering;
+using Tirbo.Engine.Rendering.Painting;
+
+namespace Tirbo.Game.Board.Art;
+
+/// <summary>
+/// The painted sprites of the board's look by name, one texture each, painted the first time a name is
+/// asked for. One world unit is one cell; a sprite's pivot is the centre of its anchor cell, so an
+/// element view placed at its anchor cell's centre covers its whole footprint. Main thread only.
+/// </summary>
+public sealed partial class BoardSprites
+{
+    /// <summary>Texture pixels per cell.</summary>
+    public const int PixelsPerCell = 96;
+
+    private readonly GameEngine engine;
+    private readonly Dictionary<string, Sprite> painted = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Recipe> recipes = new(StringComparer.Ordinal);
+
+    private BoardSprites(GameEngine engine)
+    {
+        this.engine = engine;
+        AddBoardRecipes();
+        AddBlockRecipes();
+        AddDiggerRecipes();
+        AddItemRecipes();
+        AddEffectRecipes();
+    }
+
+    public static BoardSprites Of(GameEngine engine) => engine.GetOrAddService(e => new BoardSprites(e));
+
+    /// <summary>Every sprite name there is a recipe for.</summary>
+    public IEnumerable<string> Names => recipes.Keys;
+
+    /// <summary>The sprite of that name, painted now if it was not yet.</summary>
+    /// <exception cref="KeyNotFoundException">No sprite has that name.</exception>
+    public Sprite Get(string name)
+    {
+        if (painted.TryGetValue(name, out var sprite))
+        {
+            return sprite;
+        }
+
+        if (!recipes.TryGetValue(name, out var recipe))
+        {
+            throw new KeyNotFoundException($"No board sprite named \"{name}\".");
+        }
+
+        var pixels = new PixelBuffer((int)MathF.Ceiling(recipe.Size.X * PixelsPerCell), (int)MathF.Ceiling(recipe.Size.Y * PixelsPerCell));
+        recipe.Paint(new ArtCanvas(new Painter(pixels), PixelsPerCell));
+        var texture = TextureLoader.Of(engine).FromPixels(pixels, "board/" + name);
+        sprite = TextureLoader.SpriteOf(texture, pivot: recipe.Pivot / recipe.Size, pixelsPerUnit: PixelsPerCell, name: name);
+        painted[name] = sprite;
+        return sprite;
+    }
+
+    /// <summary>A one-cell sprite pivoted at its centre.</summary>
+    private void Add(string name, Action<ArtCanvas> paint) => Add(name, Vector2.One, new Vector2(0.5f), paint);
+
+    private void Add(string name, Vector2 size, Vector2 pivot, Action<ArtCanvas> paint) => recipes[name] = new Recipe(size, pivot, paint);
+
+    private readonly record struct Recipe(Vector2 Size, Vector2 Pivot, Action<ArtCanvas> Paint);
+}

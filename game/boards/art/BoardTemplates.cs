@@ -1,0 +1,179 @@
+using System.Numerics;
+using Tirbo.Engine;
+using Tirbo.Engine.Animation;
+using Tirbo.Engine.Mathematics;
+using Tirbo.Engine.Rendering;
+using Vastel.Board.View;
+
+namespace Tirbo.Game.Board.Art;
+
+/// <summary>
+/// Registers the templates of the board's look in the engine's template registry, under the names the
+/// board designer data ("Board Config") refers to: the cell, border and bucket, an element view per element
+/// sprite, the highlight and the effects. Registering again replaces them. Main thread only.
+/// </summary>
+public static class BoardTemplates
+{
+    public const string Cell = "Cell";
+    public const string Border = "Border";
+    public const string Bucket = "Bucket";
+    public const string Highlight = "Highlight";
+
+    private const string ElementLayer = "Element";
+    private const string EffectLayer = "Overlay Effect";
+
+    /// <summary>Element view templates by name, with the sprite each shows.</summary>
+    public static IReadOnlyDictionary<string, string> ElementViews { get; } = BuildElementViews();
+
+    public static void Register(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var sprites = BoardSprites.Of(engine);
+        var templates = engine.Templates;
+        templates.Register(Cell, root =>
+        {
+            var view = root.AddComponent<BoardCellView>();
+            view.Tile = Renderer(root, "Tile", "Cell", 0);
+            view.Light = sprites.Get("cell_light");
+            view.Dark = sprites.Get("cell_dark");
+        });
+        templates.Register(Border, root =>
+        {
+            var view = root.AddComponent<BoardBorderView>();
+            view.Horizontal = sprites.Get("rim_horizontal");
+            view.Vertical = sprites.Get("rim_vertical");
+            view.Corner = sprites.Get("rim_corner");
+        });
+        templates.Register(Bucket, root => root.AddComponent<BucketView>().ElementContainer = new SceneObject("Element", root));
+        templates.Register(Highlight, root => HighlightView(root, sprites.Get("highlight_glow")));
+
+        foreach (var (name, sprite) in ElementViews)
+        {
+            var spriteName = sprite;
+            templates.Register(name, root => ElementView(root, sprites.Get(spriteName), captures: IsBlock(spriteName), engine));
+        }
+
+        RegisterEffects(templates, sprites);
+    }
+
+    private static Dictionary<string, string> BuildElementViews()
+    {
+        var views = new Dictionary<string, string>(StringComparer.Ordinal);
+        for (var level = 0; level <= BoardSprites.MaxDiggerLevel; level++)
+        {
+            views[$"Digger {level}"] = $"digger_{level}";
+        }
+
+        for (var level = 0; level <= 2; level++)
+        {
+            views[$"Dirt {level}"] = $"dirt_{level}";
+            views[$"Stone {level}"] = $"stone_{level}";
+            views[$"Rock {level}"] = $"rock_{level}";
+            views[$"Ice {level}"] = $"ice_{level}";
+            views[$"Big Ice {level}"] = $"big_ice_{level}";
+            views[$"Gate {level}"] = $"gate_{level}";
+            views[$"Mine {level}"] = $"mine_{level}";
+            views[$"Dynamite {level}"] = $"dynamite_{level}";
+            views[$"Mushroom {level}"] = $"mushroom_{level}";
+        }
+
+        for (var level = 0; level <= 3; level++)
+        {
+            views[$"Coin {level}"] = $"res_coin_{level}";
+            views[$"Crystal {level}"] = $"res_crystal_{level}";
+            views[$"Emerald {level}"] = $"res_emerald_{level}";
+            views[$"Chest {level}"] = $"chest_{level}";
+        }
+
+        return views;
+    }
+
+    private static bool IsBlock(string sprite) =>
+        sprite.StartsWith("dirt_", StringComparison.Ordinal) || sprite.StartsWith("stone_", StringComparison.Ordinal)
+        || sprite.StartsWith("rock_", StringComparison.Ordinal) || sprite.StartsWith("ice_", StringComparison.Ordinal)
+        || sprite.StartsWith("big_ice_", StringComparison.Ordinal);
+
+    /// <summary>
+    /// An element view: the whole view sorts as one unit on the element layer; the body draws under what
+    /// the element captures, which a block shows as a badge in its corner.
+    /// </summary>
+    private static void ElementView(SceneObject root, Sprite sprite, bool captures, GameEngine engine)
+    {
+        var group = root.AddComponent<SortingGroup>();
+        group.SortingLayerName = ElementLayer;
+        var view = root.AddComponent<ElementView>();
+        view.SortingGroup = group;
+        Renderer(root, "Body", sprite, ElementLayer, -10);
+        if (captures)
+        {
+            var inside = new SceneObject("Captured", root);
+            inside.Transform.LocalPosition = new Vector3(0.24f, 0.24f, 0);
+            inside.Transform.LocalScale = new Vector2(0.5f);
+            view.CapturedContainers.Add(inside);
+        }
+
+        var highlight = new SceneObject("Highlight", root).AddComponent<ElementHighlight>();
+        highlight.Views[HighlightMode.Default] = engine.Templates.Get(Highlight);
+        highlight.Views[HighlightMode.Pulse] = engine.Templates.Get(Highlight);
+        view.Highlight = highlight;
+    }
+
+    /// <summary>A glowing frame that fades in and pulses while shown, and fades out on "finish", then reports it finished.</summary>
+    private static void HighlightView(SceneObject root, Sprite glow)
+    {
+        Renderer(root, "Glow", glow, ElementLayer, 20);
+        var controller = new AnimatorController()
+            .Trigger(ElementHighlightView.StartTrigger)
+            .Trigger(ElementHighlightView.FinishTrigger);
+        var layer = controller.Layer("Base");
+        layer.State("Idle", new AnimationClip("idle", 0.1f).RendererAlpha("Glow", Curve.Constant(0, 0.1f, 0)));
+        layer.State("Shown", new AnimationClip("shown", 0.8f, ClipWrap.Loop)
+            .RendererAlpha("Glow", new Curve(new Keyframe(0, 1), new Keyframe(0.4f, 0.65f), new Keyframe(0.8f, 1)))
+            .Scale("Glow", new Curve(new Keyframe(0, 1), new Keyframe(0.4f, 1.06f), new Keyframe(0.8f, 1))));
+        layer.State("Ending", new AnimationClip("ending", 0.2f)
+            .RendererAlpha("Glow", Curve.Linear(0, 1, 0.2f, 0))
+            .Event(0.2f, nameof(ElementHighlightView.OnFinished)));
+        layer.Transition("Idle", "Shown").If(ElementHighlightView.StartTrigger);
+        layer.FromAnyState("Ending").If(ElementHighlightView.FinishTrigger);
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = controller;
+        root.AddComponent<ElementHighlightView>().Animator = animator;
+    }
+
+    private static void RegisterEffects(TemplateRegistry templates, BoardSprites sprites)
+    {
+        Burst(templates, "Explosion Small", sprites.Get("fx_burst"), 0.4f, 1.6f, 30);
+        Burst(templates, "Explosion Medium", sprites.Get("fx_burst"), 0.6f, 2.6f, 40);
+        Burst(templates, "Explosion Large", sprites.Get("fx_burst"), 0.8f, 3.6f, 50);
+        Burst(templates, "Hit Spark", sprites.Get("fx_spark"), 0.5f, 1.0f, 45);
+        Burst(templates, "Hit Flash", sprites.Get("fx_flash"), 1f, 1.05f, 0);
+        Burst(templates, "Dust Small", sprites.Get("fx_dust"), 0.7f, 1.3f, 0);
+        Burst(templates, "Dust Large", sprites.Get("fx_dust"), 0.9f, 1.8f, 0);
+        templates.Register("Lightning", root =>
+        {
+            root.AddComponent<ZeusEffectView>();
+            Renderer(root, "Bolt", sprites.Get("fx_bolt"), EffectLayer, 0);
+        });
+    }
+
+    private static void Burst(TemplateRegistry templates, string name, Sprite sprite, float from, float to, float spin) =>
+        templates.Register(name, root =>
+        {
+            var effect = root.AddComponent<BurstEffectView>();
+            effect.Renderer = Renderer(root, "Sprite", sprite, EffectLayer, 0);
+            effect.StartScale = from;
+            effect.EndScale = to;
+            effect.Spin = spin;
+        });
+
+    private static SpriteRenderer Renderer(SceneObject parent, string name, string layer, int order) => Renderer(parent, name, null, layer, order);
+
+    private static SpriteRenderer Renderer(SceneObject parent, string name, Sprite? sprite, string layer, int order)
+    {
+        var renderer = new SceneObject(name, parent).AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingLayerName = layer;
+        renderer.SortingOrder = order;
+        return renderer;
+    }
+}
