@@ -55,6 +55,7 @@ public static class Program
             // Work queued from other threads needs its dispatcher before anything else runs.
             host.Engine.Scenes.AddBeforeFirstSceneHook(Vastel.Core.MainThreadDispatcher.Init);
             Tirbo.Game.Flow.PlaceholderScenes.Register(host.Engine.Scenes);
+            Tirbo.Game.Board.Art.LevelBoards.RegisterGameScene(host.Engine.Scenes);
             host.Start(FirstScene.Name);
             Tirbo.Game.Flow.PlaceholderStartup.Create(delaySeconds: 1.5f);
             host.Run();

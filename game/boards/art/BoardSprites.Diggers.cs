@@ -27,7 +27,7 @@ public sealed partial class BoardSprites
 
     private static void Digger(ArtCanvas c, int level)
     {
-        var s = 0.8f + (0.022f * level);
+        var s = 0.9f + (0.02f * level);
         var body = DiggerBodies[level];
         float U(float du) => 0.5f + (du * s);
         float V(float dv) => 0.1f + (dv * s);
@@ -35,10 +35,10 @@ public sealed partial class BoardSprites
         c.GroundShadow(0.5f, 0.11f, 0.62f * s);
 
         // Pickaxe behind the body: a wooden handle and a steel (later gold) head.
-        var handle = new Capsule(c.At(U(0.22f), V(0.1f)), c.At(U(0.36f), V(0.62f)), c.L(0.035f * s));
+        var handle = new Capsule(c.At(U(0.2f), V(0.08f)), c.At(U(0.34f), V(0.6f)), c.L(0.035f * s));
         c.P.FillOutlined(handle, new Color32(190, 120, 60), ArtCanvas.Ink, c.Outline * 0.7f);
         var headColour = level >= 8 ? new Color32(255, 215, 80) : new Color32(200, 210, 225);
-        var head = c.Poly(0.015f, (U(0.18f), V(0.6f)), (U(0.36f), V(0.7f)), (U(0.52f), V(0.56f)), (U(0.36f), V(0.62f)));
+        var head = c.Poly(0.015f, (U(0.16f), V(0.58f)), (U(0.34f), V(0.7f)), (U(0.46f), V(0.52f)), (U(0.34f), V(0.6f)));
         c.P.FillOutlined(head, c.Lit(head.Bounds, ArtCanvas.Lighter(headColour, 0.3f), ArtCanvas.Darker(headColour, 0.25f)), ArtCanvas.Ink, c.Outline * 0.7f);
 
         // Round body with a lighter belly.
@@ -58,13 +58,13 @@ public sealed partial class BoardSprites
         // Big friendly eyes.
         foreach (var du in new[] { -0.1f, 0.1f })
         {
-            var eye = new Ellipse(c.At(U(du), V(0.36f)), new Vector2(c.L(0.075f * s), c.L(0.09f * s)));
+            var eye = new Ellipse(c.At(U(du), V(0.33f)), new Vector2(c.L(0.075f * s), c.L(0.09f * s)));
             c.P.FillOutlined(eye, new Color32(255, 255, 255), ArtCanvas.Ink, c.Outline * 0.6f);
-            c.P.Fill(new Circle(c.At(U(du + 0.015f), V(0.345f)), c.L(0.042f * s)), ArtCanvas.Ink);
-            c.P.Fill(new Circle(c.At(U(du + 0.03f), V(0.375f)), c.L(0.016f * s)), new Color32(255, 255, 255));
+            c.P.Fill(new Circle(c.At(U(du + 0.015f), V(0.315f)), c.L(0.042f * s)), ArtCanvas.Ink);
+            c.P.Fill(new Circle(c.At(U(du + 0.03f), V(0.345f)), c.L(0.016f * s)), new Color32(255, 255, 255));
         }
 
-        c.P.Fill(new Capsule(c.At(U(-0.05f), V(0.22f)), c.At(U(0.05f), V(0.22f)), c.L(0.018f * s)), ArtCanvas.Darker(body, 0.55f));
+        c.P.Fill(new Capsule(c.At(U(-0.05f), V(0.2f)), c.At(U(0.05f), V(0.2f)), c.L(0.018f * s)), ArtCanvas.Darker(body, 0.55f));
         c.P.Gloss(trunk.Bounds, trunk, 0.35f);
         Helmet(c, level, s, U, V);
     }
@@ -85,35 +85,35 @@ public sealed partial class BoardSprites
             for (var i = 0; i < spikes; i++)
             {
                 var du = (i - ((spikes - 1) / 2f)) * 0.085f;
-                var spike = c.Poly(0.01f, (U(du - 0.045f), V(0.58f)), (U(du), V(0.76f + (level == 9 ? 0.03f : 0))), (U(du + 0.045f), V(0.58f)));
+                var spike = c.Poly(0.01f, (U(du - 0.05f), V(0.62f)), (U(du), V(0.8f + (level == 9 ? 0.04f : 0))), (U(du + 0.05f), V(0.62f)));
                 c.P.FillOutlined(spike, c.Lit(spike.Bounds, ArtCanvas.Lighter(colour, 0.4f), colour), ArtCanvas.Ink, c.Outline * 0.6f);
             }
         }
 
-        var dome = new Ellipse(c.At(0.5f, V(0.5f)), new Vector2(c.L(0.27f * s), c.L(0.17f * s)));
-        var upper = new RoundedRect(c.Box(0, V(0.5f), 1, 1), 0);
+        var dome = new Ellipse(c.At(0.5f, V(0.47f)), new Vector2(c.L(0.29f * s), c.L(0.24f * s)));
+        var upper = new RoundedRect(c.Box(0, V(0.47f), 1, 1), 0);
         c.P.Fill(dome, ArtCanvas.Ink, 1, upper);
         var inner = new Ellipse(dome.Center, dome.Radii - new Vector2(c.Outline));
         c.P.Fill(inner, c.Lit(dome.Bounds, ArtCanvas.Lighter(colour, 0.45f), ArtCanvas.Darker(colour, 0.1f)), 1, upper);
-        var brim = new RoundedRect(c.Box(U(-0.32f), V(0.47f), U(0.32f), V(0.535f)), c.L(0.03f));
+        var brim = new RoundedRect(c.Box(U(-0.34f), V(0.44f), U(0.34f), V(0.51f)), c.L(0.035f));
         c.P.FillOutlined(brim, ArtCanvas.Darker(colour, 0.15f), ArtCanvas.Ink, c.Outline * 0.7f);
 
         if (level is 5 or 6)
         {
-            c.P.Fill(new RoundedRect(c.Box(U(-0.03f), V(0.53f), U(0.03f), V(0.67f)), c.L(0.02f)), new Color32(255, 255, 255), 1, inner);
+            c.P.Fill(new RoundedRect(c.Box(U(-0.035f), V(0.5f), U(0.035f), V(0.72f)), c.L(0.02f)), new Color32(255, 255, 255), 1, inner);
         }
 
         if (level is >= 2 and <= 6)
         {
             // Head lamp with a warm glow.
-            var lamp = new Circle(c.At(0.5f, V(0.58f)), c.L(0.05f * s));
+            var lamp = new Circle(c.At(0.5f, V(0.58f)), c.L(0.055f * s));
             c.P.Fill(new Circle(lamp.Center, lamp.Radius * 2.2f), new Color32(255, 250, 170, 70), c.L(0.05f));
             c.P.FillOutlined(lamp, new Color32(255, 250, 200), ArtCanvas.Ink, c.Outline * 0.6f);
         }
 
         if (level == 9)
         {
-            var gem = Polygon.Regular(c.At(0.5f, V(0.58f)), c.L(0.05f * s), 4, 90, null, c.L(0.008f));
+            var gem = Polygon.Regular(c.At(0.5f, V(0.59f)), c.L(0.06f * s), 4, 90, null, c.L(0.008f));
             c.P.FillOutlined(gem, c.Lit(gem.Bounds, new Color32(255, 160, 220), new Color32(220, 30, 120)), ArtCanvas.Ink, c.Outline * 0.5f);
         }
 

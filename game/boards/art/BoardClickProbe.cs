@@ -1,0 +1,51 @@
+using Tirbo.Engine;
+using Vastel.Board;
+using Vastel.Board.Model;
+using Vastel.Board.View;
+using Vastel.Logging;
+
+namespace Tirbo.Game.Board.Art;
+
+/// <summary>
+/// Until the game's input routing exists: a press on a board finds the cell under the pointer through
+/// the board's camera conversions, reports it, and lights the element standing there up once.
+/// </summary>
+public sealed class BoardClickProbe : Component
+{
+    private readonly QLogger log = new("board-view");
+
+    /// <summary>The board and cell of the last press that landed on a cell; null before any.</summary>
+    public (BoardView Board, GridPoint Cell)? LastHit { get; private set; }
+
+    protected override void OnFrame()
+    {
+        var input = Engine.Input;
+        if (!input.PointerDown)
+        {
+            return;
+        }
+
+        foreach (var board in Engine.FindAll<BoardView>())
+        {
+            if (!board.Initialized)
+            {
+                continue;
+            }
+
+            var cell = board.ScreenToGridPosition(input.PointerPosition);
+            if (!board.HasCellAt(cell.X, cell.Y))
+            {
+                continue;
+            }
+
+            LastHit = (board, cell);
+            log.Info("Pressed {0} at cell {1}", board.SceneObject.Name, cell);
+            if (board.GetElementView(cell) is { SupportHighlight: true } view)
+            {
+                view.Highlight!.ShowOnce(HighlightMode.Pulse, 0.6f);
+            }
+
+            return;
+        }
+    }
+}

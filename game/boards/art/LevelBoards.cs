@@ -1,0 +1,127 @@
+using System.Numerics;
+using Tirbo.Engine;
+using Tirbo.Engine.Rendering;
+using Tirbo.Engine.Scenes;
+using Tirbo.Game.State;
+using Tirbo.Game.State.Levels;
+using Vastel.Json;
+using Vastel.Board;
+using Vastel.Board.Config;
+using Vastel.Board.View;
+using Vastel.Logging;
+
+namespace Tirbo.Game.Board.Art;
+
+/// <summary>
+/// Shows a level's boards as a column, the first on top, each through its own <see cref="BoardView"/>
+/// and <see cref="BoardController"/>, under one orthographic main camera that frames the top board
+/// across the screen's width. It stands in for the game scene's board building until that exists.
+/// </summary>
+public static class LevelBoards
+{
+    /// <summary>World units between one board's lowest row and the next board's top row.</summary>
+    public const float BoardGap = 1.0f;
+
+    /// <summary>World units kept free above the top board.</summary>
+    public const float TopMargin = 0.8f;
+
+    /// <summary>World units kept free beside the widest board: with a 6-wide board the camera shows it and the upper rows of the next.</summary>
+    public const float SideMargin = 0.9f;
+
+    /// <summary>The designer data of the board's look.</summary>
+    public const string ConfigName = "Board Config";
+
+    public static readonly Color32 Background = new(46, 62, 92);
+
+    private static readonly QLogger Log = new("board-view");
+
+    /// <summary>
+    /// Registers the board templates, sets the sorting layers of <paramref name="config"/>, makes the camera
+    /// and one board per level board under <paramref name="parent"/> (null: the scene being built) and loads
+    /// each. A board without a model is logged and left out; the others still show.
+    /// </summary>
+    public static IReadOnlyList<BoardController> Build(GameEngine engine, TirboLevel level, BoardConfig config, SceneObject? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(level);
+        ArgumentNullException.ThrowIfNull(config);
+        BoardTemplates.Register(engine);
+        RenderSystem.Of(engine).SortingLayers.Set(config.Layers.InDrawOrder());
+
+        var controllers = new List<BoardController>();
+        var top = 0f;
+        var widest = 1f;
+        for (var index = 0; index < level.Boards.Count; index++)
+        {
+            if (level.Boards[index]?.Board is not { } model)
+            {
+                Log.Error("Board {0} of the level has no board model", index);
+                continue;
+            }
+
+            var size = model.GetSize();
+            var cell = config.Cell.Size;
+            var board = new SceneObject($"Board {index}", parent);
+            board.Transform.LocalPosition = new Vector3(0, top - (size.Y * cell.Y / 2), 0);
+            var view = board.AddComponent<BoardView>();
+            view.BoardConfig = config;
+            view.CellsContainer = new SceneObject("Cells", board);
+            view.BucketsContainer = new SceneObject("Buckets", board);
+            view.EffectsContainer = new SceneObject("Effects", board);
+            var controller = board.AddComponent(new BoardController(config, view));
+            controller.LoadBoard(model);
+            controllers.Add(controller);
+            top -= (size.Y * cell.Y) + BoardGap;
+            widest = MathF.Max(widest, size.X * cell.X);
+        }
+
+        var camera = new SceneObject("Board Camera", parent).AddComponent<Camera>();
+        camera.IsMain = true;
+        camera.BackgroundColor = Background;
+        camera.OrthographicSize = ((widest / 2) + SideMargin) / Aspect(engine);
+        camera.Transform.LocalPosition = new Vector3(0, TopMargin - camera.OrthographicSize, -10);
+        camera.SceneObject.AddComponent<BoardClickProbe>();
+        return controllers;
+    }
+
+    /// <summary>
+    /// Makes the game location's scene show the first level's boards, in place of the placeholder
+    /// screen, until the game scene is built. Call after the placeholder scenes are registered.
+    /// </summary>
+    public static void RegisterGameScene(SceneSystem scenes)
+    {
+        ArgumentNullException.ThrowIfNull(scenes);
+        scenes.Register(Tirbo.Game.Flow.PlaceholderScenes.GameScene, scene => BuildFirstLevel(scene.Engine));
+    }
+
+    /// <summary>
+    /// Shows the first level template of the first level pack with the "Board Config" designer data.
+    /// Missing or broken data is logged and nothing is shown; the program goes on.
+    /// </summary>
+    public static IReadOnlyList<BoardController> BuildFirstLevel(GameEngine engine, SceneObject? parent = null)
+    {
+        BoardConfig config;
+        TirboLevel level;
+        try
+        {
+            config = BoardConfigData.Load(ConfigName);
+            var packs = DataAssetLoader.Load<LevelManagerConfig>(LevelManagerConfig.DefaultAssetName).Packs;
+            if (packs.Count == 0 || packs[0].Levels.Count == 0)
+            {
+                Log.Error("The first level pack holds no level template; no board is shown");
+                return [];
+            }
+
+            level = LevelManager.Deserialize(packs[0].Levels[0].Text);
+        }
+        catch (Exception e) when (e is IOException or Newtonsoft.Json.JsonException or InvalidCastException)
+        {
+            Log.Error("The first level cannot be shown: {0}", e.Message);
+            return [];
+        }
+
+        return Build(engine, level, config, parent);
+    }
+
+    private static float Aspect(GameEngine engine) => engine.ScreenWidth / (float)Math.Max(1, engine.ScreenHeight);
+}
