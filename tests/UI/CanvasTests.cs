@@ -121,4 +121,23 @@ public sealed class CanvasTests : IDisposable
         Assert.Equal("item", Hits(_host, new Vector2(220, 220))[0].SceneObject!.Name);
         Assert.DoesNotContain(Hits(_host, new Vector2(350, 350)), h => h.SceneObject!.Name is "inner" or "item");
     }
+
+    [Fact]
+    public void HighlightedOverlayCanvas_IsDrawnIntoTheMaskPass_StretchedToItsTexture()
+    {
+        var target = _host.Engine.Textures.Create(270, 480, new byte[270 * 480 * 4], "mask");
+        RenderSystem.Of(_host.Engine).AddPass(new RenderPass(target, 1 << 9, "TutorialMaskBuffer"));
+        var canvas = Canvas();
+        var highlighted = Panel(canvas.SceneObject, "target", 100, 200, 100, 50).SceneObject;
+        highlighted.AddComponent<Canvas>().OverrideSorting = true;
+        highlighted.Layer = 9;
+        Panel(canvas.SceneObject, "other", 0, 0, 50, 50);
+        _host.Step();
+        var cmds = _host.DrawList.Commands.ToArray();
+        var end = Array.FindIndex(cmds, c => c.Kind == DrawCommandKind.EndTarget);
+        var inPass = cmds[..end].Where(c => c.Tag is not null).ToList();
+        Assert.Equal(["target"], inPass.Select(c => c.Tag));
+        Assert.Equal(new Vector2(50, 100), inPass[0].P0);
+        Assert.Equal(["target", "other", "target"], cmds.Where(c => c.Tag is not null).Select(c => c.Tag!));
+    }
 }

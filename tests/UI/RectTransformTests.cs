@@ -52,6 +52,23 @@ public sealed class RectTransformTests : IDisposable
     }
 
     [Fact]
+    public void MovingTheTransformDirectly_MovesTheAnchoredPosition_AndSurvivesLayout()
+    {
+        var canvas = Canvas();
+        var parent = Rect(canvas.SceneObject, "parent", 0, 0, 400, 400);
+        var item = Rect(parent.SceneObject, "item", 10, 10, 50, 50);
+        _host.Step();
+        var lp = item.Transform.LocalPosition;
+        item.Transform.LocalPosition = lp + new Vector3(5, -3, 0);
+        Assert.Equal(new Vector2(15, 7), item.AnchoredPosition);
+        _host.Step(2);
+        Assert.Equal(lp + new Vector3(5, -3, 0), item.Transform.LocalPosition);
+        parent.SizeDelta = new Vector2(500, 500);
+        item.AnchoredPosition = new Vector2(0, 0);
+        Assert.Equal(lp - new Vector3(10, 10, 0), item.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void ChildrenChanged_IsReported_WhenChildrenComeGoOrSwitch()
     {
         var canvas = Canvas();

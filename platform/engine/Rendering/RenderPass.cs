@@ -2,7 +2,8 @@ namespace Tirbo.Engine.Rendering;
 
 /// <summary>
 /// Draws the objects on chosen layers, as a camera sees them, into a texture before the
-/// main draw, and can publish the texture under a global name for later drawing to
+/// main draw (screen overlay canvases whose object is on those layers too, the screen
+/// stretched over the texture), and can publish the texture under a global name for later drawing to
 /// sample (the tutorial highlight's mask). Added to and removed from the render system;
 /// only active passes cost anything.
 /// </summary>

@@ -108,6 +108,17 @@ public sealed partial class RenderSystem
             var view = new OrthographicView(camera.Transform.Position, camera.Transform.Rotation, camera.OrthographicSize, camera.Aspect, target);
             DrawView(list, view, camera, pass.LayerMask);
         }
+        // Screen overlays on the pass's layers too, the screen stretched over the target.
+        GetOverlaysInOrder(_overlayOrder);
+        var toTarget = Matrix3x2.CreateScale(pass.Target.Width / (float)_engine.ScreenWidth, pass.Target.Height / (float)_engine.ScreenHeight);
+        var ctx = new DrawContext(list, toTarget, null, new Rect(0, 0, pass.Target.Width, pass.Target.Height));
+        foreach (var o in _overlayOrder)
+        {
+            if (o.SceneObject.IsAlive && ObjectLayers.InMask(o.SceneObject.Layer, pass.LayerMask))
+            {
+                o.DrawOverlay(ctx);
+            }
+        }
         list.Add(DrawCommandKind.EndTarget);
         pass.DrawCount++;
     }

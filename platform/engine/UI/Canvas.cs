@@ -13,8 +13,6 @@ namespace Tirbo.Engine.UI;
 /// </summary>
 public sealed partial class Canvas : Component, IOverlayDrawable, IWorldDrawable
 {
-    private Canvas? _parentCanvas;
-
     public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
 
     /// <summary>The camera of a camera-space canvas (and the event camera of a world canvas).</summary>
@@ -32,7 +30,7 @@ public sealed partial class Canvas : Component, IOverlayDrawable, IWorldDrawable
     public RectTransform RectTransform => SceneObject.GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
 
     /// <summary>The canvas above this one, or null for a root canvas.</summary>
-    public Canvas? ParentCanvas => _parentCanvas ??= SceneObject.Parent?.GetComponentInParent<Canvas>();
+    public Canvas? ParentCanvas => SceneObject.Parent?.GetComponentInParent<Canvas>();
 
     public bool IsRootCanvas => ParentCanvas is null;
 
@@ -98,7 +96,6 @@ public sealed partial class Canvas : Component, IOverlayDrawable, IWorldDrawable
 
     protected override void OnEnable()
     {
-        _parentCanvas = null;
         var render = RenderSystem.Of(Engine);
         render.Register((IOverlayDrawable)this);
         render.Register((IWorldDrawable)this);

@@ -23,6 +23,8 @@ public sealed partial class RectTransform : Component
     private Vector2 _sizeDelta = new(100, 100);
     private Vector2 _pivot = new(0.5f, 0.5f);
     private Vector2 _lastSize = new(float.NaN);
+    private Vector2 _written;
+    private bool _hasWritten;
     private long _childSignature;
     private bool _childrenSeen;
 
@@ -34,14 +36,30 @@ public sealed partial class RectTransform : Component
 
     public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
     public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
-    public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
+    /// <summary>
+    /// The pivot's offset from the anchors' reference point. Moving the object's transform
+    /// directly (an animation of its local position) moves this by the same amount.
+    /// </summary>
+    public Vector2 AnchoredPosition
+    {
+        get
+        {
+            AdoptTransformMove();
+            return _anchoredPosition;
+        }
+        set
+        {
+            AdoptTransformMove();
+            Set(ref _anchoredPosition, value);
+        }
+    }
     public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
     public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
 
     /// <summary>Lower-left corner relative to the lower-left anchor.</summary>
     public Vector2 OffsetMin
     {
-        get => RectLayout.OffsetMin(_anchoredPosition, _sizeDelta, _pivot);
+        get => RectLayout.OffsetMin(AnchoredPosition, _sizeDelta, _pivot);
         set
         {
             var (pos, delta) = RectLayout.FromOffsets(value, OffsetMax, _pivot);
@@ -52,7 +70,7 @@ public sealed partial class RectTransform : Component
     /// <summary>Upper-right corner relative to the upper-right anchor.</summary>
     public Vector2 OffsetMax
     {
-        get => RectLayout.OffsetMax(_anchoredPosition, _sizeDelta, _pivot);
+        get => RectLayout.OffsetMax(AnchoredPosition, _sizeDelta, _pivot);
         set
         {
             var (pos, delta) = RectLayout.FromOffsets(OffsetMin, value, _pivot);
@@ -95,6 +113,7 @@ public sealed partial class RectTransform : Component
     /// <summary>Stretches to the parent's rectangle: anchors (0,0)-(1,1), zero offsets.</summary>
     public void Stretch()
     {
+        AdoptTransformMove();
         _anchorMin = Vector2.Zero;
         _anchorMax = Vector2.One;
         _anchoredPosition = Vector2.Zero;
@@ -140,6 +159,7 @@ public sealed partial class RectTransform : Component
     /// <summary>Sets position and size in one step (one notification).</summary>
     public void SetPositionAndSize(Vector2 anchoredPosition, Vector2 sizeDelta)
     {
+        AdoptTransformMove();
         _anchoredPosition = anchoredPosition;
         _sizeDelta = sizeDelta;
         Apply(recursive: true);
@@ -170,12 +190,19 @@ public sealed partial class RectTransform : Component
         var parent = ParentRect;
         if (parent is not null)
         {
+            AdoptTransformMove();
             var at = RectLayout.PivotPosition(parent.Rect, _anchorMin, _anchorMax, _anchoredPosition, _pivot);
             var lp = Transform.LocalPosition;
             if (lp.X != at.X || lp.Y != at.Y)
             {
                 Transform.LocalPosition = new Vector3(at, lp.Z);
             }
+            _written = at;
+            _hasWritten = true;
+        }
+        else
+        {
+            _hasWritten = false;
         }
         var size = Size;
         var sizeChanged = size != _lastSize;
@@ -192,6 +219,21 @@ public sealed partial class RectTransform : Component
         {
             UISystem.Of(Engine).MarkLayoutDirty();
             DimensionsChanged?.Invoke(this);
+        }
+    }
+
+    /// <summary>A move of the transform made by someone else since the last apply becomes a move of the anchored position.</summary>
+    private void AdoptTransformMove()
+    {
+        if (!_hasWritten || SceneObject is null)
+        {
+            return;
+        }
+        var lp = Transform.LocalPosition;
+        if (lp.X != _written.X || lp.Y != _written.Y)
+        {
+            _anchoredPosition += new Vector2(lp.X - _written.X, lp.Y - _written.Y);
+            _written = new Vector2(lp.X, lp.Y);
         }
     }
 
