@@ -7,8 +7,9 @@ namespace Tirbo.Game;
 /// <summary>
 /// Sizes its own rectangle to a text: on the axes in <see cref="ControlAxes"/> the rectangle
 /// becomes the text's preferred size, clamped to [<see cref="MinSize"/>, <see cref="MaxSize"/>],
-/// plus <see cref="Padding"/>. The text wraps at the widest size allowed. Runs in the frame
-/// stage, and recomputes only when the text or the rectangle's size changed since the last
+/// plus <see cref="Padding"/>. The text wraps at the widest size allowed. Runs in the late-frame
+/// stage, so a text set during the frame, its routines or its async work is sized before that
+/// frame is drawn; it recomputes only when the text or the rectangle's size changed since the last
 /// sizing, or after <see cref="Refresh"/> (a font or style change is not noticed by itself).
 /// Subclasses may change the limits through <see cref="MinX"/>, <see cref="MinY"/>,
 /// <see cref="MaxX"/> and <see cref="MaxY"/>.
@@ -67,7 +68,7 @@ public class TextSizer : Component
     /// <summary>Asks the next frame to recompute the size.</summary>
     public virtual void Refresh() => ForceRefresh = true;
 
-    protected override void OnFrame() => UpdateSize();
+    protected override void OnLateFrame() => UpdateSize();
 
     /// <summary>The per-frame step: resizes the rectangle when the text, the size or a refresh asks for it.</summary>
     protected virtual void UpdateSize()

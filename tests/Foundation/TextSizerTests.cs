@@ -153,6 +153,23 @@ public sealed class TextSizerTests : IDisposable
         Assert.Equal(Measure("Gems") + Pad, _rect.Size);
     }
 
+    /// <summary>Writes a counter's text from its own frame callback, as a screen would.</summary>
+    private sealed class Counter : Tirbo.Engine.Component
+    {
+        public TextLabel? Label { get; set; }
+
+        protected override void OnFrame() => Label!.Text = $"{Engine.Time.FrameCount * 1000} coins";
+    }
+
+    [Fact]
+    public void ATextWrittenDuringTheFrameIsSizedBeforeThatFrameEnds()
+    {
+        _rect.SceneObject.AddComponent(new Counter { Label = _label });
+        _host.Step(3);
+        Assert.Equal("3000 coins", _sizer.LastText);
+        Assert.Equal(Measure("3000 coins") + Pad, _rect.Size);
+    }
+
     [Fact]
     public void WithoutALiveTextNothingChanges()
     {
