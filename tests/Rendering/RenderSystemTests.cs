@@ -110,6 +110,10 @@ public sealed class RenderSystemTests : IDisposable
         _host.Step();
         Assert.Equal(["board"], Frame());
         Assert.True(RenderSystem.Of(_host.Engine).HeldFrames >= 1);
+
+        // A screen that draws without a camera replaces the held picture.
+        using var screen = _host.Engine.AddFrameHook(FrameStage.Draw, () => _host.DrawList.AddRect(0, 0, 10, 10, Color32.White, tag: "screen"), order: -1);
+        Assert.Equal(["screen"], Frame());
     }
 
     [Fact]

@@ -16,6 +16,8 @@ public sealed partial class RenderSystem
     private void Draw()
     {
         var list = _engine.DrawList;
+        // Something drawn before the world (a screen drawn by an earlier hook) means the frame is not empty.
+        var nothingBefore = list.Count <= 1;
         foreach (var pass in _passes)
         {
             if (pass.Active)
@@ -42,7 +44,7 @@ public sealed partial class RenderSystem
         {
             Hold(list, cameraStart);
         }
-        else if (_heldCount > 0)
+        else if (_heldCount > 0 && nothingBefore)
         {
             HeldFrames++;
             for (var i = 0; i < _heldCount; i++)

@@ -7,8 +7,9 @@ namespace Tirbo.Engine.Rendering;
 /// canvases), screen overlays, render passes and global textures, the sorting layers and
 /// the object layer names. Created on first use per engine; it fills the draw list in the
 /// draw stage: render passes first, then every camera by depth, then the screen overlays.
-/// When no camera is left (the last one went with an unloading scene) the last frame's
-/// camera drawing is repeated, so the screen never flashes empty. Main thread only.
+/// When no camera is left (the last one went with an unloading scene) and nothing else
+/// drew before the world, the last frame's camera drawing is repeated, so the screen never
+/// flashes empty between scenes. Main thread only.
 /// </summary>
 public sealed partial class RenderSystem
 {

@@ -10,7 +10,7 @@ namespace Tirbo.Engine.UI.Events;
 /// hit first), sends enter and exit as the hovered object changes, down to the nearest
 /// press handler, a possible drag to the nearest drag handler once the pointer moves past
 /// <see cref="DragThreshold"/> pixels, up, click when the press ends on the handler it
-/// began on, and wheel turns as scroll. A press that lands on UI taking raycasts is kept
+/// began on without having become a drag, and wheel turns as scroll. A press that lands on UI taking raycasts is kept
 /// from the gesture recognisers. Main thread only.
 /// </summary>
 public sealed partial class EventSystem
