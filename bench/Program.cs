@@ -20,8 +20,12 @@ public static class Program
     private const int WarmupFrames = 300;
     private const int MeasuredFrames = 1000;
 
-    public static int Main()
+    public static int Main(string[] args)
     {
+        if (args.Contains("animation"))
+        {
+            return AnimationBench.Run();
+        }
         using var host = new HeadlessHost();
         var engine = host.Engine;
         BuildScene(engine);

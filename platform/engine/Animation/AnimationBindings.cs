@@ -63,13 +63,15 @@ public static class AnimationBindings
             return false;
         }
         var wrote = false;
-        foreach (var component in target.Components)
+        var components = target.Components;
+        for (var c = 0; c < components.Count; c++)
         {
-            foreach (var (type, write, _) in writers)
+            var component = components[c];
+            for (var w = 0; w < writers.Count; w++)
             {
-                if (type.IsInstanceOfType(component))
+                if (writers[w].Type.IsInstanceOfType(component))
                 {
-                    write(component, value, mask);
+                    writers[w].Write(component, value, mask);
                     wrote = true;
                 }
             }
@@ -102,13 +104,14 @@ public static class AnimationBindings
     public static bool ApplySprite(SceneObject target, Sprite? sprite)
     {
         var wrote = false;
-        foreach (var component in target.Components)
+        var components = target.Components;
+        for (var c = 0; c < components.Count; c++)
         {
-            foreach (var (type, write) in SpriteWriters)
+            for (var w = 0; w < SpriteWriters.Count; w++)
             {
-                if (type.IsInstanceOfType(component))
+                if (SpriteWriters[w].Type.IsInstanceOfType(components[c]))
                 {
-                    write(component, sprite);
+                    SpriteWriters[w].Write(components[c], sprite);
                     wrote = true;
                 }
             }

@@ -14,10 +14,16 @@ public sealed class AnimationPlayer : Component, IAnimatedComponent
     private const float EndTolerance = 1e-4f;
 
     private readonly Dictionary<string, AnimationClip> _states = new(StringComparer.Ordinal);
+    private readonly Action<AnimationEvent> _fire;
     private SceneBinder? _binder;
     private AnimationClip? _playing;
     private string? _playingName;
     private float _time;
+
+    public AnimationPlayer()
+    {
+        _fire = Fire;
+    }
 
     public float Speed { get; set; } = 1f;
 
@@ -74,7 +80,7 @@ public sealed class AnimationPlayer : Component, IAnimatedComponent
         _time = 0f;
         if (clip.Events.Count > 0)
         {
-            clip.ForEachEventBetween(-1e-6f, 0f, Fire);
+            clip.ForEachEventBetween(-1e-6f, 0f, _fire);
         }
         Apply(clip, 0f);
         return true;
@@ -126,7 +132,7 @@ public sealed class AnimationPlayer : Component, IAnimatedComponent
         var length = clip.Length;
         if (clip.IsLooping)
         {
-            clip.ForEachEventBetween(from, _time, Fire);
+            clip.ForEachEventBetween(from, _time, _fire);
             Apply(clip, length > 0f ? _time % length : 0f);
             return;
         }
@@ -134,7 +140,7 @@ public sealed class AnimationPlayer : Component, IAnimatedComponent
         {
             _time = length;
         }
-        clip.ForEachEventBetween(from, _time, Fire);
+        clip.ForEachEventBetween(from, _time, _fire);
         if (_playing != clip)
         {
             return;   // an event replaced the state

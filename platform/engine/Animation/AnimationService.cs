@@ -9,7 +9,11 @@ namespace Tirbo.Engine.Animation;
 public sealed class AnimationService : IDisposable
 {
     private readonly GameEngine _engine;
-    private readonly List<IAnimatedComponent> _animated = new();
+    // Slots in enable order; a disabled component leaves a hole that the next frame compacts,
+    // so registering and stepping never allocate.
+    private readonly List<IAnimatedComponent?> _animated = new();
+    private readonly Dictionary<IAnimatedComponent, int> _slots = new(ReferenceEqualityComparer.Instance);
+    private int _holes;
     private readonly IDisposable _hook;
 
     private AnimationService(GameEngine engine)
@@ -20,31 +24,59 @@ public sealed class AnimationService : IDisposable
 
     public TweenRunner Tweens { get; } = new();
 
-    public int AnimatedCount => _animated.Count;
+    public int AnimatedCount => _slots.Count;
 
     public static AnimationService Of(GameEngine engine) => engine.GetOrAddService(e => new AnimationService(e));
 
     internal void Register(IAnimatedComponent component)
     {
-        if (!_animated.Contains(component))
+        if (_slots.ContainsKey(component))
         {
-            _animated.Add(component);
+            return;
         }
+        _slots[component] = _animated.Count;
+        _animated.Add(component);
     }
 
-    internal void Unregister(IAnimatedComponent component) => _animated.Remove(component);
+    internal void Unregister(IAnimatedComponent component)
+    {
+        if (_slots.Remove(component, out var slot))
+        {
+            _animated[slot] = null;
+            _holes++;
+        }
+    }
 
     private void Step()
     {
         var time = _engine.Time;
         Tweens.Update(time.DeltaTime, time.UnscaledDeltaTime);
-        foreach (var component in _animated.ToArray())
+        // Components enabled during the pass wait for the next frame.
+        var count = _animated.Count;
+        for (var i = 0; i < count; i++)
         {
-            if (_animated.Contains(component))
+            _animated[i]?.AdvanceAnimation(time.DeltaTime, time.UnscaledDeltaTime);
+        }
+        Compact();
+    }
+
+    private void Compact()
+    {
+        if (_holes == 0)
+        {
+            return;
+        }
+        var write = 0;
+        for (var read = 0; read < _animated.Count; read++)
+        {
+            if (_animated[read] is { } c)
             {
-                component.AdvanceAnimation(time.DeltaTime, time.UnscaledDeltaTime);
+                _slots[c] = write;
+                _animated[write++] = c;
             }
         }
+        _animated.RemoveRange(write, _animated.Count - write);
+        _holes = 0;
     }
 
     public void Dispose() => _hook.Dispose();

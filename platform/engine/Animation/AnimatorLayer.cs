@@ -22,9 +22,30 @@ public sealed class AnimatorLayer
 
     public string? DefaultState { get; set; }
 
-    public AnimatorState? Find(string name) => _states.Find(s => s.Name == name);
+    // Loops rather than predicates: looked up every frame per transition, without allocating.
+    public AnimatorState? Find(string name)
+    {
+        for (var i = 0; i < _states.Count; i++)
+        {
+            if (_states[i].Name == name)
+            {
+                return _states[i];
+            }
+        }
+        return null;
+    }
 
-    public AnimatorState? Find(int nameHash) => _states.Find(s => s.NameHash == nameHash);
+    public AnimatorState? Find(int nameHash)
+    {
+        for (var i = 0; i < _states.Count; i++)
+        {
+            if (_states[i].NameHash == nameHash)
+            {
+                return _states[i];
+            }
+        }
+        return null;
+    }
 
     public AnimatorState State(string name, AnimationClip? clip, float speed = 1f)
     {
