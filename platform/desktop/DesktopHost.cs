@@ -48,6 +48,19 @@ public sealed class DesktopHost : GameHost
     /// </summary>
     public void Run(long maxFrames = long.MaxValue)
     {
+        try
+        {
+            RunFrames(maxFrames);
+        }
+        finally
+        {
+            // Also when the window or the renderer fails: the game still gets to save.
+            DeliverQuit();
+        }
+    }
+
+    private void RunFrames(long maxFrames)
+    {
         long frames = 0;
         while (frames < maxFrames)
         {
@@ -73,7 +86,6 @@ public sealed class DesktopHost : GameHost
             _renderer.Render(Engine.DrawList, Engine.Textures, CurrentLetterbox(Options));
             frames++;
         }
-        DeliverQuit();
     }
 
     private void ApplyTargetFrameRate()
