@@ -96,6 +96,40 @@ public sealed class FlowRunnerTests : IDisposable
         Assert.Equal(4, runner.Progress.OperationCounter);
     }
 
+    /// <summary>Weighs as much as its location has nested locations, which it only knows once initialised.</summary>
+    private sealed class NestedWeight : FlowOperation
+    {
+        public override float Weight => flowContext.Location?.NestedLocations.Count ?? 0;
+
+        public override Task<FlowOperationRunResult> RunAsync(IProgress<float> progress)
+        {
+            progress.Report(0.5f);
+            return Task.FromResult(FlowOperationRunResult.Finished);
+        }
+    }
+
+    [Fact]
+    public void TotalWeight_IsTakenAfterEveryOperationHasItsContext()
+    {
+        var location = NavigationFixture.LocationOf("x", "A", NavigationFixture.LocationOf("b", "B"), NavigationFixture.LocationOf("c", "C"));
+        f.Host.Start("Boot");
+        var handler = f.Scenes.ActiveScene!.CreateObject("handler").AddComponent(new RecordingHandler(f.Journal, "h"));
+        var runner = new FlowRunner([new NestedWeight(), new FakeOperation(ran, "b", 1f, true)],
+            new FlowRunnerContext(new List<LocationHandle>(), location, null));
+        runner.State.TransitionHandle = new TransitionHandle { Scene = f.Scenes.ActiveScene };
+        runner.State.TransitionHandle.Handlers.Add(handler);
+
+        f.Complete(runner.RunAsync);
+
+        // Weights 2 and 1: half of the first is a third of the whole, its end two thirds.
+        float[] expected = [1f / 3f, 2f / 3f, 1f];
+        Assert.Equal(expected.Length, handler.Progress.Count);
+        for (var i = 0; i < expected.Length; i++)
+        {
+            Assert.Equal(expected[i], handler.Progress[i], 5);
+        }
+    }
+
     [Fact]
     public void Cancellation_SkipsLaterCancellableOperations_WhileTheCleanUpsStillRun()
     {

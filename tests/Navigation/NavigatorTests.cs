@@ -52,6 +52,25 @@ public sealed class NavigatorTests : IDisposable
     }
 
     [Fact]
+    public void FailedInitialization_IsLogged_StopsAtTheFailingScene_AndStillCountsAsDone()
+    {
+        var remote = NavigationFixture.LocationOf("remote hud", "A");
+        remote.SceneType = SceneType.Addressable;
+        f.Settings.Locations[0].NestedLocations.Add(remote);
+        f.Host.Start("Boot");
+        f.Complete(() => Vastel.Navigation.Utilities.SceneHelper.LoadSceneAsync("Game", true, Tirbo.Engine.Scenes.LoadSceneMode.Additive, null));
+
+        f.Complete(() => f.Navigator.InitializeAsync());
+
+        Assert.True(f.Navigator.Initialized);
+        Assert.True(f.Logged(LogChannel.Error, "Initialization failed: "));
+        Assert.True(f.Logged(LogChannel.Error, "Unknown scene type Addressable"));
+        // Neither the failing start scene nor the "game" scene after it in the snapshot is registered.
+        Assert.Empty(f.Navigator.ActiveLocations);
+        Assert.True(f.Load("constructor"));
+    }
+
+    [Fact]
     public void StartSceneWithoutLocation_StaysUntracked_AndTheFirstLoadUnloadsNothing()
     {
         f.RegisterScene("Splash");

@@ -46,6 +46,10 @@ public sealed class TransitionTests : IDisposable
             Assert.Equal(seen.OrderBy(v => v), seen);
         }
         Assert.Equal(f.CoverHandlers[0].Progress, f.CoverHandlers[1].Progress);
+        // Progress starts only once every handler is shown and never reaches a handler after the hide.
+        var progressAt = f.Journal.Select((e, i) => (e, i)).Where(x => x.e.EndsWith(" progress")).Select(x => x.i).ToList();
+        Assert.True(progressAt[0] > f.Journal.IndexOf("h1 shown"));
+        Assert.True(progressAt[^1] < f.Journal.IndexOf("h0 hide"));
         f.Host.Step();
         Assert.Equal(["Game"], f.LoadedSceneNames);
     }
@@ -146,8 +150,11 @@ public sealed class TransitionTests : IDisposable
     [InlineData("show", "Boot")]
     [InlineData("location", "Temp Scene")]
     [InlineData("hide", "Game")]
+    [InlineData("transition", "Boot")]
     public void FailingStep_IsLogged_CleansUp_AndTheNextLoadWorks(string failing, string left)
     {
+        // A downloadable transition has no scene to load in this game.
+        f.Settings.Transitions[0].SceneType = failing == "transition" ? SceneType.Addressable : SceneType.Default;
         f.AddLocation("broken", "Never Registered");
         f.Scenes.Register("Cover", scene =>
         {
@@ -161,12 +168,19 @@ public sealed class TransitionTests : IDisposable
         Assert.False(f.Load(failing == "location" ? "broken" : "game", "next_level"));
 
         Assert.False(f.Navigator.IsLoading);
-        Assert.True(f.Logged(LogChannel.Error, failing == "location" ? "Loaded scene is invalid." : failing + " failed"));
+        var logged = failing switch
+        {
+            "location" => "Loaded scene is invalid.",
+            "transition" => "has no valid scene",
+            _ => failing + " failed",
+        };
+        Assert.True(f.Logged(LogChannel.Error, logged));
         f.Host.Step();
         Assert.Equal([left], f.LoadedSceneNames);
         Assert.Equal(f.Navigator.ActiveLocations.Select(h => h.Scene!.Name), f.LoadedSceneNames.Where(n => n != "Temp Scene"));
 
         f.Scenes.Register("Cover", scene => scene.CreateObject("Cover").AddComponent(new RecordingHandler(f.Journal, "ok")));
+        f.Settings.Transitions[0].SceneType = SceneType.Default;
         Assert.True(f.Load("game", "next_level"));
         f.Host.Step();
         Assert.Equal(["Game"], f.LoadedSceneNames);

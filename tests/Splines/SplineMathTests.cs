@@ -114,16 +114,24 @@ public class SplineMathTests
         }
     }
 
-    [Fact]
-    public void CatmullRomTangent_IsTheDerivativeOfItsPoints()
+    [Theory]
+    [InlineData(SplineMathProviderType.Bezier)]
+    [InlineData(SplineMathProviderType.CatmullRom)]
+    public void Tangent_IsTheDerivativeOfItsPoints(SplineMathProviderType type)
     {
-        var provider = Provider(SplineMathProviderType.CatmullRom, Data(false, (0, 0), (2, 1), (3, 4), (6, 4)));
+        var data = Data(false, (0, 0), (2, 1), (3, 4), (6, 4));
+        data.GetPoint(1).TangentOffset0 = new Vector3(-1, -2, 0);
+        data.GetPoint(1).TangentOffset1 = new Vector3(0.5f, 1.5f, 0);
+        data.GetPoint(2).TangentOffset0 = new Vector3(-1, 0.5f, 0);
+        var provider = Provider(type, data);
+        // A Bezier tangent is d/du; a Catmull-Rom one is d/dt over knot time, of which the segment spans (t2 - t1).
+        var span = type == SplineMathProviderType.Bezier
+            ? 1f
+            : MathF.Pow(Vector3.DistanceSquared(new Vector3(2, 1, 0), new Vector3(3, 4, 0)), 0.25f);
         foreach (var u in new[] { 0.1f, 0.5f, 0.8f })
         {
-            // The tangent is d/dt over knot time; the segment spans (t2 - t1) of it.
             const float h = 1e-3f;
             var du = (provider.GetPoint(1, 2, u + h) - provider.GetPoint(1, 2, u - h)) / (2 * h);
-            var span = MathF.Pow(Vector3.DistanceSquared(new Vector3(2, 1, 0), new Vector3(3, 4, 0)), 0.25f);
             Near(du / span, provider.GetTangent(1, 2, u), 0.02f);
         }
     }
