@@ -231,6 +231,14 @@ public class SplineMathTests
         Assert.Equal(Vector3.Zero, provider.GetPointAtDistance(1f, out var tangent));
         Assert.Equal(Vector3.Zero, tangent);
         Assert.Equal(0f, provider.Length);
+
+        // Points removed down to one: the rebuilt length is 0, not the length cached before.
+        var data = Data(false, (0, 0), (4, 0));
+        provider = Provider(type, data);
+        data.RemovePoint(1);
+        provider.Rebuild();
+        Assert.Equal(0f, provider.Length);
+        Assert.Empty(provider.SegmentsLengths);
     }
 
     [Fact]
