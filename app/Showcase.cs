@@ -75,7 +75,7 @@ public static class Showcase
         Anchor(content, new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(100, 0));
         var row = content.SceneObject.AddComponent<HorizontalLayoutGroup>();
         row.Padding = new Padding(12, 12, 10, 10);
-        row.Spacing = 12;
+        row.Spacing = 10;
         row.ChildAlignment = ChildAlignment.MiddleLeft;
         content.SceneObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
         scroll.Content = content;
@@ -84,15 +84,18 @@ public static class Showcase
         foreach (var (icon, label) in Items)
         {
             var card = Sliced(content.SceneObject, "Card " + label, UiSkin.Of(root.Engine).Get("card"), Color32.White);
-            card.RectTransform.SizeDelta = new Vector2(104, 124);
+            card.RectTransform.SizeDelta = new Vector2(96, 124);
             var image = new SceneObject("Icon", card.SceneObject).AddComponent<Image>();
             image.Sprite = icons.Get(icon);
             image.PreserveAspect = true;
-            Anchor(image.RectTransform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(76, 76));
+            Anchor(image.RectTransform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(72, 72));
             image.RaycastTarget = false;
             var text = Label(card.SceneObject, "Label", label, 18);
             Anchor(text.RectTransform, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(-8, 28));
             text.HorizontalAlignment = HorizontalAlignment.Center;
+            text.AutoSize = true;
+            text.MinFontSize = 12;
+            text.MaxFontSize = 18;
             text.Color = new Color32(60, 50, 80);
             text.Bold = true;
             text.RaycastTarget = false;
