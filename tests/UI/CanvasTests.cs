@@ -70,6 +70,16 @@ public sealed class CanvasTests : IDisposable
     }
 
     [Fact]
+    public void CameraCanvasWithoutACamera_DrawsAndTakesHitsAsAnOverlay()
+    {
+        var canvas = Canvas();
+        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        Panel(canvas.SceneObject, "panel", 0, 0, 100, 100);
+        Assert.Equal(["panel"], DrawnTags());
+        Assert.Equal("panel", Hits(_host, new Vector2(50, 50))[0].SceneObject!.Name);
+    }
+
+    [Fact]
     public void CanvasGroup_AlphaZeroHides_AndBlocksRaycastsOffLetsClicksThrough()
     {
         var canvas = Canvas();

@@ -39,8 +39,15 @@ public sealed partial class Canvas : Component, IOverlayDrawable, IWorldDrawable
     /// <summary>Whether this canvas draws and raycasts as a unit of its own.</summary>
     public bool IsSortingUnit => IsRootCanvas || OverrideSorting;
 
-    /// <summary>The mode that applies (a nested canvas follows its root).</summary>
-    public RenderMode EffectiveMode => RootCanvas.RenderMode;
+    /// <summary>The mode that applies: the root's; a camera canvas without a camera draws as a screen overlay.</summary>
+    public RenderMode EffectiveMode
+    {
+        get
+        {
+            var root = RootCanvas;
+            return root.RenderMode == RenderMode.ScreenSpaceCamera && root.WorldCamera is null ? RenderMode.ScreenSpaceOverlay : root.RenderMode;
+        }
+    }
 
     /// <summary>Canvas units to screen pixels, from the canvas scaler of the root.</summary>
     public float ScaleFactor { get; internal set; } = 1f;
