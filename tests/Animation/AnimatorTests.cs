@@ -115,6 +115,8 @@ public class AnimatorTests
         Assert.Equal(2f, _pose.X("", AnimatedProperty.LocalScale), 4);
 
         Assert.False(animator.Play("Missing", 1));
+        Assert.Null(animator.GetCurrentStateInfo(5).Name);
+        Assert.Null(animator.GetLayerName(-1));
         Assert.False(animator.Play("Active", "NoSuchLayer"));
         Assert.True(animator.Play("Active"));
     }

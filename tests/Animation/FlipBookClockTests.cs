@@ -61,6 +61,19 @@ public class FlipBookClockTests
         clock.Rewind();
         Assert.Equal(0, clock.CurrentFrame);
 
+        // A once sequence that ran out starts over when played again; a stopped one carries on.
+        clock.RateScale = 1f;
+        clock.LoopMode = FlipLoopMode.Once;
+        clock.Advance(1f);
+        Assert.False(clock.IsPlaying);
+        Assert.Equal(4, clock.CurrentFrame);
+        clock.Play("spawn");
+        Assert.Equal(0, clock.CurrentFrame);
+        clock.Advance(0.15f);
+        clock.Stop();
+        clock.Play("spawn");
+        Assert.Equal(1, clock.CurrentFrame);
+
         clock.Play("idle");
         Assert.Equal(3, clock.FrameCount);
         Assert.Equal("idle", clock.Current!.Name);

@@ -84,7 +84,7 @@ public partial class Animator : Component, IAnimatedComponent
 
     public int GetLayerIndex(string layerName) => Array.FindIndex(_layers, l => l.Layer.Name == layerName);
 
-    public string GetLayerName(int layer) => _layers[layer].Layer.Name;
+    public string? GetLayerName(int layer) => layer >= 0 && layer < _layers.Length ? _layers[layer].Layer.Name : null;
 
     public bool HasState(int layer, string stateName) =>
         layer >= 0 && layer < _layers.Length && _layers[layer].Layer.Find(stateName) is not null;
@@ -126,9 +126,16 @@ public partial class Animator : Component, IAnimatedComponent
         return Play(state.Name, layer, normalizedTime);
     }
 
-    /// <summary>The layer's current state (the default state before the first frame; a pending play shows after the next frame).</summary>
+    /// <summary>
+    /// The layer's current state (the default state before the first frame; a pending play shows
+    /// after the next frame); an empty info (no name) for a layer the controller does not have.
+    /// </summary>
     public AnimatorStateInfo GetCurrentStateInfo(int layer)
     {
+        if (layer < 0 || layer >= _layers.Length)
+        {
+            return default;
+        }
         var run = _layers[layer];
         var state = run.Current ?? DefaultOf(run.Layer);
         return state is null ? default : Info(state, run.Time);

@@ -11,6 +11,7 @@ public sealed class FlipBookClock
 {
     private readonly Dictionary<string, FrameSequence> _sequences = new(StringComparer.Ordinal);
     private float _frameTime;
+    private bool _ranToEnd;
 
     public IReadOnlyCollection<FrameSequence> Sequences => _sequences.Values;
 
@@ -38,8 +39,9 @@ public sealed class FlipBookClock
     public bool Has(string name) => _sequences.ContainsKey(name);
 
     /// <summary>
-    /// Plays the named sequence from frame 0 (or carries on when it already plays); false and
-    /// nothing changes when there is no such sequence.
+    /// Plays the named sequence from frame 0; when it is already the current sequence it carries on
+    /// from its frame, except that a once sequence that ran to its end starts over. False, and
+    /// nothing changes, when there is no such sequence.
     /// </summary>
     public bool Play(string name)
     {
@@ -47,17 +49,22 @@ public sealed class FlipBookClock
         {
             return false;
         }
-        if (Current != sequence)
+        if (Current != sequence || (!IsPlaying && _ranToEnd))
         {
             Current = sequence;
             _frameTime = 0f;
             SetFrame(0);
         }
+        _ranToEnd = false;
         IsPlaying = true;
         return true;
     }
 
-    public void Stop() => IsPlaying = false;
+    public void Stop()
+    {
+        IsPlaying = false;
+        _ranToEnd = false;
+    }
 
     /// <summary>Back to frame 0 of the current sequence (playing on if it played).</summary>
     public void Rewind()
@@ -96,6 +103,7 @@ public sealed class FlipBookClock
                 if (LoopMode == FlipLoopMode.Once)
                 {
                     IsPlaying = false;
+                    _ranToEnd = true;
                     _frameTime = 0f;
                     return;
                 }
