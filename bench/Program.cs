@@ -12,6 +12,7 @@ namespace Tirbo.Bench;
 /// Times the draw stage (canvas update, sorting, quads) with hooks at its two ends and
 /// counts the bytes allocated inside it, over steady-state frames after a warm-up.
 /// Goal: under 2 ms and 0 bytes per frame. Run: dotnet run -c Release --project bench
+/// ("-- board" runs the board benchmark instead).
 /// </summary>
 public static class Program
 {
@@ -26,6 +27,12 @@ public static class Program
         {
             return AnimationBench.Run();
         }
+
+        if (args.Contains("board"))
+        {
+            return BoardBench.Run();
+        }
+
         using var host = new HeadlessHost();
         var engine = host.Engine;
         BuildScene(engine);

@@ -1,0 +1,109 @@
+using System.Diagnostics;
+using Tirbo.Engine;
+using Tirbo.Engine.Hosting;
+using Tirbo.Engine.Rendering;
+using Tirbo.Game.Board.Art;
+using Tirbo.Game.State;
+using Vastel.Board.Config;
+using Vastel.Board.Model;
+using Vastel.Board.View;
+
+namespace Tirbo.Bench;
+
+/// <summary>
+/// Board benchmark: a 9 x 12 board holding 100 elements of the shipped look, built through the board
+/// controller and view. Reports the time to load the board (the first load after its sprites were
+/// painted, then the mean of reloads) and, in steady state, the draw stage's time and the bytes
+/// allocated per whole frame, next to the same frames of the empty scene (camera only) so the
+/// board's own share shows. Goal: the board adds 0 bytes per frame.
+/// Run: dotnet run -c Release --project bench -- board
+/// </summary>
+public static class BoardBench
+{
+    private const int Width = 9;
+    private const int Height = 12;
+    private const int Elements = 100;
+    private const int Reloads = 50;
+    private const int WarmupFrames = 300;
+    private const int MeasuredFrames = 1000;
+
+    private static readonly (string Type, int MaxLevel)[] Kinds =
+    [
+        ("block_dirt", 2), ("block_stone", 2), ("block_rock", 2), ("block_ice", 2), ("digger", 9),
+        ("res_coin", 3), ("res_crystal", 3), ("res_emerald", 3), ("chest", 3), ("bonus_dynamite", 2), ("bonus_amanita", 2),
+    ];
+
+    public static int Run()
+    {
+        using var host = new HeadlessHost();
+        var engine = host.Engine;
+        var config = BoardConfigData.Load(LevelBoards.ConfigName);
+
+        long started = 0, ticks = 0;
+        var measuring = false;
+        engine.AddFrameHook(FrameStage.Draw, () => started = Stopwatch.GetTimestamp(), order: int.MinValue);
+        engine.AddFrameHook(FrameStage.Draw, () =>
+        {
+            if (measuring)
+            {
+                ticks += Stopwatch.GetTimestamp() - started;
+            }
+        }, order: int.MaxValue);
+
+        // The empty scene first: the camera alone, through the same frame hooks.
+        LevelBoards.Build(engine, new TirboLevel(), config);
+        var (emptyBytes, _) = Measure(host, ref measuring, ref ticks);
+
+        var level = new TirboLevel();
+        level.Boards.Add(new TirboBoardModel { Board = Model(new Random(11)) });
+        RenderSystem.Of(engine).MainCamera!.SceneObject.Destroy();
+        var controller = LevelBoards.Build(engine, level, config)[0];
+        var model = controller.Model;
+
+        var first = Stopwatch.StartNew();
+        controller.UnloadBoard();
+        controller.LoadBoard(model);
+        first.Stop();
+        var reloads = Stopwatch.StartNew();
+        for (var i = 0; i < Reloads; i++)
+        {
+            controller.UnloadBoard();
+            host.Step();
+            controller.LoadBoard(model);
+        }
+
+        reloads.Stop();
+        var views = ((BoardView)controller.View).Buckets!.Cast<BucketView?>().Count(b => b?.ElementView != null);
+        var (boardBytes, drawUs) = Measure(host, ref measuring, ref ticks);
+
+        Console.WriteLine($"board {Width}x{Height}, {views} element views, {host.DrawList.Count} draw commands");
+        Console.WriteLine($"load: {first.Elapsed.TotalMilliseconds * 1000:0} µs once its sprites are painted; {reloads.Elapsed.TotalMilliseconds * 1000 / Reloads:0} µs per reload (unload, one frame, load)");
+        Console.WriteLine($"draw: {drawUs:0.0} µs per frame");
+        Console.WriteLine($"allocated per frame: {boardBytes:0} bytes with the board, {emptyBytes:0} bytes in the empty scene; the board adds {boardBytes - emptyBytes:0} (goal 0)");
+        return boardBytes - emptyBytes <= 0 ? 0 : 1;
+    }
+
+    private static (double Bytes, double DrawMicroseconds) Measure(HeadlessHost host, ref bool measuring, ref long ticks)
+    {
+        host.Step(WarmupFrames);
+        ticks = 0;
+        measuring = true;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(MeasuredFrames);
+        var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames;
+        measuring = false;
+        return (bytes, ticks * 1_000_000.0 / Stopwatch.Frequency / MeasuredFrames);
+    }
+
+    private static BoardModel Model(Random random)
+    {
+        var model = BoardModel.Create(Width, Height);
+        foreach (var cell in model.Cells.Select(c => c.Position).OrderBy(_ => random.Next()).Take(Elements).ToList())
+        {
+            var (type, maxLevel) = Kinds[random.Next(Kinds.Length)];
+            model.Elements.Add(new ElementModel { Type = type, Level = random.Next(maxLevel + 1), Position = cell });
+        }
+
+        return model;
+    }
+}
