@@ -68,7 +68,7 @@ public sealed class FlowRunnerTests : IDisposable
                 (typeof(UnloadTransitionScene), 0f, false),
             ],
             flow.Select(o => (o.GetType(), o.Weight, o.Cancellable)));
-        Assert.False(new FindTransitionHandlers().Cancellable);
+        Assert.Equal((0f, false), (new FindTransitionHandlers().Weight, new FindTransitionHandlers().Cancellable));
         Assert.NotSame(flow[0], DefaultFlow.Create()[0]);
     }
 
