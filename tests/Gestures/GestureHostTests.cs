@@ -134,6 +134,22 @@ public sealed class GestureHostTests : IDisposable
     }
 
     [Fact]
+    public void TheWheelPinchesAtThePointer()
+    {
+        var scale = new ScaleGestureRecognizer();
+        var steps = new List<string>();
+        scale.StateUpdated += g => steps.Add($"{g.State} {g.FocusX},{g.FocusY} x{((ScaleGestureRecognizer)g).ScaleMultiplier:0.00}");
+        GestureService.Of(_host.Engine).Add(scale);
+        _host.Input.MovePointer(new Vector2(270, 480));
+        _host.Input.Scroll(1);
+        _host.Step();
+        _host.Input.Scroll(1);
+        _host.Step(30);
+        Assert.Equal(new[] { "Began 270,480 x1.00", "Executing 270,480 x1.10", "Executing 270,480 x1.10", "Ended 270,480 x1.00" }, steps);
+        Assert.Empty(_log);
+    }
+
+    [Fact]
     public void ScreenFollowsTheEngineSizeAndReportsResizes()
     {
         var screen = ScreenService.Of(_host.Engine);
