@@ -83,6 +83,19 @@ public sealed class TransitionTests : IDisposable
     }
 
     [Fact]
+    public void TransitionWithAnUnbuiltScene_LoadsTheLocationWithoutACover()
+    {
+        f.Settings.Transitions[0].SceneName = "Never Registered";
+        f.StartOn("Boot");
+
+        Assert.True(f.Load("game", "next_level"));
+
+        Assert.Equal(["unload Boot", "load Game"], Events);
+        Assert.True(f.Logged(Tirbo.Engine.Diagnostics.LogChannel.Warning, "Trying to unload invalid scene Never Registered"));
+        Assert.Equal("game", Assert.Single(f.Navigator.ActiveLocations).Location.Name);
+    }
+
+    [Fact]
     public void HandlerOnAnInactiveObject_ReceivesNothing()
     {
         f.Scenes.Register("Cover", scene =>

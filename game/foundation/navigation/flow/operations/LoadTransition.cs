@@ -27,9 +27,10 @@ public sealed class LoadTransition : FlowOperation
     }
 
     /// <summary>
-    /// Loads the transition's scene additively and gathers its active handlers.
+    /// Loads the transition's scene additively and gathers its active handlers. A scene name that is not
+    /// registered gives a handle with an invalid scene and no handlers: the load goes on without a cover.
     /// </summary>
-    /// <exception cref="NavigatorException">The transition's scene is not built into the game.</exception>
+    /// <exception cref="NavigatorException">The transition is downloadable; this game has no delivery for such scenes.</exception>
     public static async Task<TransitionHandle> LoadTransitionAsync(Transition transition)
     {
         ArgumentNullException.ThrowIfNull(transition);
