@@ -87,6 +87,12 @@ public class AudioSystemTests
         Assert.False(_audio.Mixer.GetFloat("masterVolume", out _));
         Assert.True(_audio.Mixer.GetFloat(AudioMixer.MusicVolume, out var db));
         Assert.Equal(0f, db);
+        Assert.True(_audio.Mixer.SetFloat(AudioMixer.MusicVolume, -138.155f));
+        _audio.Mixer.GetFloat(AudioMixer.MusicVolume, out db);
+        Assert.Equal(-138.155f, db);
+        Assert.Equal(0f, _audio.Mixer.GetBusGain(AudioBus.Music));
+        _audio.Mixer.SetFloat(AudioMixer.EffectsVolume, 40f);
+        Assert.Equal(10f, _audio.Mixer.GetBusGain(AudioBus.Effects), 3);
     }
 
     [Fact]

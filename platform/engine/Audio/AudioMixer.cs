@@ -3,7 +3,9 @@ namespace Tirbo.Engine.Audio;
 /// <summary>
 /// The mixer: named parameters in decibels that drive the gain of the buses.
 /// "musicVolume" drives <see cref="AudioBus.Music"/> and "effectsVolume" drives
-/// <see cref="AudioBus.Effects"/>. Values are clamped to [−80, 20] dB; −80 dB is silence.
+/// <see cref="AudioBus.Effects"/>. A parameter keeps the value it was given (a switched-off
+/// volume of about −138 dB reads back as such); the gain counts −80 dB and below as silence
+/// and +20 dB as the most.
 /// Main thread only.
 /// </summary>
 public sealed class AudioMixer
@@ -31,10 +33,9 @@ public sealed class AudioMixer
         {
             return false;
         }
-        var clamped = Math.Clamp(decibels, MinDecibels, MaxDecibels);
-        if (_parameters[name] != clamped)
+        if (_parameters[name] != decibels)
         {
-            _parameters[name] = clamped;
+            _parameters[name] = decibels;
             Changed?.Invoke(name);
         }
         return true;
