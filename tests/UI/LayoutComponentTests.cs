@@ -46,7 +46,7 @@ public sealed class LayoutComponentTests : IDisposable
         group.Padding = new Padding(0, 0, 5, 5);
         column.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         var a = Rect(column.SceneObject, "a", 0, 0, 200, 50);
-        _host.Step();
+        UISystem.Of(_host.Engine).ForceRebuildLayout();
         Assert.Equal(60f, column.Size.Y, 3);
         var b = Rect(column.SceneObject, "b", 0, 0, 200, 30);
         _host.Step();

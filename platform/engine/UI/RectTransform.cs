@@ -15,7 +15,7 @@ public enum Axis { Horizontal, Vertical }
 /// Changes apply at once to this rectangle and those below it; each frame the canvas also
 /// re-applies the whole tree and reports children that came or went.
 /// </summary>
-public sealed partial class RectTransform : Component
+public sealed class RectTransform : Component
 {
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);

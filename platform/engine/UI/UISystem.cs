@@ -52,6 +52,13 @@ public sealed class UISystem
     /// <summary>Brings every canvas up to date now (the frame's raycast and draw do this themselves).</summary>
     public void ForceUpdateCanvases() => UpdateAll();
 
+    /// <summary>Rebuilds every layout now, whether or not anything was marked (code that reads sizes right after building UI).</summary>
+    public void ForceRebuildLayout()
+    {
+        _layoutDirty = true;
+        UpdateAll();
+    }
+
     /// <summary>Updates the canvases unless this frame already did (raycasts call it).</summary>
     public void ForceUpdateCanvasesIfStale() => Update();
 
