@@ -27,14 +27,19 @@ public sealed partial class BoardSprites
         }
     }
 
-    private static RoundedRect BlockShape(ArtCanvas c) => new(c.Box(0.05f, 0.05f, 0.95f, 0.95f), c.L(0.16f));
+    /// <summary>The rounded, shadowed and outlined base every one-cell block is painted on.</summary>
+    private static RoundedRect BlockBase(ArtCanvas c, Color32 colour, float lighter, float darker)
+    {
+        var block = new RoundedRect(c.Box(0.05f, 0.05f, 0.95f, 0.95f), c.L(0.16f));
+        c.Shadow(block);
+        c.P.FillOutlined(block, c.Lit(block.Rect, ArtCanvas.Lighter(colour, lighter), ArtCanvas.Darker(colour, darker)), ArtCanvas.Ink, c.Outline);
+        return block;
+    }
 
     private static void Dirt(ArtCanvas c, int level)
     {
-        var block = BlockShape(c);
         var colour = DirtColours[level];
-        c.Shadow(block);
-        c.P.FillOutlined(block, c.Lit(block.Rect, ArtCanvas.Lighter(colour, 0.18f), ArtCanvas.Darker(colour, 0.12f)), ArtCanvas.Ink, c.Outline);
+        var block = BlockBase(c, colour, 0.18f, 0.12f);
 
         // Crumbs and pebbles; more and darker as the soil gets harder.
         (float U, float V, float R)[] crumbs = [(0.28f, 0.3f, 0.05f), (0.66f, 0.24f, 0.04f), (0.52f, 0.55f, 0.035f), (0.24f, 0.68f, 0.03f), (0.74f, 0.62f, 0.05f), (0.44f, 0.2f, 0.03f), (0.6f, 0.8f, 0.03f)];
@@ -64,10 +69,8 @@ public sealed partial class BoardSprites
 
     private static void Stone(ArtCanvas c, int level)
     {
-        var block = BlockShape(c);
         var colour = StoneColours[level];
-        c.Shadow(block);
-        c.P.FillOutlined(block, c.Lit(block.Rect, ArtCanvas.Lighter(colour, 0.25f), ArtCanvas.Darker(colour, 0.15f)), ArtCanvas.Ink, c.Outline);
+        var block = BlockBase(c, colour, 0.25f, 0.15f);
 
         // Bevelled slabs: a lighter top face over a darker lower one.
         var face = new RoundedRect(c.Box(0.15f, 0.3f, 0.85f, 0.85f), c.L(0.1f));
@@ -96,10 +99,8 @@ public sealed partial class BoardSprites
 
     private static void Rock(ArtCanvas c, int level)
     {
-        var block = BlockShape(c);
         var colour = RockColours[level];
-        c.Shadow(block);
-        c.P.FillOutlined(block, c.Lit(block.Rect, ArtCanvas.Lighter(colour, 0.2f), ArtCanvas.Darker(colour, 0.2f)), ArtCanvas.Ink, c.Outline);
+        var block = BlockBase(c, colour, 0.2f, 0.2f);
 
         // Hard facets and glowing veins of crystal.
         var facetA = c.Poly(0.02f, (0.12f, 0.5f), (0.4f, 0.88f), (0.55f, 0.6f));

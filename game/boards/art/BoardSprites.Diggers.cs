@@ -12,7 +12,7 @@ public sealed partial class BoardSprites
     // Body colour by level: each level its own hue, so equal tirbos are found at a glance.
     private static readonly Color32[] DiggerBodies =
     [
-        new(170, 200, 120), new(120, 210, 90), new(60, 200, 180), new(80, 150, 245), new(150, 110, 240),
+        new(200, 180, 150), new(120, 210, 90), new(60, 200, 180), new(80, 150, 245), new(150, 110, 240),
         new(240, 110, 190), new(240, 80, 80), new(255, 150, 50), new(250, 205, 60), new(255, 245, 220),
     ];
 
@@ -35,10 +35,10 @@ public sealed partial class BoardSprites
         c.GroundShadow(0.5f, 0.11f, 0.62f * s);
 
         // Pickaxe behind the body: a wooden handle and a steel (later gold) head.
-        var handle = new Capsule(c.At(U(0.2f), V(0.08f)), c.At(U(0.34f), V(0.6f)), c.L(0.035f * s));
+        var handle = new Capsule(c.At(U(0.18f), V(0.06f)), c.At(U(0.3f), V(0.54f)), c.L(0.035f * s));
         c.P.FillOutlined(handle, new Color32(190, 120, 60), ArtCanvas.Ink, c.Outline * 0.7f);
         var headColour = level >= 8 ? new Color32(255, 215, 80) : new Color32(200, 210, 225);
-        var head = c.Poly(0.015f, (U(0.16f), V(0.58f)), (U(0.34f), V(0.7f)), (U(0.46f), V(0.52f)), (U(0.34f), V(0.6f)));
+        var head = c.Poly(0.015f, (U(0.12f), V(0.52f)), (U(0.3f), V(0.64f)), (U(0.41f), V(0.47f)), (U(0.3f), V(0.55f)));
         c.P.FillOutlined(head, c.Lit(head.Bounds, ArtCanvas.Lighter(headColour, 0.3f), ArtCanvas.Darker(headColour, 0.25f)), ArtCanvas.Ink, c.Outline * 0.7f);
 
         // Round body with a lighter belly.
