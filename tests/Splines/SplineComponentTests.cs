@@ -90,6 +90,16 @@ public sealed class SplineComponentTests : IDisposable
         Near(Vector3.Normalize(new Vector3(1, 0, 1)), Vector3.Transform(Vector3.UnitZ, slanted));
         Near(Vector3.UnitY, Vector3.Transform(Vector3.UnitY, slanted));
         Assert.Equal(Quaternion.Identity, spline.LookRotation(Vector3.Zero));
+
+        // By distance: the world rotation follows the world tangent, the local one the local tangent.
+        spline.Mode = SplineMode.XY;
+        spline.Transform.Rotation = 90f;
+        spline.GetPointAndRotationAtDistance(2f, out var world);
+        spline.GetLocalPointAndRotationAtDistance(2f, out var local);
+        Near(-Vector3.UnitX, Vector3.Transform(Vector3.UnitX, world));
+        Near(Vector3.UnitY, Vector3.Transform(Vector3.UnitX, local));
+        Near(-Vector3.UnitX, Vector3.Transform(Vector3.UnitX, spline.GetRotation(0.5f)));
+        Near(Vector3.UnitY, Vector3.Transform(Vector3.UnitX, spline.GetLocalRotation(0.5f)));
     }
 
     [Fact]
