@@ -127,7 +127,7 @@ public sealed class EventSystemTests : IDisposable
     [Fact]
     public void PressOnUI_NeverReachesTheGestureRecognisers()
     {
-        var gestures = _host.Engine.GetOrAddService(_ => new GestureSystem());
+        var gestures = GestureService.Of(_host.Engine);
         var events = EventSystem.Of(_host.Engine);
         Assert.NotNull(gestures.PressBlocker);
         var canvas = Canvas();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tirbo.Engine.Gestures;
 using Tirbo.Engine.Rendering;
 
 namespace Tirbo.Engine.UI.Events;
@@ -10,8 +9,7 @@ namespace Tirbo.Engine.UI.Events;
 /// hit first), sends enter and exit as the hovered object changes, down to the nearest
 /// press handler, a possible drag to the nearest drag handler once the pointer moves past
 /// <see cref="DragThreshold"/> pixels, up, click when the press ends on the handler it
-/// began on without having become a drag, and wheel turns as scroll. A press that lands on UI taking raycasts is kept
-/// from the gesture recognisers. Main thread only.
+/// began on without having become a drag, and wheel turns as scroll. Main thread only.
 /// </summary>
 public sealed partial class EventSystem
 {
@@ -29,10 +27,6 @@ public sealed partial class EventSystem
     {
         _engine = engine;
         engine.AddFrameHook(FrameStage.UIRaycast, Process);
-        if (engine.GetService<GestureSystem>() is { } gestures && gestures.PressBlocker is null)
-        {
-            gestures.PressBlocker = IsPointerOverUI;
-        }
     }
 
     public static EventSystem Of(GameEngine engine) => engine.GetOrAddService(e => new EventSystem(e));
