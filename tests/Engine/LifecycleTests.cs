@@ -246,6 +246,27 @@ public sealed class LifecycleTests : IDisposable
         Assert.NotNull(copy.FindChild("inner"));
     }
 
+    [Fact]
+    public void TemplateBuilderThatThrows_LeavesNoCopy_AndNoCallbacks()
+    {
+        var parent = new SceneObject("parent");
+        var roots = _host.Engine.Scenes.ActiveScene!.RootCount;
+        var broken = new Template("Broken", root =>
+        {
+            root.AddComponent(new Recorder { Journal = _journal, Label = "root" });
+            new SceneObject("child", root).AddComponent(new Recorder { Journal = _journal, Label = "child" });
+            throw new InvalidOperationException("missing sprite");
+        });
+
+        Assert.Throws<InvalidOperationException>(() => broken.Instantiate(parent));
+        _host.Step(2);
+
+        Assert.Equal(0, parent.ChildCount);
+        Assert.Equal(roots, _host.Engine.Scenes.ActiveScene!.RootCount);
+        Assert.Empty(_journal);
+        Assert.Empty(_host.Engine.FindAll<Recorder>(includeInactive: true));
+    }
+
     private sealed class CallbackComponent(Action<Component> onCreate) : Component
     {
         protected override void OnCreate() => onCreate(this);
