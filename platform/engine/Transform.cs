@@ -110,9 +110,11 @@ public sealed class Transform
     internal void MarkChanged()
     {
         Version++;
-        foreach (var child in SceneObject.Children)
+        // An index loop: enumerating the read-only list interface would box an enumerator on every move.
+        var children = SceneObject.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.Transform.MarkChanged();
+            children[i].Transform.MarkChanged();
         }
     }
 
