@@ -110,6 +110,23 @@ public sealed class LocaleChangeInSceneTests : IDisposable
     }
 
     [Fact]
+    public void ARefreshBeforeTheFirstLookupStillAppliesTheKeptChoice()
+    {
+        using (var scope = Install(Languages(), "en-US"))
+        {
+            scope.Settings.SetLocale("Russian");
+        }
+        Restart();
+
+        using (var scope = Install(Languages(), "en-US"))
+        {
+            scope.Settings.RefreshLocale();
+            Assert.Equal("Russian", scope.Settings.ActiveLocale!.Data.Name);
+            Assert.Equal("Привет", L10N.GetString("greeting", null));
+        }
+    }
+
+    [Fact]
     public void AKeptChoiceThatNamesNoLocaleFallsBackToTheDevice()
     {
         using (var scope = Install(Languages(), "en-US"))

@@ -44,6 +44,11 @@ public partial class Localization
     {
         RaiseLocaleChanging();
         defaultLocale = null;
+        if (!activeResolved)
+        {
+            // A refresh may be the first resolution: the kept choice applies to it as well.
+            RestoreChoice();
+        }
         activeLocale = ResolveActiveLocale();
         activeResolved = true;
         RaiseLocaleChanged();
