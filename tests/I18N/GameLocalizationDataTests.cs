@@ -59,6 +59,37 @@ public class GameLocalizationDataTests
     [InlineData("[1, 2]")]
     public void SettingsThatDoNotReadAreLoggedAndTextsShowTheirFallbacks(string? content)
     {
+        WithDataFile(content, (settings, log) =>
+        {
+            Assert.Equal("fallback", L10N.GetString("game/time/days", "fallback"));
+            Assert.Equal("5", L10N.LocalizeExtended("game/time/days", "{0}", 5));
+            Assert.Null(settings.ActiveLocale);
+            Assert.Equal(QLogLevel.Error, Assert.Single(log.Lines).Level);
+        });
+    }
+
+    private const string RussianTerm = "\"Terms\": { \"_keys\": [\"game/time/days\"], \"_values\": [{ \"String\": \"{0} дней\" }] }";
+
+    [Theory]
+    [InlineData("{ \"Data\": { \"Locales\": null } }", "fallback")]
+    [InlineData("{ \"DefaultLocaleName\": \"ru\", \"Data\": { \"Locales\": [ null, { \"Name\": \"ru\", \"Languages\": null, \"Cultures\": null, \"DefaultCulture\": \"ru-RU\", \"ImportedTerms\": null, " + RussianTerm + ", \"Assets\": null } ] } }", "5 дней")]
+    [InlineData("{ \"Data\": { \"Locales\": [ { \"Name\": \"ru\", \"Languages\": [\"ru\"], \"Terms\": null, \"ImportedTerms\": [ null, { \"Terms\": null } ] } ] } }", "fallback")]
+    public void SettingsWithAMissingTableAreLoggedAndTheRestStillServes(string content, string days)
+    {
+        WithDataFile(content, (settings, log) =>
+        {
+            Assert.Equal(days, L10N.LocalizeExtended("game/time/days", "fallback", 5));
+            Assert.Null(L10N.GetObject("flag", null));
+            Assert.DoesNotContain("flag", settings.Data.GetAllLocalizationKeys());
+            Assert.NotEmpty(L10N.ReadableFileSize(1536));
+            settings.SetLocale("ru");
+            Assert.Equal(QLogLevel.Error, Assert.Single(log.Lines).Level);
+        });
+    }
+
+    /// <summary>Loads the settings from <paramref name="content"/> as the game's data file (none for null) under a Russian device.</summary>
+    private static void WithDataFile(string? content, Action<Localization, LogCapture> check)
+    {
         var previousRoot = DataAssetLoader.Root;
         var root = Path.Combine(Path.GetTempPath(), "tirbo-l10n-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(root, "data"));
@@ -71,11 +102,7 @@ public class GameLocalizationDataTests
             DataAssetLoader.Root = root;
             using var log = new LogCapture();
             using var scope = InstallGameData("ru-RU");
-
-            Assert.Equal("fallback", L10N.GetString("game/time/days", "fallback"));
-            Assert.Equal("5", L10N.LocalizeExtended("game/time/days", "{0}", 5));
-            Assert.Null(scope.Settings.ActiveLocale);
-            Assert.Equal(QLogLevel.Error, Assert.Single(log.Lines).Level);
+            check(scope.Settings, log);
         }
         finally
         {

@@ -146,6 +146,7 @@ public partial class Localization
         {
             if (DataAssetLoader.TryLoad<Localization>(ResourceName, out var loaded) && loaded != null)
             {
+                FillMissingParts(loaded);
                 return loaded;
             }
             Log.Error("No localization settings \"" + ResourceName + "\"; texts show their fallbacks.");
@@ -155,5 +156,47 @@ public partial class Localization
             Log.Error("Localization settings \"" + ResourceName + "\" do not read: " + e.Message + "; texts show their fallbacks.");
         }
         return DataAsset.Create<Localization>();
+    }
+
+    /// <summary>
+    /// A null where the data holds a list or a table (hand-edited settings) reads as an empty one and
+    /// is logged once, so the lookups that walk it answer instead of failing on every text.
+    /// </summary>
+    private static void FillMissingParts(Localization settings)
+    {
+        var missing = new List<string>();
+        settings.Data ??= Missing(new LocalizationData(), "Data", missing);
+        settings.Data.Locales ??= Missing(Array.Empty<LocaleData>(), "Data.Locales", missing);
+        for (var i = 0; i < settings.Data.Locales.Length; i++)
+        {
+            var locale = settings.Data.Locales[i];
+            if (locale == null)
+            {
+                continue;
+            }
+            var at = "locale " + (string.IsNullOrEmpty(locale.Name) ? i.ToString(System.Globalization.CultureInfo.InvariantCulture) : "\"" + locale.Name + "\"") + " ";
+            locale.Languages ??= Missing(Array.Empty<string>(), at + "Languages", missing);
+            locale.Cultures ??= Missing(Array.Empty<string>(), at + "Cultures", missing);
+            locale.Terms ??= Missing(new TermDictionary(), at + "Terms", missing);
+            locale.Assets ??= Missing(new AssetDictionary(), at + "Assets", missing);
+            locale.ImportedTerms ??= Missing(Array.Empty<TermsContainer?>(), at + "ImportedTerms", missing);
+            foreach (var container in locale.ImportedTerms)
+            {
+                if (container != null)
+                {
+                    container.Terms ??= Missing(new TermDictionary(), at + "imported Terms", missing);
+                }
+            }
+        }
+        if (missing.Count > 0)
+        {
+            Log.Error("Localization settings \"" + ResourceName + "\" have no " + string.Join(", ", missing) + "; read as empty.");
+        }
+    }
+
+    private static T Missing<T>(T empty, string part, List<string> missing)
+    {
+        missing.Add(part);
+        return empty;
     }
 }
