@@ -9,7 +9,10 @@ namespace Tirbo.Game;
 /// 1e15 on with doubled letters (aa, bb ... zz, aaa ...). Currency texts carry an inline sprite tag
 /// that the text renderer draws as the currency's icon. Numbers use the current culture.
 /// </summary>
-/// <remarks>Stateless apart from its tables; callable from any thread.</remarks>
+/// <remarks>
+/// Stateless apart from its tables. The number forms are callable from any thread; the long duration
+/// forms read localization terms and so belong to the main thread.
+/// </remarks>
 public static partial class Formatter
 {
     private const int stepexp = 3;

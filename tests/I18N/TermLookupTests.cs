@@ -36,6 +36,8 @@ public class TermLookupTests
         using var scope = Install(Languages(defaultFallback), "ru-RU");
 
         Assert.Equal(expected, L10N.GetString("only/en", null));
+        Assert.Equal(expected, L10N.Localize("only/en"));
+        Assert.Equal(expected, "only/en".Localize());
         Assert.Equal("Привет", L10N.Localize("greeting", null));
     }
 

@@ -23,7 +23,8 @@ public static class L10N
     public static T? GetObject<T>(string? key, T? fallbackObject) where T : class =>
         Localization.Instance.GetObject(key, fallbackObject);
 
-    public static string? Localize(string? key, string? fallbackValue) => GetString(key, fallbackValue);
+    /// <summary>The term's text; without a fallback, a term missing everywhere gives null.</summary>
+    public static string? Localize(string? key, string? fallbackValue = null) => GetString(key, fallbackValue);
 
     /// <summary>
     /// The term's text composite-formatted with <paramref name="formatArgs"/> in the current culture;

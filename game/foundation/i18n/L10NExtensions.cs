@@ -3,7 +3,7 @@ namespace Vastel.I18N;
 /// <summary>The <see cref="L10N"/> operations written on the key or the number ("shop/title".Localize(null)).</summary>
 public static class L10NExtensions
 {
-    public static string? Localize(this string? key, string? fallbackValue) => L10N.Localize(key, fallbackValue);
+    public static string? Localize(this string? key, string? fallbackValue = null) => L10N.Localize(key, fallbackValue);
 
     public static string? Localize(this string? key, string? fallbackValue, params object?[] formatArgs) =>
         L10N.Localize(key, fallbackValue, formatArgs);
