@@ -90,6 +90,15 @@ public sealed class BoardEffectsTests : IDisposable
     }
 
     [Fact]
+    public void EffectsWhileNoBoardIsShown_AreRefusedWithAWarning()
+    {
+        f.View.ResetView();
+        Assert.False(f.View.TryCreateEffect("boom", 1, GridPoint.Zero, out var handle));
+        Assert.True(handle.IsNone);
+        Assert.Equal(["Effect \"boom\" (1) asked for while the board view shows no board"], f.Messages(QLogLevel.Warning));
+    }
+
+    [Fact]
     public void ResetView_DestroysLiveEffects()
     {
         f.View.TryCreateEffect("boom", 5, GridPoint.Zero, out var manual);

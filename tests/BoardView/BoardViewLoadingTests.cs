@@ -118,6 +118,26 @@ public sealed class BoardViewLoadingTests : IDisposable
     }
 
     [Fact]
+    public void BrokenCellSettings_AreLogged_AndTheRestOfTheBoardStillShows()
+    {
+        // The border template is a cell template, and the bucket template is not registered.
+        f.Config.Cell.Set(Vector2.One, "Cell", "Cell", "No Such Bucket");
+        var stone = Element("stone", 0, 0);
+        f.View.LoadView(Model(2, 2, null, stone));
+
+        Assert.True(f.View.Initialized);
+        Assert.Equal(4, f.View.CellsViews!.Cast<CellView?>().Count(c => c != null));
+        Assert.All(f.View.Borders!.Cast<CellBorderView?>(), b => Assert.Null(b));
+        Assert.Equal(
+            [
+                "Template \"Cell\" has no CellBorderView on its root",
+                "The board's cell settings name no registered bucket template",
+                $"Failed to place element view of {stone}",
+            ],
+            f.Messages(QLogLevel.Error));
+    }
+
+    [Fact]
     public void LoadingTwice_Fails_ResetDestroysEverything_AndALoadAfterResetWorks()
     {
         f.View.LoadView(Model(2, 2, null, Element("stone", 0, 0)));

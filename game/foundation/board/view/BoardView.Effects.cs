@@ -19,6 +19,12 @@ public partial class BoardView
     public EffectView? TryCreateEffectView(string name, int intensity, Vector3 position, out EffectHandle handle)
     {
         handle = EffectHandle.None;
+        if (effects == null)
+        {
+            log.Warn("Effect \"{0}\" ({1}) asked for while the board view shows no board", name, intensity);
+            return null;
+        }
+
         if (!Config.Effects.TryGetEffectConfig(name, out var config))
         {
             log.Warn("Failed to find config for \"{0}\" ({1}) effect", name, intensity);
@@ -29,11 +35,6 @@ public partial class BoardView
         {
             log.Warn("Effect \"{0}\" ({1}) has no variants or closest variant has no template", name, intensity);
             return null;
-        }
-
-        if (effects == null)
-        {
-            throw new InvalidOperationException("The board view shows no board; load one before making effects.");
         }
 
         var copy = template.Instantiate(Engine, EffectsContainer ?? SceneObject);

@@ -19,6 +19,7 @@ public partial class BoardView : Component, IBoardView
 {
     private readonly QLogger log = new("board-view");
     private readonly List<EffectHandle> effectsToDestroy = new(16);
+    private readonly HashSet<string> brokenTemplates = new(StringComparer.Ordinal);
 
     private BucketView?[,]? buckets;
     private CellView?[,]? cellViews;
@@ -79,7 +80,8 @@ public partial class BoardView : Component, IBoardView
     /// An element whose view cannot be made or placed is logged and skipped. Ends with the behaviour's
     /// <see cref="IBoardViewBehaviour.OnBoardInitialized"/>.
     /// </summary>
-    /// <exception cref="InvalidOperationException">The view already shows a model, or the bucket template is missing.</exception>
+    /// <remarks>Missing or broken templates are logged and their views left out; the rest of the board still shows.</remarks>
+    /// <exception cref="InvalidOperationException">The view already shows a model.</exception>
     public void LoadView(BoardModel model)
     {
         ArgumentNullException.ThrowIfNull(model);
@@ -95,21 +97,28 @@ public partial class BoardView : Component, IBoardView
         cellViews = new CellView?[width + 2, height + 2];
         buckets = new BucketView?[width, height];
         effects = new Dictionary<EffectHandle, EffectView>();
+        brokenTemplates.Clear();
 
         if (CellsContainer != null)
         {
             BuildCells(model, CellsContainer);
         }
 
-        var bucketTemplate = CellSettings.BucketTemplate
-            ?? throw new InvalidOperationException("The board's cell settings name no registered bucket template.");
-        for (var x = 0; x < width; x++)
+        // Without buckets no element view can be placed; each element then logs its own failure below.
+        if (CellSettings.BucketTemplate is not { } bucketTemplate)
         {
-            for (var y = 0; y < height; y++)
+            log.Error("The board's cell settings name no registered bucket template");
+        }
+        else
+        {
+            for (var x = 0; x < width; x++)
             {
-                if (cells[x, y] != null)
+                for (var y = 0; y < height; y++)
                 {
-                    buckets[x, y] = Spawn<BucketView>(bucketTemplate, BucketsContainer, x, y);
+                    if (cells[x, y] != null)
+                    {
+                        buckets[x, y] = Spawn<BucketView>(bucketTemplate, BucketsContainer, x, y);
+                    }
                 }
             }
         }
@@ -201,9 +210,11 @@ public partial class BoardView : Component, IBoardView
             foreach (var cell in model.Cells)
             {
                 var (x, y) = cell.Position;
-                var view = Spawn<CellView>(cellTemplate, container, x, y);
-                view.OnCreated(cell);
-                cellViews![x, y] = view;
+                if (Spawn<CellView>(cellTemplate, container, x, y) is { } view)
+                {
+                    view.OnCreated(cell);
+                    cellViews![x, y] = view;
+                }
             }
         }
 
@@ -219,16 +230,21 @@ public partial class BoardView : Component, IBoardView
                         continue;
                     }
 
-                    var view = Spawn<CellBorderView>(borderTemplate, container, x, y);
-                    view.UpdateLayout(BuildLayoutConnections(x, y, HasCellAt));
-                    borders[x + 1, y + 1] = view;
+                    if (Spawn<CellBorderView>(borderTemplate, container, x, y) is { } view)
+                    {
+                        view.UpdateLayout(BuildLayoutConnections(x, y, HasCellAt));
+                        borders[x + 1, y + 1] = view;
+                    }
                 }
             }
         }
     }
 
-    /// <summary>A copy of the template at the centre of (x, y), named "{template} (x, y)", with its T.</summary>
-    private T Spawn<T>(Template template, SceneObject? container, int x, int y)
+    /// <summary>
+    /// A copy of the template at the centre of (x, y), named "{template} (x, y)", with its T; null (and the
+    /// copy destroyed, the template reported once per load) when the template's root has no T.
+    /// </summary>
+    private T? Spawn<T>(Template template, SceneObject? container, int x, int y)
         where T : Component
     {
         var copy = template.Instantiate(Engine, container ?? SceneObject);
@@ -238,7 +254,10 @@ public partial class BoardView : Component, IBoardView
         if (component == null)
         {
             copy.Destroy();
-            throw new InvalidOperationException($"Template \"{template.Name}\" has no {typeof(T).Name} on its root.");
+            if (brokenTemplates.Add(template.Name))
+            {
+                log.Error("Template \"{0}\" has no {1} on its root", template.Name, typeof(T).Name);
+            }
         }
 
         return component;
