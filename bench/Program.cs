@@ -12,6 +12,7 @@ namespace Tirbo.Bench;
 /// Times the draw stage (canvas update, sorting, quads) with hooks at its two ends and
 /// counts the bytes allocated inside it, over steady-state frames after a warm-up.
 /// Goal: under 2 ms and 0 bytes per frame. Run: dotnet run -c Release --project bench
+/// (the variables BENCH_SPRITES and BENCH_LABELS change the counts, to see what costs what)
 /// ("-- board" runs the board benchmark instead).
 /// </summary>
 public static class Program
