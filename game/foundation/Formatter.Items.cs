@@ -108,7 +108,7 @@ public static partial class Formatter
     public static string FormatCountRange(ValueRange range) =>
         range.Min == range.Max
             ? Rounded(range.Max)
-            : string.Format(CultureInfo.CurrentCulture, "{0:0}-{1:0}", range.Min, range.Max);
+            : Rounded(range.Min) + "-" + Rounded(range.Max);
 
     public static string FormatCountRange(CountableRange range) =>
         range.Min == range.Max ? Whole(range.Min) : Whole(range.Min) + "-" + Whole(range.Max);
@@ -162,7 +162,18 @@ public static partial class Formatter
     // Item counts are doubles; a count shown as a whole number of things is truncated toward zero.
     private static int TruncateCount(double count) => (int)count;
 
-    private static string Rounded(double value) => string.Format(CultureInfo.CurrentCulture, "{0:0}", value);
+    /// <summary>
+    /// The nearest whole number ("{0:0}"). The platform writes a negative amount that rounds to
+    /// nothing, and negative zero itself, as "-0"; the nearest whole number there is a plain 0.
+    /// </summary>
+    private static string Rounded(double value)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        var text = string.Format(culture, "{0:0}", value);
+        return double.IsNegative(value) && text == culture.NumberFormat.NegativeSign + "0"
+            ? string.Format(culture, "{0:0}", 0.0)
+            : text;
+    }
 
     private static string Whole(int value) => string.Format(CultureInfo.CurrentCulture, "{0}", value);
 }

@@ -84,7 +84,7 @@ public static partial class Formatter
             if (row.UpperBound > value)
             {
                 return value < step
-                    ? string.Format(CultureInfo.CurrentCulture, "{0:0}", value / row.Divisor) + row.Suffix
+                    ? Rounded(value / row.Divisor) + row.Suffix
                     : Format2(value / row.Divisor) + row.Suffix;
             }
         }

@@ -53,6 +53,7 @@ public sealed class FormatItemTests : IDisposable
     [InlineData(ItemType.Collectible, -1.7, "<sprite name=collectible> -1", "-2")]
     [InlineData(ItemType.WheelSpin, 2.5, "3", "3")]
     [InlineData(ItemType.Ticket, 1500.0, "1500", "1500")] // not shortened
+    [InlineData(ItemType.Ticket, -0.3, "0", "0")]
     public void ItemsAreWrittenByTheirType(ItemType type, double count, string item, string countOnly)
     {
         Assert.Equal(item, Formatter.FormatItem(type, count));
@@ -78,6 +79,7 @@ public sealed class FormatItemTests : IDisposable
     [InlineData(1.4, 3.6, "1-4", "1-4")]
     [InlineData(8, 2, "8-2", "8-2")] // bounds are written as authored
     [InlineData(2.5, 2.5, "3", "3")]
+    [InlineData(-0.3, 2, "0-2", "0-2")] // a bound that rounds to nothing has no sign
     public void RangesJoinTwoBoundsOrShowOne(double min, double max, string values, string counts)
     {
         Assert.Equal(values, Formatter.FormatValueRange(new ValueRange(min, max)));

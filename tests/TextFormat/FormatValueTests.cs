@@ -32,6 +32,9 @@ public class FormatValueTests
     [InlineData(2e93, "2.00aaa")]
     [InlineData(7e172, "70.00aaaa")]
     [InlineData(-4500, "-4500")] // negative values stay in the first row
+    [InlineData(-0.0, "0")] // nothing is never written with a sign
+    [InlineData(-0.4, "0")]
+    [InlineData(-0.5, "-1")]
     [InlineData(-2e18, "-2000000000000000000")]
     public void AmountsAreShortenedByTheUnitTable(double value, string expected)
     {
