@@ -40,8 +40,11 @@ public sealed partial class BoardSprites
 
     private static void HighlightGlow(ArtCanvas c)
     {
-        var ring = new RoundedRect(c.Box(0.06f, 0.06f, 0.94f, 0.94f), c.L(0.18f));
-        c.P.Stroke(ring, c.L(0.08f), new Color32(255, 250, 180, 150));
-        c.P.Stroke(ring, c.L(0.035f), new Color32(255, 255, 255, 240));
+        // A golden frame that reads on light cells and dark blocks alike.
+        var ring = new RoundedRect(c.Box(0.07f, 0.07f, 0.93f, 0.93f), c.L(0.18f));
+        c.P.Stroke(ring, c.L(0.13f), new Color32(255, 200, 40, 120));
+        c.P.Stroke(ring, c.L(0.075f), ArtCanvas.Ink);
+        c.P.Stroke(ring, c.L(0.05f), new Color32(255, 214, 60));
+        c.P.Stroke(ring, c.L(0.018f), new Color32(255, 250, 210));
     }
 }
