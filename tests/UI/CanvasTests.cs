@@ -70,6 +70,38 @@ public sealed class CanvasTests : IDisposable
     }
 
     [Fact]
+    public void WorldCanvas_SortsAmongSprites_ByItsLayer_AndTakesHitsThroughTheCamera()
+    {
+        var render = RenderSystem.Of(_host.Engine);
+        render.SortingLayers.Set("Element", "Overlay Effect", "Selection Overlay");
+        var camObj = new SceneObject("cam");
+        camObj.Transform.LocalPosition = new Vector3(0, 0, -10);
+        var cam = camObj.AddComponent<Camera>();
+        var white = new Sprite("white", 0, 1, 1, new RectInt(0, 0, 1, 1), pixelsPerUnit: 1);
+        foreach (var (name, layer) in new[] { ("dragged", "Selection Overlay"), ("element", "Element") })
+        {
+            var r = new SceneObject(name).AddComponent<SpriteRenderer>();
+            r.Sprite = white;
+            r.SortingLayerName = layer;
+        }
+        var canvas = Canvas("overlay");
+        canvas.RenderMode = RenderMode.WorldSpace;
+        canvas.WorldCamera = cam;
+        canvas.SortingLayerName = "Overlay Effect";
+        // A world canvas stays where it is put (it was placed for the screen while it was an overlay).
+        canvas.Transform.LocalPosition = Vector3.Zero;
+        canvas.Transform.LocalScale = new Vector2(0.01f);
+        canvas.RectTransform.SizeDelta = new Vector2(200, 200);
+        Panel(canvas.SceneObject, "badge", 0, 0, 100, 100);
+        Assert.Equal(["element", "badge", "dragged"], DrawnTags());
+        // The badge covers world (-1..0, -1..0): the screen point of (-0.5, -0.5) hits it.
+        var screen = cam.WorldToScreenPoint(new Vector3(-0.5f, -0.5f, 0));
+        Assert.Equal("badge", Hits(_host, new Vector2(screen.X, screen.Y))[0].SceneObject!.Name);
+        var outside = cam.WorldToScreenPoint(new Vector3(0.5f, 0.5f, 0));
+        Assert.Empty(Hits(_host, new Vector2(outside.X, outside.Y)));
+    }
+
+    [Fact]
     public void CameraCanvasWithoutACamera_DrawsAndTakesHitsAsAnOverlay()
     {
         var canvas = Canvas();
