@@ -7,7 +7,9 @@ public class PluralizationTests
 {
     [Theory]
     [InlineData("ru", 1, 0)]
+    [InlineData("ru", 2, 1)]
     [InlineData("ru", 3, 1)]
+    [InlineData("ru", 4, 1)]
     [InlineData("ru", 5, 2)]
     [InlineData("ru", 11, 2)]
     [InlineData("ru", 12, 2)]
