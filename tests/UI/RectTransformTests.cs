@@ -66,6 +66,14 @@ public sealed class RectTransformTests : IDisposable
         parent.SizeDelta = new Vector2(500, 500);
         item.AnchoredPosition = new Vector2(0, 0);
         Assert.Equal(lp - new Vector3(10, 10, 0), item.Transform.LocalPosition);
+
+        // Moved under another rectangle keeping its world place, it stays put on screen.
+        var other = Rect(canvas.SceneObject, "other", 200, 100, 300, 300);
+        var world = item.Transform.Position;
+        item.SceneObject.SetParent(other.SceneObject, keepWorldPlacement: true);
+        _host.Step();
+        Assert.Equal(world, item.Transform.Position);
+        Assert.Equal(new Vector2(-200, -100), item.AnchoredPosition);
     }
 
     [Fact]

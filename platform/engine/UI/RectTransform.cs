@@ -222,7 +222,10 @@ public sealed class RectTransform : Component
         }
     }
 
-    /// <summary>A move of the transform made by someone else since the last apply becomes a move of the anchored position.</summary>
+    /// <summary>
+    /// A move of the transform made by someone else since the last apply (an animation, a
+    /// re-parent keeping the world place) becomes the anchored position that puts it there.
+    /// </summary>
     private void AdoptTransformMove()
     {
         if (!_hasWritten || SceneObject is null)
@@ -230,9 +233,11 @@ public sealed class RectTransform : Component
             return;
         }
         var lp = Transform.LocalPosition;
-        if (lp.X != _written.X || lp.Y != _written.Y)
+        if ((lp.X != _written.X || lp.Y != _written.Y) && ParentRect is { } parent)
         {
-            _anchoredPosition += new Vector2(lp.X - _written.X, lp.Y - _written.Y);
+            // Measured against the current parent, so a move under a new parent keeps the world place too.
+            var reference = RectLayout.PivotPosition(parent.Rect, _anchorMin, _anchorMax, Vector2.Zero, _pivot);
+            _anchoredPosition = new Vector2(lp.X, lp.Y) - reference;
             _written = new Vector2(lp.X, lp.Y);
         }
     }
