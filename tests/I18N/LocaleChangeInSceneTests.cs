@@ -112,11 +112,7 @@ public sealed class LocaleChangeInSceneTests : IDisposable
     [Fact]
     public void ARefreshBeforeTheFirstLookupStillAppliesTheKeptChoice()
     {
-        using (var scope = Install(Languages(), "en-US"))
-        {
-            scope.Settings.SetLocale("Russian");
-        }
-        Restart();
+        ChooseAndRestart("Russian");
 
         using (var scope = Install(Languages(), "en-US"))
         {
@@ -129,16 +125,22 @@ public sealed class LocaleChangeInSceneTests : IDisposable
     [Fact]
     public void AKeptChoiceThatNamesNoLocaleFallsBackToTheDevice()
     {
-        using (var scope = Install(Languages(), "en-US"))
-        {
-            scope.Settings.SetLocale("Klingon");
-        }
-        Restart();
+        ChooseAndRestart("Klingon");
 
         using (var scope = Install(Languages(), "ru-RU"))
         {
             Assert.Equal("Russian", scope.Settings.ActiveLocale!.Data.Name);
         }
+    }
+
+    /// <summary>A run in which the player picks <paramref name="localeName"/>, then the next start.</summary>
+    private void ChooseAndRestart(string localeName)
+    {
+        using (var scope = Install(Languages(), "en-US"))
+        {
+            scope.Settings.SetLocale(localeName);
+        }
+        Restart();
     }
 
     private void Restart()
