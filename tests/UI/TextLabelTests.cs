@@ -111,6 +111,23 @@ public sealed class TextLabelTests : IDisposable
     }
 
     [Fact]
+    public void NewColour_RepaintsWithoutALayout_AndKeepsTaggedColours()
+    {
+        var label = Label("a<color=#FF0000>b</color>");
+        _host.Step();
+        var edited = label.TextInfo;
+        var mesh = edited.Meshes[edited.Characters[0].MaterialIndex];
+        mesh.Vertices[edited.Characters[0].VertexIndex] += new Vector2(0, 5);
+        label.Color = new Color32(0, 0, 255, 128);
+        _host.Step();
+        var quads = Quads(_host, "label");
+        Assert.Equal(new Color32(0, 0, 255, 128), quads[0].Color);
+        Assert.Equal(new Color32(255, 0, 0, 128), quads[1].Color);
+        // The vertex edit survived: no layout ran.
+        Assert.Equal(quads[1].P0.Y, quads[0].P0.Y - 5, 3);
+    }
+
+    [Fact]
     public void PreferredSize_FollowsTheText()
     {
         var label = Label("abc");

@@ -71,7 +71,7 @@ public sealed partial class TextLabel : Graphic, ILayoutElement
     }
 
     /// <summary>A setting, the text or the rectangle changed since the last layout.</summary>
-    public bool HavePropertiesChanged => _dirty || RectTransform.Size != _laidOutSize || PixelScale != _laidOutScale || Color != _laidOutColor;
+    public bool HavePropertiesChanged => _dirty || RectTransform.Size != _laidOutSize || PixelScale != _laidOutScale;
 
     /// <summary>Lays the text out now, discarding vertex edits.</summary>
     public void ForceMeshUpdate()
@@ -112,6 +112,10 @@ public sealed partial class TextLabel : Graphic, ILayoutElement
     {
         if (!HavePropertiesChanged)
         {
+            if (Color != _laidOutColor)
+            {
+                Recolor();
+            }
             return;
         }
         _dirty = false;
@@ -125,6 +129,29 @@ public sealed partial class TextLabel : Graphic, ILayoutElement
             return;
         }
         TextLayout.Layout(Settings(), RectTransform.Rect, Info);
+    }
+
+    /// <summary>A new colour only repaints the vertices (colour animations need no layout); tagged colours keep their tint.</summary>
+    private void Recolor()
+    {
+        _laidOutColor = Color;
+        var info = Info;
+        for (var i = 0; i < info.CharacterCount && i < info.Items.Count; i++)
+        {
+            ref readonly var ch = ref info.Characters[i];
+            if (ch.VertexIndex < 0)
+            {
+                continue;
+            }
+            var tag = info.Items[i].Color;
+            var c = ch.IsSprite ? new Color32(255, 255, 255, Color.A)
+                : tag is { } t ? new Color32(t.R, t.G, t.B, (byte)(t.A * Color.A / 255)) : Color;
+            var mesh = info.Meshes[ch.MaterialIndex];
+            for (var k = 0; k < 4; k++)
+            {
+                mesh.Colors[ch.VertexIndex + k] = c;
+            }
+        }
     }
 
     private TextSettings Settings() => new()
