@@ -49,9 +49,14 @@ public sealed class ClipRunnerStateBehaviour : StateMachineBehaviour
         }
     }
 
-    /// <summary>The frame nearest to <paramref name="normalizedTime"/> × <paramref name="frameCount"/>, halves to the even frame.</summary>
+    /// <summary>
+    /// The frame nearest to <paramref name="normalizedTime"/> × <paramref name="frameCount"/>, halves to
+    /// the even frame. The product is taken in single precision, like the time itself: widened to
+    /// double it would carry the time's representation error (0.1 × 5 as 0.50000000745) and turn
+    /// an authored half into a round-up.
+    /// </summary>
     internal static int FrameAt(float normalizedTime, int frameCount) =>
-        (int)Math.Round((double)normalizedTime * frameCount, MidpointRounding.ToEven);
+        (int)MathF.Round(normalizedTime * frameCount, MidpointRounding.ToEven);
 
     private FlipBookPlayer? FindPlayer(Animator animator)
     {

@@ -47,6 +47,8 @@ public sealed class ClipBridgeTests : IDisposable
     [InlineData("dig", 0.125f, 0)]     // 0.5
     [InlineData("dig", 0.625f, 2)]     // 2.5
     [InlineData("dig", 0.8f, 3)]       // 3.2
+    [InlineData("walk", 0.1f, 0)]      // 0.5 as authored, though 0.1f itself lies a hair above 0.1
+    [InlineData("walk", 0.7f, 4)]      // 3.5 as authored, though 0.7f itself lies a hair below 0.7
     [InlineData("dig", 1f, 3)]         // past the last frame: the last frame
     public void AStateEnteredPartWayStartsItsSequenceAtTheNearestFrame(string clip, float normalizedTime, int frame)
     {
