@@ -65,9 +65,6 @@ public class TextSizer : Component
 
     private Vector2 CurrentSize => Rect?.Size ?? Vector2.Zero;
 
-    /// <summary>Asks the next frame to recompute the size.</summary>
-    public virtual void Refresh() => ForceRefresh = true;
-
     protected override void OnLateFrame() => UpdateSize();
 
     /// <summary>The per-frame step: resizes the rectangle when the text, the size or a refresh asks for it.</summary>
@@ -97,6 +94,9 @@ public class TextSizer : Component
         LastSize = rect.Size;
         ForceRefresh = false;
     }
+
+    /// <summary>Asks the next frame to recompute the size.</summary>
+    public virtual void Refresh() => ForceRefresh = true;
 
     private bool Controls(Mode axis) => (ControlAxes & axis) != 0;
 
