@@ -60,6 +60,22 @@ public sealed class NetworkUtilityTests : IDisposable
     }
 
     [Fact]
+    public void ACheckStartedOffTheMainThreadStillAnswersOnIt()
+    {
+        var answers = new ConcurrentQueue<(bool Reachable, int Thread)>();
+        var worker = new Thread(() => NetworkUtility.CheckNetworkReachable(r => answers.Enqueue((r, Environment.CurrentManagedThreadId))));
+        worker.Start();
+        worker.Join();
+        Assert.Empty(answers);
+
+        _host.Step(2);
+        var answer = Assert.Single(answers);
+        Assert.True(answer.Reachable);
+        Assert.Equal(_host.Engine.MainThreadId, answer.Thread);
+        Assert.NotEqual(worker.ManagedThreadId, answer.Thread);
+    }
+
+    [Fact]
     public void NeverAnswersInsideTheCallSoTheCallerCanRaiseItsFlagFirst()
     {
         var checking = false;
