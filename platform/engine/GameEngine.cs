@@ -18,6 +18,9 @@ public sealed partial class GameEngine
     private static GameEngine? _current;
     private readonly Dictionary<Type, object> _services = new();
     private readonly List<FrameHook> _hooks = new();
+    // What RunHooks walks: a copy so hooks may add or remove hooks while a stage runs,
+    // rebuilt only after such a change so a steady frame allocates nothing.
+    private FrameHook[]? _hookSnapshot;
     private long _hookSequence;
 
     static GameEngine()
@@ -128,6 +131,7 @@ public sealed partial class GameEngine
         var entry = new FrameHook(this, stage, order, _hookSequence++, hook);
         var index = _hooks.FindIndex(h => h.Stage > stage || (h.Stage == stage && h.Order > order));
         _hooks.Insert(index < 0 ? _hooks.Count : index, entry);
+        _hookSnapshot = null;
         return entry;
     }
 
@@ -151,7 +155,11 @@ public sealed partial class GameEngine
 
     internal static void SetCurrent(GameEngine? engine) => _current = engine;
 
-    internal void RemoveHook(FrameHook hook) => _hooks.Remove(hook);
+    internal void RemoveHook(FrameHook hook)
+    {
+        _hooks.Remove(hook);
+        _hookSnapshot = null;
+    }
 
     private void RunHooks(FrameStage stage)
     {
@@ -159,7 +167,7 @@ public sealed partial class GameEngine
         {
             return;
         }
-        foreach (var hook in _hooks.ToArray())
+        foreach (var hook in _hookSnapshot ??= _hooks.ToArray())
         {
             if (hook.Stage != stage || hook.Removed)
             {
