@@ -28,7 +28,7 @@ public static class Program
             Console.WriteLine(Usage);
             return 0;
         }
-        if (args.Length > 0 && args[^1] == DataDirectory.Flag)
+        if (DataDirectory.IsValueMissing(args))
         {
             Console.Error.WriteLine("--data-dir needs a directory");
             Console.Error.WriteLine(Usage);

@@ -64,6 +64,7 @@ public sealed class StorageTests : IDisposable
         { [], null, "/x", "/home/u", "/x/tirbo" },
         { [], "", "", "/home/u", "/home/u/.local/share/tirbo" },
         { [], null, "relative", "/home/u", "/home/u/.local/share/tirbo" },
+        { ["--data-dir", "--offline"], "/tmp/b", null, "/home/u", "/tmp/b" },
     };
 
     [Theory]
@@ -72,6 +73,16 @@ public sealed class StorageTests : IDisposable
     {
         var env = new Dictionary<string, string?> { ["TIRBO_DATA_DIR"] = tirbo, ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
         Assert.Equal(expected, DataDirectory.Resolve(args, k => env.GetValueOrDefault(k)));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--data-dir" }, true)]
+    [InlineData(new[] { "--data-dir", "--offline" }, true)]
+    [InlineData(new[] { "--offline", "--data-dir", "/tmp/a" }, false)]
+    [InlineData(new[] { "--data-dir=/tmp/a" }, false)]
+    public void DataDirectoryFlag_WithoutADirectory_IsReported(string[] args, bool missing)
+    {
+        Assert.Equal(missing, DataDirectory.IsValueMissing(args));
     }
 
     [Fact]

@@ -36,12 +36,30 @@ public static class DataDirectory
         return Path.Combine(home, ".local", "share", "tirbo");
     }
 
+    /// <summary>
+    /// True when <c>--data-dir</c> is given without a directory: last on the line, or followed by another flag
+    /// (so "--data-dir --offline" is refused rather than keeping saves in a folder called "--offline").
+    /// </summary>
+    public static bool IsValueMissing(IReadOnlyList<string> args)
+    {
+        for (var i = 0; i < args.Count; i++)
+        {
+            if (args[i] == Flag && (i + 1 >= args.Count || IsFlag(args[i + 1])))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool IsFlag(string arg) => arg.StartsWith("--", StringComparison.Ordinal);
+
     private static string? FromArguments(IReadOnlyList<string> args)
     {
         string? found = null;
         for (var i = 0; i < args.Count; i++)
         {
-            if (args[i] == Flag && i + 1 < args.Count)
+            if (args[i] == Flag && i + 1 < args.Count && !IsFlag(args[i + 1]))
             {
                 found = args[++i];
             }
