@@ -57,6 +57,31 @@ public class TweenTests
         Assert.True(tween.IsActive);
     }
 
+    [Theory]
+    [InlineData(2, false, 0f)]
+    [InlineData(3, false, 1f)]
+    [InlineData(2, true, 0f)]
+    [InlineData(3, true, 1f)]
+    public void AFinishedYoyoRestsWhereItsLastPassEnds(int loops, bool killToEnd, float expected)
+    {
+        var value = -1f;
+        var tween = _runner.Run(Tween.Float(0, 1, 1f, v => value = v));
+        tween.Ease = Ease.Linear;
+        tween.Loops = loops;
+        tween.LoopType = TweenLoop.Yoyo;
+        if (killToEnd)
+        {
+            Run(3);
+            tween.Kill(complete: true);
+        }
+        else
+        {
+            Run(loops * 10 + 5);
+        }
+        Assert.True(tween.IsComplete);
+        Assert.Equal(expected, value, 4);
+    }
+
     [Fact]
     public void KillStopsWhereItIsOrJumpsToTheEndAndOwnersEndTheirTweens()
     {

@@ -127,15 +127,18 @@ public sealed class Tween
 
     private void Finish()
     {
-        ApplyProgress(1f);
+        // A tween ends where its last pass ends; a yoyo's return pass ends at the start value.
+        ApplyProgress(1f, Loops >= 0 ? Math.Max(0, Loops - 1) : _passes);
         IsActive = false;
         IsComplete = true;
         Completed?.Invoke();
     }
 
-    private void ApplyProgress(float t)
+    private void ApplyProgress(float t) => ApplyProgress(t, _passes);
+
+    private void ApplyProgress(float t, int pass)
     {
-        var backwards = LoopType == TweenLoop.Yoyo && _passes % 2 == 1;
+        var backwards = LoopType == TweenLoop.Yoyo && pass % 2 == 1;
         if (backwards)
         {
             t = 1f - t;
