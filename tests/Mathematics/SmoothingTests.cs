@@ -58,6 +58,31 @@ public class SmoothingTests
     }
 
     [Theory]
+    [InlineData(1e-20f, 0.016f)]     // a smoothing time too small to build a spring from
+    [InlineData(1e-45f, 0.016f)]
+    [InlineData(0.05f, 1e37f)]       // an absurdly long frame
+    public void ExtremeButFiniteTimesStayFiniteAndSettleOnTheTarget(float smoothTime, float delta)
+    {
+        var velocity = 3f;
+        var value = 1f;
+        var vector = new Vector2(1, 2);
+        var vectorVelocity = new Vector2(3, -3);
+        var angle = 350f;
+        var angleVelocity = 3f;
+        for (var i = 0; i < 3; i++)
+        {
+            value = Smoothing.Damp(value, 5f, ref velocity, smoothTime, delta);
+            vector = Smoothing.Damp(vector, new Vector2(-4, 6), ref vectorVelocity, smoothTime, delta);
+            angle = Smoothing.DampAngle(angle, 10f, ref angleVelocity, smoothTime, delta);
+        }
+        Assert.True(float.IsFinite(velocity) && float.IsFinite(vectorVelocity.X) && float.IsFinite(vectorVelocity.Y)
+            && float.IsFinite(angleVelocity), $"velocities {velocity}, {vectorVelocity}, {angleVelocity}");
+        Assert.Equal(5f, value, 3);
+        Assert.True(Vector2.Distance(vector, new Vector2(-4, 6)) < 1e-3f, $"vector at {vector}");
+        Assert.Equal(0f, Angles.Delta(angle, 10f), 3);
+    }
+
+    [Theory]
     [InlineData(350f, 10f)]
     [InlineData(10f, 350f)]
     [InlineData(179f, -179f)]

@@ -11,6 +11,10 @@ namespace Tirbo.Engine.Mathematics;
 /// </summary>
 public static class Smoothing
 {
+    // A step with 2 x delta / smoothTime beyond this would leave under 1e-11 of the distance; it
+    // lands at once (as far as the speed limit lets it), so the spring's cubic term never overflows into NaN.
+    private const float SettledSteps = 1e4f;
+
     /// <summary>The scalar spring.</summary>
     public static float Damp(float current, float target, ref float velocity, float smoothTime, float deltaTime,
         float maxSpeed = float.PositiveInfinity)
@@ -26,11 +30,16 @@ public static class Smoothing
         }
         var omega = 2f / smoothTime;
         var x = omega * deltaTime;
-        var decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
         var change = current - target;
         var maxChange = maxSpeed * smoothTime;
         change = Scalar.Clamp(change, -maxChange, maxChange);
         var clampedTarget = current - change;
+        if (!(x < SettledSteps))
+        {
+            velocity = 0f;
+            return clampedTarget;
+        }
+        var decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
         var temp = (velocity + omega * change) * deltaTime;
         velocity = (velocity - omega * temp) * decay;
         var output = clampedTarget + (change + temp) * decay;
@@ -77,7 +86,6 @@ public static class Smoothing
         }
         var omega = 2f / smoothTime;
         var x = omega * deltaTime;
-        var decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
         var change = current - target;
         var maxChange = maxSpeed * smoothTime;
         var length = change.Length();
@@ -86,6 +94,12 @@ public static class Smoothing
             change *= maxChange / length;
         }
         var clampedTarget = current - change;
+        if (!(x < SettledSteps))
+        {
+            velocity = Vector2.Zero;
+            return clampedTarget;
+        }
+        var decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
         var temp = (velocity + omega * change) * deltaTime;
         velocity = (velocity - omega * temp) * decay;
         var output = clampedTarget + (change + temp) * decay;
