@@ -94,6 +94,30 @@ public sealed class AnimationComponentTests : IDisposable
         Assert.True(player.IsFinished("show"));
     }
 
+    /// <summary>Switches its object's named-state player to "hide" from a clip event.</summary>
+    public sealed class HideOnEvent : Component
+    {
+        public void GoHide() => SceneObject.GetComponent<AnimationPlayer>()!.Play("hide");
+    }
+
+    [Fact]
+    public void AnEventThatPlaysAnotherStateLeavesThatStatesPose()
+    {
+        var root = new SceneObject("popup");
+        root.AddComponent<HideOnEvent>();
+        var player = root.AddComponent<AnimationPlayer>();
+        player.AddClip(new AnimationClip("idle", 1f, ClipWrap.Loop).Scale("", Curve.Constant(0, 1f, 1f)).Event(0.5f, nameof(HideOnEvent.GoHide)));
+        player.AddClip(new AnimationClip("hide", 1f).Scale("", Curve.Linear(0, 3f, 1f, 0f)));
+        player.Play("idle");
+
+        for (var frame = 0; frame < 60 && player.CurrentState != "hide"; frame++)
+        {
+            _host.Step();
+        }
+        Assert.Equal("hide", player.CurrentState);
+        Assert.Equal(3f, root.Transform.LocalScale.X, 3);
+    }
+
     [Fact]
     public void AnimatorOnASceneObjectCallsEventMethodsAndDrivesChildren()
     {

@@ -133,7 +133,10 @@ public sealed class AnimationPlayer : Component, IAnimatedComponent
         if (clip.IsLooping)
         {
             clip.ForEachEventBetween(from, _time, _fire);
-            Apply(clip, length > 0f ? _time % length : 0f);
+            if (_playing == clip)
+            {
+                Apply(clip, length > 0f ? _time % length : 0f);
+            }
             return;
         }
         if (_time >= length - EndTolerance)
