@@ -151,6 +151,21 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void AStateWithoutAClipIsEnteredAtItsStartAndFinishesOnceTimePasses()
+    {
+        var counter = new EnterCounter();
+        var controller = new AnimatorController();
+        controller.Layer("Base").State("empty", null).With(counter);
+        var animator = Make(controller);
+
+        Run(animator, 1);
+        Assert.Equal(0f, counter.Entries.Single().Time);
+        Assert.Equal(0f, animator.GetCurrentStateInfo(0).NormalizedTime);
+        Run(animator, 1);
+        Assert.Equal(1f, animator.GetCurrentStateInfo(0).NormalizedTime);
+    }
+
+    [Fact]
     public void EventAtATimeCallsOncePerLoop()
     {
         var clip = new AnimationClip("dig", 1f, ClipWrap.Loop).Event(0.4f, "OnHit").Event(0f, "OnStart");

@@ -138,7 +138,7 @@ public partial class Animator : Component, IAnimatedComponent
         }
         var run = _layers[layer];
         var state = run.Current ?? DefaultOf(run.Layer);
-        return state is null ? default : Info(state, run.Time);
+        return state is null ? default : Info(state, run);
     }
 
     /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds (scaled game time).</summary>
@@ -195,12 +195,12 @@ public partial class Animator : Component, IAnimatedComponent
                 }
                 if (!clip.IsLooping && from < clip.Length && run.Time >= clip.Length)
                 {
-                    ClipEnded?.Invoke(index, Info(state, run.Time));
+                    ClipEnded?.Invoke(index, Info(state, run));
                 }
             }
             foreach (var b in state.Behaviours)
             {
-                b.OnStateUpdate(this, Info(state, run.Time), index);
+                b.OnStateUpdate(this, Info(state, run), index);
             }
             if (run.Current == state && FindTransition(run, state, from) is { } transition)
             {
@@ -218,7 +218,7 @@ public partial class Animator : Component, IAnimatedComponent
     {
         if (run.Current is { } old)
         {
-            var info = Info(old, run.Time);
+            var info = Info(old, run);
             foreach (var b in old.Behaviours)
             {
                 b.OnStateExit(this, info, index);
@@ -230,13 +230,14 @@ public partial class Animator : Component, IAnimatedComponent
     private void Enter(int index, LayerRun run, AnimatorState state, float normalizedTime)
     {
         run.Current = state;
+        run.EnteredAt = normalizedTime;
         run.Time = normalizedTime * state.Length;
         // An event exactly at the entry time fires on entry (a state entered at 0 fires its 0 s event).
         if (state.Clip is { } clip && EventSink is { } sink)
         {
             clip.ForEachEventBetween(run.Time - 1e-6f, run.Time, sink);
         }
-        var info = Info(state, run.Time);
+        var info = Info(state, run);
         foreach (var b in state.Behaviours)
         {
             b.OnStateEnter(this, info, index);
@@ -257,10 +258,11 @@ public partial class Animator : Component, IAnimatedComponent
         return t < 0f ? t + length : t;
     }
 
-    private static AnimatorStateInfo Info(AnimatorState state, float time)
+    private static AnimatorStateInfo Info(AnimatorState state, LayerRun run)
     {
         var length = state.Length;
-        var normalized = length > 0f ? time / length : 1f;
+        // A state without length is at the point it was entered at until time passes in it, then at its end.
+        var normalized = length > 0f ? run.Time / length : run.Time > 0f ? 1f : run.EnteredAt;
         return new AnimatorStateInfo(state.Name, state.NameHash, normalized, length, state.Speed, state.IsLooping);
     }
 
@@ -269,6 +271,7 @@ public partial class Animator : Component, IAnimatedComponent
         public AnimatorLayer Layer { get; } = layer;
         public AnimatorState? Current { get; set; }
         public float Time { get; set; }
+        public float EnteredAt { get; set; }
         public (AnimatorState State, float NormalizedTime)? Pending { get; set; }
     }
 }
