@@ -50,16 +50,7 @@ public sealed class AnimationClip
 
     public AnimationClip Event(float time, string functionName, object? parameter = null)
     {
-        var e = new AnimationEvent(time, functionName, parameter);
-        var index = _events.FindIndex(x => x.Time > time);
-        if (index < 0)
-        {
-            _events.Add(e);
-        }
-        else
-        {
-            _events.Insert(index, e);
-        }
+        ClipTrack.InsertByTime(_events, new AnimationEvent(time, functionName, parameter), e => e.Time);
         return this;
     }
 

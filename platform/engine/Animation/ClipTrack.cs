@@ -60,13 +60,13 @@ public sealed class ClipTrack
 
     public ClipTrack AddSpriteKey(float time, Sprite? sprite)
     {
-        Insert(_spriteKeys, (time, sprite), k => k.Item1);
+        InsertByTime(_spriteKeys, (time, sprite), k => k.Item1);
         return this;
     }
 
     public ClipTrack AddFlagKey(float time, bool value)
     {
-        Insert(_flagKeys, (time, value), k => k.Item1);
+        InsertByTime(_flagKeys, (time, value), k => k.Item1);
         return this;
     }
 
@@ -110,7 +110,8 @@ public sealed class ClipTrack
         return chosen;
     }
 
-    private static void Insert<T>(List<T> keys, T key, Func<T, float> timeOf)
+    /// <summary>Inserts <paramref name="key"/> after every entry at or before its time, so entries of one time keep their authored order.</summary>
+    internal static void InsertByTime<T>(List<T> keys, T key, Func<T, float> timeOf)
     {
         var index = keys.FindIndex(k => timeOf(k) > timeOf(key));
         if (index < 0)

@@ -49,20 +49,23 @@ public abstract class GestureRecognizer
 
     internal void Process(in PointerEvent e)
     {
-        if (State is GestureState.Ended or GestureState.Cancelled or GestureState.Failed)
-        {
-            State = GestureState.Possible;
-        }
+        ReopenAfterEnd();
         OnEvent(e);
     }
 
     internal void Advance(double time)
     {
+        ReopenAfterEnd();
+        OnTick(time);
+    }
+
+    // An ended, cancelled or failed gesture is possible again at the next event or frame.
+    private void ReopenAfterEnd()
+    {
         if (State is GestureState.Ended or GestureState.Cancelled or GestureState.Failed)
         {
             State = GestureState.Possible;
         }
-        OnTick(time);
     }
 
     /// <summary>Another recogniser began and may not run alongside this one.</summary>
