@@ -208,6 +208,34 @@ public class AnimatorTests
         Assert.Equal("stop", animator.GetCurrentStateInfo(0).Name);
     }
 
+    [Theory]
+    [InlineData(ClipWrap.Loop, 1f, 12, 16)]     // set at 1.5: leaves at the end of that pass, 2.0
+    [InlineData(ClipWrap.Loop, 1.5f, 14, 20)]   // set at 1.75: the next point past the first is 2.5
+    [InlineData(ClipWrap.Once, 1f, 12, 13)]     // an ended once state leaves as soon as the condition holds
+    [InlineData(ClipWrap.Once, 0.5f, 12, 13)]
+    public void AnExitTimeTransitionWhoseConditionComesLateIsTakenAtTheNextChance(ClipWrap wrap, float exitTime, int setAfter, int leavesAt)
+    {
+        var controller = new AnimatorController().Bool("stop");
+        var layer = controller.Layer("Base");
+        layer.State("dig", Hold("dig", 0, 1f, wrap));
+        layer.State("idle", Hold("idle", 5, 1f));
+        layer.Transition("dig", "idle").If("stop").AtExitTime(exitTime);
+        var animator = Make(controller);
+        animator.Advance(0.125f);   // the entry frame
+
+        for (var step = 1; step < leavesAt; step++)
+        {
+            animator.Advance(0.125f);
+            if (step == setAfter)
+            {
+                animator.SetBool("stop", true);
+            }
+            Assert.Equal("dig", animator.GetCurrentStateInfo(0).Name);
+        }
+        animator.Advance(0.125f);
+        Assert.Equal("idle", animator.GetCurrentStateInfo(0).Name);
+    }
+
     [Fact]
     public void ParametersIgnoreUnknownNamesAndWrongTypesAndRebindResets()
     {

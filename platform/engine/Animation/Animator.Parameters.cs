@@ -102,11 +102,14 @@ public partial class Animator
         }
         var from = fromTime / length;
         var to = toTime / length;
-        if (!state.IsLooping || exitTime >= 1f)
+        if (!state.IsLooping)
         {
-            return from < exitTime && to >= exitTime;
+            // A once state stops at its end, so once its exit point (at the latest its end) is
+            // reached it stays offered: a condition that comes true later still takes the transition.
+            return to >= MathF.Min(exitTime, 1f);
         }
-        // A looping state offers its exit point once per pass.
+        // A looping state offers its exit point once per pass from the first one on (e, e + 1, ...),
+        // so a condition that missed one point is taken at the next.
         var pass = MathF.Max(0f, MathF.Floor(from - exitTime) + 1f);
         return exitTime + pass <= to;
     }

@@ -3,7 +3,8 @@ namespace Tirbo.Engine.Animation;
 /// <summary>
 /// A switch from <see cref="From"/> (null: from any state of the layer) to <see cref="To"/>
 /// when every condition holds and, with <see cref="HasExitTime"/>, when the state's
-/// normalised time passes <see cref="ExitTime"/> (each pass of a looping state). The switch
+/// normalised time passes <see cref="ExitTime"/> (and each whole pass after it in a looping
+/// state; any time from then on in a once state, which holds its end). The switch
 /// is immediate (no cross-fade); the triggers its conditions name are consumed.
 /// </summary>
 public sealed class AnimatorTransition
