@@ -52,6 +52,21 @@ public sealed class CanvasTests : IDisposable
     }
 
     [Fact]
+    public void NestedCanvas_WithoutOverrideSorting_DrawsAndRaycastsInHierarchyOrder()
+    {
+        var root = Canvas();
+        Panel(root.SceneObject, "back", 0, 0, 300, 300);
+        var item = Rect(root.SceneObject, "item-root", 0, 0, 300, 300).SceneObject;
+        item.AddComponent<Canvas>();
+        item.AddComponent<GraphicRaycaster>();
+        Panel(item, "item", 0, 0, 300, 300);
+        Panel(root.SceneObject, "cover", 0, 0, 300, 300);
+        Assert.Equal(["back", "item", "cover"], DrawnTags());
+        // The nested canvas was made after the root; hits still follow what is drawn on top.
+        Assert.Equal(["cover", "item", "back"], Hits(_host, new Vector2(150, 150)).Select(h => h.SceneObject!.Name));
+    }
+
+    [Fact]
     public void OverlayCanvases_StackBySortingOrder_AboveCameraCanvases()
     {
         var camObj = new SceneObject("cam");

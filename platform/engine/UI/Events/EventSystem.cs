@@ -84,20 +84,73 @@ public sealed partial class EventSystem
         }
         if (a.Canvas != b.Canvas)
         {
+            // A nested canvas without its own sorting draws inside its parent's tree, so its
+            // hits interleave with the parent's in hierarchy order.
+            if (SortingUnit(a.Canvas!) == SortingUnit(b.Canvas!))
+            {
+                return HierarchyOrder(b.SceneObject!, a.SceneObject!);
+            }
             // Equal sorting: the canvas drawn later (later registered) is on top.
             return RenderOrder(b.Canvas!).CompareTo(RenderOrder(a.Canvas!));
         }
         return b.Depth.CompareTo(a.Depth);
     }
 
+    private static Canvas SortingUnit(Canvas c)
+    {
+        while (!c.IsSortingUnit && c.ParentCanvas is { } p)
+        {
+            c = p;
+        }
+        return c;
+    }
+
+    /// <summary>Negative when <paramref name="a"/> is drawn before <paramref name="b"/> in one tree (an object draws before its children).</summary>
+    internal static int HierarchyOrder(SceneObject a, SceneObject b)
+    {
+        if (a == b)
+        {
+            return 0;
+        }
+        var da = Depth(a);
+        var db = Depth(b);
+        var x = a;
+        var y = b;
+        for (; da > db; da--)
+        {
+            x = x.Parent!;
+        }
+        for (; db > da; db--)
+        {
+            y = y.Parent!;
+        }
+        if (x == y)
+        {
+            // One lies below the other: the ancestor draws first.
+            return a == x ? -1 : 1;
+        }
+        while (x.Parent != y.Parent)
+        {
+            x = x.Parent!;
+            y = y.Parent!;
+        }
+        return x.SiblingIndex.CompareTo(y.SiblingIndex);
+    }
+
+    private static int Depth(SceneObject o)
+    {
+        var d = 0;
+        for (var p = o.Parent; p is not null; p = p.Parent)
+        {
+            d++;
+        }
+        return d;
+    }
+
     /// <summary>Overlays above cameras; among cameras by depth; then sorting layer and order of the canvas's sorting unit.</summary>
     private (int, float, int, int) Key(Canvas c)
     {
-        var unit = c;
-        while (!unit.IsSortingUnit && unit.ParentCanvas is { } p)
-        {
-            unit = p;
-        }
+        var unit = SortingUnit(c);
         var overlay = unit.EffectiveMode == RenderMode.ScreenSpaceOverlay ? 1 : 0;
         var depth = overlay == 1 ? 0 : unit.RootCanvas.WorldCamera?.Depth ?? 0;
         return (overlay, depth, RenderSystem.Of(_engine).SortingLayers.IndexOf(unit.SortingLayerName), unit.SortingOrder);
