@@ -52,6 +52,27 @@ public sealed class RenderSystemTests : IDisposable
     }
 
     [Fact]
+    public void DeeplyNestedSortingGroups_StillSortByTheirOuterGroups()
+    {
+        AddCamera();
+        SceneObject Group(string name, int order, SceneObject? parent)
+        {
+            var o = new SceneObject(name, parent);
+            var g = o.AddComponent<SortingGroup>();
+            g.SortingLayerName = "Element";
+            g.SortingOrder = order;
+            return o;
+        }
+        var outer = Group("outer", 0, null);
+        var mid = Group("mid", 0, outer);
+        AddSprite("mid-sprite", "Element", 5, mid);
+        var inner = Group("inner", 1, mid);
+        AddSprite("deep", "Element", 0, Group("deepest", 0, inner));
+        // Inside "mid" the group "inner" (order 1) sits below its sibling sprite (order 5).
+        Assert.Equal(["deep", "mid-sprite"], Frame());
+    }
+
+    [Fact]
     public void CameraMask_AndRecursiveLayers_DecideWhatIsDrawn()
     {
         var cam = AddCamera();

@@ -177,9 +177,9 @@ public sealed partial class RenderSystem
             {
                 if (groups == MaxLevels - 1)
                 {
-                    // Too deep: keep the outermost groups, which decide the most.
-                    gp[..(groups - 1)].CopyTo(gp[1..]);
-                    gt[..(groups - 1)].CopyTo(gt[1..]);
+                    // Too deep: drop the innermost group found so far; the outer ones decide the most.
+                    gp[1..groups].CopyTo(gp);
+                    gt[1..groups].CopyTo(gt);
                     groups--;
                 }
                 gp[groups] = Primary(g.SortingLayerName, g.SortingOrder);
