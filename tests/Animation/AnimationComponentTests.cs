@@ -116,6 +116,12 @@ public sealed class AnimationComponentTests : IDisposable
         }
         Assert.Equal("hide", player.CurrentState);
         Assert.Equal(3f, root.Transform.LocalScale.X, 3);
+
+        // The same from an event at the very start of the state played.
+        player.AddClip(new AnimationClip("flash", 1f).Scale("", Curve.Constant(0, 1f, 7f)).Event(0f, nameof(HideOnEvent.GoHide)));
+        Assert.True(player.Play("flash"));
+        Assert.Equal("hide", player.CurrentState);
+        Assert.Equal(3f, root.Transform.LocalScale.X, 3);
     }
 
     [Fact]

@@ -82,7 +82,10 @@ public sealed class AnimationPlayer : Component, IAnimatedComponent
         {
             clip.ForEachEventBetween(-1e-6f, 0f, _fire);
         }
-        Apply(clip, 0f);
+        if (_playing == clip)
+        {
+            Apply(clip, 0f);   // unless an event at 0 s played another state
+        }
         return true;
     }
 
