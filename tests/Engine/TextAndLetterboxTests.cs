@@ -27,6 +27,25 @@ public sealed class TextAndLetterboxTests : IDisposable
     }
 
     [Theory]
+    [InlineData("truncated")]
+    [InlineData("bad-offset")]
+    public void DamagedFontFile_FailsToBakeWithAReason_NotACrash(string damage)
+    {
+        var font = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DejaVuSans.ttf"));
+        if (damage == "truncated")
+        {
+            font = font[..(font.Length / 3)];
+        }
+        else
+        {
+            // The first table record's offset points far past the end.
+            font[12 + 8] = 0x7F;
+        }
+        var e = Assert.Throws<InvalidDataException>(() => FontAtlas.Bake(_host.Engine.Textures, font, "damaged"));
+        Assert.Contains("damaged", e.Message);
+    }
+
+    [Theory]
     [InlineData("Tirbo", 24f)]
     [InlineData("Привет", 24f)]
     [InlineData("two\nlines", 12f)]

@@ -1,5 +1,4 @@
 using System.Numerics;
-using StbTrueTypeSharp;
 
 namespace Tirbo.Engine.Rendering;
 
@@ -21,11 +20,11 @@ public sealed class FontAtlas
 
     private const int Padding = 1;
     private readonly Dictionary<int, Glyph> _glyphs;
-    private readonly StbTrueType.stbtt_fontinfo _font;
+    private readonly TrueTypeFile _font;
     private readonly float _scale;
     private readonly Dictionary<(int, int), float> _kerning = new();
 
-    private FontAtlas(string name, StbTrueType.stbtt_fontinfo font, float scale, float bakeSize, Dictionary<int, Glyph> glyphs, Texture texture, float ascent, float descent, float lineGap)
+    private FontAtlas(string name, TrueTypeFile font, float scale, float bakeSize, Dictionary<int, Glyph> glyphs, Texture texture, float ascent, float descent, float lineGap)
     {
         Name = name;
         _font = font;
@@ -60,33 +59,32 @@ public sealed class FontAtlas
 
     public bool HasGlyph(int codepoint) => _glyphs.ContainsKey(codepoint);
 
-    /// <summary>Bakes <paramref name="codepoints"/> of the TrueType font in <paramref name="ttf"/>; codepoints the font lacks are skipped.</summary>
-    public static unsafe FontAtlas Bake(TextureRegistry textures, byte[] ttf, string name, float bakeSize = 48f, IEnumerable<int>? codepoints = null)
+    /// <summary>
+    /// Bakes <paramref name="codepoints"/> of the TrueType font in <paramref name="ttf"/>; codepoints the font lacks are skipped.
+    /// Data that is not a usable TrueType font throws <see cref="InvalidDataException"/> with the reason.
+    /// </summary>
+    public static FontAtlas Bake(TextureRegistry textures, byte[] ttf, string name, float bakeSize = 48f, IEnumerable<int>? codepoints = null)
     {
-        var font = StbTrueType.CreateFont(ttf, 0) ?? throw new InvalidDataException($"'{name}' is not a TrueType font");
-        var scale = StbTrueType.stbtt_ScaleForPixelHeight(font, bakeSize);
-        int ascent, descent, lineGap;
-        StbTrueType.stbtt_GetFontVMetrics(font, &ascent, &descent, &lineGap);
+        if (!TrueTypeFile.TryOpen(ttf, out var opened, out var error))
+        {
+            throw new InvalidDataException($"'{name}' is not a usable TrueType font: {error}");
+        }
+        var font = opened!;
+        var scale = font.ScaleForPixelHeight(bakeSize);
+        int ascent = font.Ascent, descent = font.Descent, lineGap = font.LineGap;
 
         var bitmaps = new List<(int Codepoint, int Advance, int X0, int Y1, int W, int H, byte[] Pixels)>();
         foreach (var cp in (codepoints ?? DefaultCodepoints).Distinct())
         {
-            if (StbTrueType.stbtt_FindGlyphIndex(font, cp) == 0)
+            if (!font.HasGlyph(cp))
             {
                 continue;
             }
-            int advance, bearing, x0, y0, x1, y1;
-            StbTrueType.stbtt_GetCodepointHMetrics(font, cp, &advance, &bearing);
-            StbTrueType.stbtt_GetCodepointBitmapBox(font, cp, scale, scale, &x0, &y0, &x1, &y1);
+            var advance = font.AdvanceWidth(cp);
+            font.GetBitmapBox(cp, scale, out var x0, out var y0, out var x1, out var y1);
             int w = Math.Max(0, x1 - x0), h = Math.Max(0, y1 - y0);
             var pixels = new byte[w * h];
-            if (w > 0 && h > 0)
-            {
-                fixed (byte* p = pixels)
-                {
-                    StbTrueType.stbtt_MakeCodepointBitmap(font, p, w, h, w, scale, scale, cp);
-                }
-            }
+            font.RenderBitmap(cp, scale, pixels, w, h);
             bitmaps.Add((cp, advance, x0, y1, w, h, pixels));
         }
 
@@ -156,13 +154,13 @@ public sealed class FontAtlas
         _glyphs.TryGetValue(codepoint, out glyph) || _glyphs.TryGetValue('?', out glyph);
 
     /// <summary>Extra advance between two codepoints at the bake size (usually 0 or negative).</summary>
-    public unsafe float Kerning(int left, int right)
+    public float Kerning(int left, int right)
     {
         if (_kerning.TryGetValue((left, right), out var k))
         {
             return k;
         }
-        k = StbTrueType.stbtt_GetCodepointKernAdvance(_font, left, right) * _scale;
+        k = _font.KernAdvance(left, right) * _scale;
         _kerning[(left, right)] = k;
         return k;
     }

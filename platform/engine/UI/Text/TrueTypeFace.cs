@@ -1,4 +1,3 @@
-using StbTrueTypeSharp;
 using Tirbo.Engine.Rendering;
 
 namespace Tirbo.Engine.UI.Text;
@@ -9,33 +8,30 @@ namespace Tirbo.Engine.UI.Text;
 /// the pixel size they are shown at (rounded to a few sizes) and packed into shared
 /// pages. Main thread only.
 /// </summary>
-public sealed unsafe class TrueTypeFace : IFontFace
+public sealed class TrueTypeFace : IFontFace
 {
     public const int PageSize = 1024;
     private const int Padding = 2;
     private const int MaxPixelSize = 160;
 
-    private readonly StbTrueType.stbtt_fontinfo _font;
+    private readonly TrueTypeFile _file;
     private readonly IGlyphPageHost _host;
     private readonly float _unitsToEm;
     private readonly Dictionary<long, GlyphMetrics> _glyphs = new();
     private readonly Dictionary<int, float> _advances = new();
-    private readonly Dictionary<int, bool> _has = new();
     private readonly List<(int Texture, PixelBuffer Pixels)> _pages = new();
     private int _shelfX, _shelfY, _shelfHeight;
     private byte[] _scratch = new byte[64 * 64];
 
-    private TrueTypeFace(StbTrueType.stbtt_fontinfo font, IGlyphPageHost host, string name)
+    private TrueTypeFace(TrueTypeFile file, IGlyphPageHost host, string name)
     {
-        _font = font;
+        _file = file;
         _host = host;
         Name = name;
-        _unitsToEm = StbTrueType.stbtt_ScaleForMappingEmToPixels(font, 1f);
-        int ascent, descent, gap;
-        StbTrueType.stbtt_GetFontVMetrics(font, &ascent, &descent, &gap);
-        Ascent = ascent * _unitsToEm;
-        Descent = -descent * _unitsToEm;
-        LineGap = gap * _unitsToEm;
+        _unitsToEm = file.ScaleForEm(1f);
+        Ascent = file.Ascent * _unitsToEm;
+        Descent = -file.Descent * _unitsToEm;
+        LineGap = file.LineGap * _unitsToEm;
     }
 
     public string Name { get; }
@@ -49,98 +45,11 @@ public sealed unsafe class TrueTypeFace : IFontFace
     /// <summary>Reads a font file; false with a reason for data that is not a usable TrueType font.</summary>
     public static bool TryLoad(byte[] ttf, IGlyphPageHost host, string name, out TrueTypeFace? face, out string error)
     {
-        face = null;
-        if (!HasSoundTableDirectory(ttf, out error))
-        {
-            return false;
-        }
-        try
-        {
-            var font = StbTrueType.CreateFont(ttf, 0);
-            if (font is null)
-            {
-                error = "not a TrueType font";
-                return false;
-            }
-            face = new TrueTypeFace(font, host, name);
-            error = "";
-            return true;
-        }
-        catch (Exception e)
-        {
-            // The reader reports malformed tables with plain exceptions of several kinds.
-            error = e.Message;
-            return false;
-        }
+        face = TrueTypeFile.TryOpen(ttf, out var file, out error) ? new TrueTypeFace(file!, host, name) : null;
+        return face is not null;
     }
 
-    /// <summary>
-    /// The native-style reader trusts the file's table offsets and reads through raw
-    /// pointers, so a truncated or corrupt file would crash the process. Checks the header
-    /// and that every table lies inside the data, and that the tables the reader needs exist.
-    /// </summary>
-    internal static bool HasSoundTableDirectory(ReadOnlySpan<byte> d, out string error)
-    {
-        error = "";
-        if (d.Length < 12)
-        {
-            error = "file too short for a font header";
-            return false;
-        }
-        var tag = ReadU32(d, 0);
-        if (tag is not (0x00010000u or 0x74727565u))
-        {
-            error = "not a TrueType outline font";
-            return false;
-        }
-        int tables = (d[4] << 8) | d[5];
-        if (tables == 0 || 12 + (tables * 16) > d.Length)
-        {
-            error = "table directory runs past the end of the file";
-            return false;
-        }
-        var found = 0;
-        for (var i = 0; i < tables; i++)
-        {
-            var rec = 12 + (i * 16);
-            var name = ReadU32(d, rec);
-            var offset = (long)ReadU32(d, rec + 8);
-            var length = (long)ReadU32(d, rec + 12);
-            if (offset + length > d.Length)
-            {
-                error = "a font table lies outside the file";
-                return false;
-            }
-            found |= name switch
-            {
-                0x636D6170u => 1, // cmap
-                0x68656164u => 2, // head
-                0x68686561u => 4, // hhea
-                0x686D7478u => 8, // hmtx
-                0x6C6F6361u => 16, // loca
-                0x676C7966u => 32, // glyf
-                _ => 0,
-            };
-        }
-        if (found != 63)
-        {
-            error = "a table the font needs is missing";
-            return false;
-        }
-        return true;
-    }
-
-    private static uint ReadU32(ReadOnlySpan<byte> d, int at) => ((uint)d[at] << 24) | ((uint)d[at + 1] << 16) | ((uint)d[at + 2] << 8) | d[at + 3];
-
-    public bool HasGlyph(int codepoint)
-    {
-        if (!_has.TryGetValue(codepoint, out var has))
-        {
-            has = StbTrueType.stbtt_FindGlyphIndex(_font, codepoint) != 0;
-            _has[codepoint] = has;
-        }
-        return has;
-    }
+    public bool HasGlyph(int codepoint) => _file.HasGlyph(codepoint);
 
     public bool TryGetGlyph(int codepoint, float pixelSize, out GlyphMetrics glyph)
     {
@@ -160,7 +69,7 @@ public sealed unsafe class TrueTypeFace : IFontFace
         return true;
     }
 
-    public float GetKerning(int left, int right) => StbTrueType.stbtt_GetCodepointKernAdvance(_font, left, right) * _unitsToEm;
+    public float GetKerning(int left, int right) => _file.KernAdvance(left, right) * _unitsToEm;
 
     /// <summary>Pixel sizes glyphs are rendered at: every size up to 32, then steps of 4.</summary>
     public static int Bucket(float pixelSize)
@@ -173,9 +82,7 @@ public sealed unsafe class TrueTypeFace : IFontFace
     {
         if (!_advances.TryGetValue(codepoint, out var adv))
         {
-            int a, lsb;
-            StbTrueType.stbtt_GetCodepointHMetrics(_font, codepoint, &a, &lsb);
-            adv = a * _unitsToEm;
+            adv = _file.AdvanceWidth(codepoint) * _unitsToEm;
             _advances[codepoint] = adv;
         }
         return adv;
@@ -184,9 +91,8 @@ public sealed unsafe class TrueTypeFace : IFontFace
     private GlyphMetrics Render(int codepoint, int bucket)
     {
         var advance = Advance(codepoint);
-        var scale = StbTrueType.stbtt_ScaleForMappingEmToPixels(_font, bucket);
-        int x0, y0, x1, y1;
-        StbTrueType.stbtt_GetCodepointBitmapBox(_font, codepoint, scale, scale, &x0, &y0, &x1, &y1);
+        var scale = _file.ScaleForEm(bucket);
+        _file.GetBitmapBox(codepoint, scale, out var x0, out var y0, out var x1, out var y1);
         var w = x1 - x0;
         var h = y1 - y0;
         if (w <= 0 || h <= 0)
@@ -197,10 +103,7 @@ public sealed unsafe class TrueTypeFace : IFontFace
         {
             _scratch = new byte[w * h * 2];
         }
-        fixed (byte* p = _scratch)
-        {
-            StbTrueType.stbtt_MakeCodepointBitmap(_font, p, w, h, w, scale, scale, codepoint);
-        }
+        _file.RenderBitmap(codepoint, scale, _scratch, w, h);
         var (texture, page, px, py) = Allocate(w, h);
         // The bitmap's first row is its top; pages store the bottom row first.
         for (var row = 0; row < h; row++)
