@@ -33,7 +33,7 @@ public sealed class BoardViewChangesTests : IDisposable
         Assert.False(f.View.TryPlaceElementView(view, P(1, 0), Test));
         Assert.Equal(["Trying to place element outside of board at (3, 0)"], f.Messages(QLogLevel.Warning));
         Assert.True(f.View.TryPlaceElementView(view, P(1, 1), Test));
-        Assert.Equal("Stone 0 (1, 1)", NameAt(1, 1));
+        Assert.Equal("Stone 0 ((1, 1))", NameAt(1, 1));
         Assert.Equal(["Created stone Stone 0 test", "Placed Stone 0 (1, 1) test"], f.Behaviour.Calls);
     }
 
@@ -50,7 +50,7 @@ public sealed class BoardViewChangesTests : IDisposable
     {
         Assert.True(f.View.TryMoveElementView(P(0, 0), P(1, 1), Test, callBehavior: true));
         Assert.Null(f.View.GetElementView(P(0, 0)));
-        Assert.Equal("Stone 1 (1, 1)", NameAt(1, 1));
+        Assert.Equal("Stone 1 ((1, 1))", NameAt(1, 1));
         Assert.Equal(f.View.GridToWorldPosition(1, 1), f.View.GetElementView(P(1, 1))!.Transform.Position);
         Assert.Equal(["Placed Stone 1 (1, 1) test", "Placed Stone 1 (1, 1) test"], f.Behaviour.Calls);
     }
@@ -62,18 +62,18 @@ public sealed class BoardViewChangesTests : IDisposable
     public void MovingWithoutASourceViewOrATargetBucket_Fails(int fx, int fy, int tx, int ty)
     {
         Assert.False(f.View.TryMoveElementView(P(fx, fy), P(tx, ty), Test, callBehavior: false));
-        Assert.Equal("Stone 1 (0, 0)", NameAt(0, 0));
+        Assert.Equal("Stone 1 ((0, 0))", NameAt(0, 0));
     }
 
     [Fact]
     public void Swapping_ExchangesTheTwoViews_OrMovesOnlyTheFirst()
     {
         Assert.True(f.View.TrySwapElementViews(P(0, 0), P(2, 1), GridPoint.Zero, Test, needToMoveFirstElement: true));
-        Assert.Equal("Stone 1 (2, 1)", NameAt(2, 1));
-        Assert.Equal("Stone 2 (0, 0)", NameAt(0, 0));
+        Assert.Equal("Stone 1 ((2, 1))", NameAt(2, 1));
+        Assert.Equal("Stone 2 ((0, 0))", NameAt(0, 0));
 
         Assert.True(f.View.TrySwapElementViews(P(0, 0), P(0, 1), GridPoint.Zero, Test, needToMoveFirstElement: false));
-        Assert.Equal("Stone 2 (0, 1)", NameAt(0, 1));
+        Assert.Equal("Stone 2 ((0, 1))", NameAt(0, 1));
         Assert.Null(NameAt(0, 0));
     }
 
@@ -105,7 +105,7 @@ public sealed class BoardViewChangesTests : IDisposable
     {
         var stone = Element("stone", 2, 1, level: 0);
         Assert.True(f.View.TryResetElementView(stone, Test));
-        Assert.Equal("Stone 0 (2, 1)", NameAt(2, 1));
+        Assert.Equal("Stone 0 ((2, 1))", NameAt(2, 1));
         Assert.Equal(["Removing Stone 2 (2, 1) ", "Created stone Stone 0 test", "Placed Stone 0 (2, 1) test"], f.Behaviour.Calls);
         Assert.False(f.View.TryResetElementView(Element("stone", 1, 0), Test));
     }

@@ -75,7 +75,7 @@ public sealed class BoardViewLoadingTests : IDisposable
 
         Assert.True(f.View.TryGetElementView(new GridPoint(2, 1), out var view));
         Assert.Equal("Stone 1", view.ViewName);
-        Assert.Equal("Stone 1 (2, 1)", view.SceneObject.Name);
+        Assert.Equal("Stone 1 ((2, 1))", view.SceneObject.Name);
         Assert.Equal(("stone", 1), (view.ElementType, view.ElementLevel));
         Assert.Equal(f.View.GridToWorldPosition(2, 1), view.Transform.Position);
         Assert.Equal(120, view.SortingGroup!.SortingOrder);
@@ -160,7 +160,7 @@ public sealed class BoardViewLoadingTests : IDisposable
         Assert.Equal(["Reset"], f.Behaviour.Calls);
 
         f.View.LoadView(Model(1, 1, null, Element("stone", 0, 0, level: 2)));
-        Assert.Equal("Stone 2 (0, 0)", f.View.GetElementView(GridPoint.Zero)!.SceneObject.Name);
+        Assert.Equal("Stone 2 ((0, 0))", f.View.GetElementView(GridPoint.Zero)!.SceneObject.Name);
     }
 
     [Fact]
@@ -173,7 +173,7 @@ public sealed class BoardViewLoadingTests : IDisposable
         f.View.LoadView(model);
 
         Assert.True(f.View.TryGetGhostElementView(ghost, out var view));
-        Assert.Equal("Stone 1 (1, 1)", view.SceneObject.Name);
+        Assert.Equal("Stone 1 ((1, 1))", view.SceneObject.Name);
         Assert.Null(f.View.GetElementView(new GridPoint(1, 1)));
         Assert.Contains($"Failed to place ghost element view of {off}", f.Messages(QLogLevel.Error));
         Assert.Contains("GhostPlaced stone (1, 1) setup", f.Behaviour.Calls);
@@ -208,13 +208,13 @@ public sealed class BoardViewLoadingTests : IDisposable
         new SceneObject("Board Controller").AddComponent(controller);
         var stone = Element("stone", 1, 0);
         controller.LoadBoard(Model(2, 1, null, stone));
-        Assert.Equal("Stone 0 (1, 0)", f.View.GetElementView(new GridPoint(1, 0))!.SceneObject.Name);
+        Assert.Equal("Stone 0 ((1, 0))", f.View.GetElementView(new GridPoint(1, 0))!.SceneObject.Name);
 
         controller.ChangeLevel(stone, 2);
         Assert.Equal("Stone 2", f.View.GetElementView(new GridPoint(1, 0))!.ViewName);
 
         controller.MoveElement(stone, GridPoint.Zero);
-        Assert.Equal("Stone 2 (0, 0)", f.View.GetElementView(GridPoint.Zero)!.SceneObject.Name);
+        Assert.Equal("Stone 2 ((0, 0))", f.View.GetElementView(GridPoint.Zero)!.SceneObject.Name);
         Assert.Null(f.View.GetElementView(new GridPoint(1, 0)));
 
         controller.UnloadBoard();

@@ -258,11 +258,14 @@ public partial class BoardView
         }
     }
 
-    /// <summary>Names the view "{ViewName} (x, y)", moves it to the cell's centre, sets its drawing order and returns it to its default layer.</summary>
+    /// <summary>
+    /// Names the view "{0} ({1})" with its <see cref="ElementView.ViewName"/> and the position's text form
+    /// (so "Stone 1 ((2, 3))"), moves it to the cell's centre, sets its drawing order and returns it to its default layer.
+    /// </summary>
     public void ResetElementViewPosition(ElementView view, GridPoint position)
     {
         ArgumentNullException.ThrowIfNull(view);
-        view.SceneObject.Name = string.Format(CultureInfo.InvariantCulture, "{0} {1}", view.ViewName, position);
+        view.SceneObject.Name = string.Format(CultureInfo.InvariantCulture, "{0} ({1})", view.ViewName, position);
         view.Transform.Position = GridToWorldPosition(position);
         view.SetSortingOrder(GetSortingOrder(position));
         view.ResetSortingLayer();
