@@ -90,7 +90,13 @@ public sealed class BoardLookTests : IDisposable
         // The stone that hides an emerald shows it inside.
         var shell = controllers.SelectMany(c => c.Model.Elements).First(e => e.CapturedElements.Count > 0);
         var shellView = ((Vastel.Board.View.BoardView)controllers.First(c => c.Model.Elements.Contains(shell)).View).GetElementView(shell.Position)!;
-        Assert.Single(shellView.CapturedContainers[0].Children);
+        var inside = Assert.Single(shellView.CapturedContainers[0].Children);
+
+        // ...drawn smaller than a cell and within the stone's own cell, not spilling onto its neighbours.
+        Assert.InRange(inside.Transform.LossyScale.X, 0.4f, 0.8f);
+        var shellBoard = (Vastel.Board.View.BoardView)controllers.First(c => c.Model.Elements.Contains(shell)).View;
+        Assert.Equal(shell.Position, shellBoard.WorldToGridPosition(inside.Transform.Position));
+        Assert.Equal(shell.Position, shellBoard.WorldToGridPosition(inside.Transform.Position + new Vector3(0.5f * inside.Transform.LossyScale.X, 0.5f * inside.Transform.LossyScale.Y, 0)));
 
         // Boards stack downward from the first, which the camera shows whole.
         var camera = RenderSystem.Of(host.Engine).MainCamera!;

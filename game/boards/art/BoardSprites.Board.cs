@@ -41,10 +41,12 @@ public sealed partial class BoardSprites
     private static void HighlightGlow(ArtCanvas c)
     {
         // A golden frame that reads on light cells and dark blocks alike.
+        // A soft halo outside the ring lifts it off the cell even while the pulse fades it.
         var ring = new RoundedRect(c.Box(0.07f, 0.07f, 0.93f, 0.93f), c.L(0.18f));
-        c.P.Stroke(ring, c.L(0.13f), new Color32(255, 200, 40, 120));
-        c.P.Stroke(ring, c.L(0.075f), ArtCanvas.Ink);
-        c.P.Stroke(ring, c.L(0.05f), new Color32(255, 214, 60));
-        c.P.Stroke(ring, c.L(0.018f), new Color32(255, 250, 210));
+        c.P.Stroke(ring, c.L(0.15f), new Color32(255, 236, 120, 110));
+        c.P.Stroke(ring, c.L(0.12f), new Color32(255, 190, 30, 190));
+        c.P.Stroke(ring, c.L(0.09f), ArtCanvas.Ink);
+        c.P.Stroke(ring, c.L(0.064f), new Color32(255, 206, 40));
+        c.P.Stroke(ring, c.L(0.024f), new Color32(255, 252, 220));
     }
 }

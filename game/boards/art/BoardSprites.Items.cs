@@ -96,24 +96,25 @@ public sealed partial class BoardSprites
         // Two cells wide: stone posts, a wooden lintel, and bars that stay down while locks remain.
         var posts = new[] { c.Box(0.04f, 0.04f, 0.3f, 0.94f), c.Box(1.7f, 0.04f, 1.96f, 0.94f) };
         var lintel = new RoundedRect(c.Box(0.02f, 0.72f, 1.98f, 0.96f), c.L(0.08f));
-        if (level > 0)
-        {
-            var barColour = level >= 2 ? new Color32(170, 180, 200) : new Color32(190, 120, 60);
-            for (var i = 0; i < 5; i++)
-            {
-                var u = 0.45f + (i * 0.275f);
-                var bar = new RoundedRect(c.Box(u - 0.05f, 0.06f, u + 0.05f, 0.78f), c.L(0.04f));
-                c.P.FillOutlined(bar, c.Lit(bar.Rect, ArtCanvas.Lighter(barColour, 0.3f), ArtCanvas.Darker(barColour, 0.2f)), ArtCanvas.Ink, c.Outline * 0.7f);
-            }
-
-            var rail = new RoundedRect(c.Box(0.3f, 0.3f, 1.7f, 0.4f), c.L(0.04f));
-            c.P.FillOutlined(rail, ArtCanvas.Darker(barColour, 0.15f), ArtCanvas.Ink, c.Outline * 0.7f);
-        }
-        else
+        var barColour = level >= 2 ? new Color32(170, 180, 200) : new Color32(190, 120, 60);
+        if (level == 0)
         {
             var opening = new RoundedRect(c.Box(0.3f, 0.04f, 1.7f, 0.74f), c.L(0.05f));
             c.P.Fill(opening, c.Lit(opening.Rect, new Color32(255, 250, 200, 120), new Color32(255, 230, 140, 40)));
         }
+
+        // The bars stand down to the ground while locks remain; an unlocked gate has them raised under the lintel.
+        var barBottom = level > 0 ? 0.06f : 0.42f;
+        for (var i = 0; i < 5; i++)
+        {
+            var u = 0.45f + (i * 0.275f);
+            var bar = new RoundedRect(c.Box(u - 0.05f, barBottom, u + 0.05f, 0.78f), c.L(0.04f));
+            c.P.FillOutlined(bar, c.Lit(bar.Rect, ArtCanvas.Lighter(barColour, 0.3f), ArtCanvas.Darker(barColour, 0.2f)), ArtCanvas.Ink, c.Outline * 0.7f);
+        }
+
+        var railBottom = level > 0 ? 0.3f : 0.54f;
+        var rail = new RoundedRect(c.Box(0.3f, railBottom, 1.7f, railBottom + 0.1f), c.L(0.04f));
+        c.P.FillOutlined(rail, ArtCanvas.Darker(barColour, 0.15f), ArtCanvas.Ink, c.Outline * 0.7f);
 
         foreach (var post in posts)
         {
@@ -145,7 +146,8 @@ public sealed partial class BoardSprites
             1 => new Color32(150, 130, 160),
             _ => new Color32(120, 130, 170),
         };
-        var hill = c.Poly(0.12f, (0.04f, 0.06f), (1.96f, 0.06f), (1.9f, 1.1f), (1.5f, 1.7f), (1.0f, 1.9f), (0.45f, 1.72f), (0.1f, 1.2f));
+        // Inset from the sprite's edge so the outline shows all round and two mines side by side stay apart.
+        var hill = c.Poly(0.12f, (0.09f, 0.07f), (1.91f, 0.07f), (1.86f, 1.1f), (1.48f, 1.68f), (1.0f, 1.88f), (0.47f, 1.7f), (0.14f, 1.2f));
         c.Shadow(hill);
         c.P.FillOutlined(hill, c.Lit(hill.Bounds, ArtCanvas.Lighter(rock, 0.25f), ArtCanvas.Darker(rock, 0.2f)), ArtCanvas.Ink, c.Outline);
         foreach (var (u, v, r) in new[] { (0.45f, 1.35f, 0.12f), (1.5f, 1.25f, 0.1f), (1.2f, 1.62f, 0.08f), (0.28f, 0.8f, 0.07f) })

@@ -95,20 +95,21 @@ public static class BoardTemplates
 
     /// <summary>
     /// An element view: the whole view sorts as one unit on the element layer; the body draws under what
-    /// the element captures, which a block shows as a badge in its corner.
+    /// the element captures, which a block shows set into its face.
     /// </summary>
     private static void ElementView(SceneObject root, Sprite sprite, bool captures, GameEngine engine)
     {
         var group = root.AddComponent<SortingGroup>();
         group.SortingLayerName = ElementLayer;
-        var view = root.AddComponent<ElementView>();
+        var view = captures ? root.AddComponent<BlockElementView>() : root.AddComponent<ElementView>();
         view.SortingGroup = group;
         Renderer(root, "Body", sprite, ElementLayer, -10);
         if (captures)
         {
+            // Set into the middle of the block's face, small enough to leave the block's edge all round.
             var inside = new SceneObject("Captured", root);
-            inside.Transform.LocalPosition = new Vector3(0.24f, 0.24f, 0);
-            inside.Transform.LocalScale = new Vector2(0.5f);
+            inside.Transform.LocalPosition = new Vector3(0, 0.02f, 0);
+            inside.Transform.LocalScale = new Vector2(0.62f);
             view.CapturedContainers.Add(inside);
         }
 
