@@ -7,7 +7,8 @@ namespace Tirbo.Engine.UI.Text;
 /// What the layout knows about one character (or inline sprite) of a text. Its four
 /// vertices live in <see cref="TextInfo.Meshes"/>[<see cref="MaterialIndex"/>].Vertices
 /// from <see cref="VertexIndex"/> in the order bottom-left, top-left, top-right,
-/// bottom-right; code may move them and call the text's vertex upload to draw the change.
+/// bottom-right; code may move them, and the moved vertices are drawn as they are (no
+/// upload step) until the next layout replaces them.
 /// </summary>
 public struct TextCharacter
 {
