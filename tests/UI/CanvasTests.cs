@@ -67,6 +67,25 @@ public sealed class CanvasTests : IDisposable
     }
 
     [Fact]
+    public void NestedCanvas_TakesHitsOnlyWhereItsParentsMasksAndGroupsLetItBeSeenAndPressed()
+    {
+        var root = Canvas();
+        var list = Rect(root.SceneObject, "list", 0, 0, 100, 100).SceneObject;
+        list.AddComponent<RectMask>();
+        var item = Rect(list, "item-root", 0, 0, 300, 100).SceneObject;
+        item.AddComponent<Canvas>();
+        item.AddComponent<GraphicRaycaster>();
+        Panel(item, "item", 0, 0, 300, 100);
+        // Drawn clipped to the list, so pressed only inside it.
+        Assert.Equal("item", Hits(_host, new Vector2(50, 50))[0].SceneObject!.Name);
+        Assert.Empty(Hits(_host, new Vector2(250, 50)));
+
+        var group = list.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        Assert.Empty(Hits(_host, new Vector2(50, 50)));
+    }
+
+    [Fact]
     public void OverlayCanvases_StackBySortingOrder_AboveCameraCanvases()
     {
         var camObj = new SceneObject("cam");

@@ -27,8 +27,39 @@ public sealed class GraphicRaycaster : Component
         {
             return;
         }
+        if (!canvas.IsRootCanvas && !AncestorsLetThrough(canvas, screen, camera))
+        {
+            return;
+        }
         var depth = 0;
         Visit(canvas.SceneObject, canvas, camera, screen, results, ref depth);
+    }
+
+    /// <summary>
+    /// A nested canvas is pressed only where it can be seen and pressed: canvas groups above
+    /// it apply all the way up (as their alpha does), and so do the masks up to the canvas
+    /// it is drawn with, unless it sorts on its own.
+    /// </summary>
+    private static bool AncestorsLetThrough(Canvas canvas, Vector2 screen, Camera? camera)
+    {
+        var clipped = !canvas.OverrideSorting;
+        for (var o = canvas.SceneObject.Parent; o is not null; o = o.Parent)
+        {
+            if (o.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true, BlocksRaycasts: false })
+            {
+                return false;
+            }
+            if (clipped && o.GetComponent<RectMask>() is { IsActiveAndEnabled: true } mask && o.GetComponent<RectTransform>() is { } rt
+                && (!RectTransformUtility.ScreenPointToLocalPointInRectangle(rt, screen, camera, out var local) || !mask.Contains(local)))
+            {
+                return false;
+            }
+            if (o.GetComponent<Canvas>() is { IsActiveAndEnabled: true, IsSortingUnit: true })
+            {
+                clipped = false;
+            }
+        }
+        return true;
     }
 
     protected override void OnEnable() => EventSystem.Of(Engine).Register(this);
