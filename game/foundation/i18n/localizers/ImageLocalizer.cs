@@ -15,15 +15,11 @@ public sealed class ImageLocalizer : BaseLocalizer
     /// <exception cref="InvalidCastException">The locale stores an asset under the key that is not a sprite.</exception>
     public override void OnLocalizationChanged()
     {
+        // Looked up at the first refresh; an image added to the object later is picked up at the next one.
         image ??= SceneObject.GetComponent<Image>();
         if (image != null)
         {
             image.Sprite = L10N.GetObject(Key, FallbackObject as Sprite);
         }
-    }
-
-    protected override void OnCreate()
-    {
-        image = SceneObject.GetComponent<Image>();
     }
 }

@@ -13,16 +13,11 @@ public sealed class RichTextLocalizer : BaseLocalizer
 
     public override void OnLocalizationChanged()
     {
-        // Found on creation; a label added to the object later is picked up at the next refresh.
+        // Looked up at the first refresh; a label added to the object later is picked up at the next one.
         tmp ??= SceneObject.GetComponent<TextLabel>();
         if (tmp != null)
         {
             tmp.Text = L10N.GetString(Key, FallbackString) ?? string.Empty;
         }
-    }
-
-    protected override void OnCreate()
-    {
-        tmp = SceneObject.GetComponent<TextLabel>();
     }
 }
