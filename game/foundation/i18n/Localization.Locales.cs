@@ -87,12 +87,7 @@ public partial class Localization
     }
 
     /// <summary>The player's choice, else the device's culture, else the default locale.</summary>
-    public Locale? ResolveActiveLocale()
-    {
-        return (customLocaleName != null ? GetCustomLocale() : null)
-            ?? GetSystemLocale()
-            ?? GetLocaleByName(DefaultLocaleName);
-    }
+    public Locale? ResolveActiveLocale() => GetCustomLocale() ?? GetSystemLocale() ?? GetDefaultLocale();
 
     private static Preferences? Preferences => GameEngine.Current?.Storage.Preferences;
 
