@@ -48,25 +48,19 @@ public sealed partial class Spline : Component
     /// </summary>
     public void SetupMathProvider()
     {
-        switch (type)
+        var current = mathProvider?.Data == Data ? mathProvider : null;
+        mathProvider = type switch
         {
-            case SplineMathProviderType.Bezier:
-                if (mathProvider is not BezierMathProvider || mathProvider.Data != Data)
-                {
-                    mathProvider = new BezierMathProvider(Data);
-                    mathProvider.Rebuild();
-                }
-                break;
-            case SplineMathProviderType.CatmullRom:
-                if (mathProvider is not CatmullRomMathProvider || mathProvider.Data != Data)
-                {
-                    mathProvider = new CatmullRomMathProvider(Data);
-                    mathProvider.Rebuild();
-                }
-                break;
-            default:
-                throw new InvalidOperationException("Unknown spline math provider.");
-        }
+            SplineMathProviderType.Bezier => current as BezierMathProvider ?? Rebuilt(new BezierMathProvider(Data)),
+            SplineMathProviderType.CatmullRom => current as CatmullRomMathProvider ?? Rebuilt(new CatmullRomMathProvider(Data)),
+            _ => throw new InvalidOperationException("Unknown spline math provider."),
+        };
+    }
+
+    private static SplineMathProvider Rebuilt(SplineMathProvider provider)
+    {
+        provider.Rebuild();
+        return provider;
     }
 
     public float GetLength() => mathProvider?.Length ?? 0f;
