@@ -50,12 +50,7 @@ public static class DataAssetLoader
             return (T)cached;
         }
 
-        if (!File.Exists(path))
-        {
-            throw new FileNotFoundException($"No designer data named \"{name}\".", path);
-        }
-
-        var asset = JsonUtil.DeserializeObject<T>(File.ReadAllText(path));
+        var asset = JsonUtil.DeserializeObject<T>(ReadFile(name, path));
         asset.AssetName = name;
         Loaded[path] = asset;
         return asset;
@@ -80,8 +75,24 @@ public static class DataAssetLoader
         return true;
     }
 
+    /// <summary>
+    /// The text of the data file stored under <paramref name="name"/>, read afresh and not cached,
+    /// for data that needs reader settings of its own.
+    /// </summary>
+    /// <exception cref="FileNotFoundException">No data file has that name.</exception>
+    internal static string ReadText(string name)
+    {
+        ValidateName(name);
+        return ReadFile(name, PathOf(name));
+    }
+
     /// <summary>Forgets every loaded object, so the next load reads its file again.</summary>
     public static void Unload() => Loaded.Clear();
+
+    private static string ReadFile(string name, string path) =>
+        File.Exists(path)
+            ? File.ReadAllText(path)
+            : throw new FileNotFoundException($"No designer data named \"{name}\".", path);
 
     // Resource names are plain names, optionally in sub-folders ("Levels/Pack 1"); a name that
     // climbs out of the data folder or is rooted is refused rather than read.

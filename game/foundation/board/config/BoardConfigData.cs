@@ -15,16 +15,7 @@ public static class BoardConfigData
     /// <summary>Reads and returns a fresh board configuration.</summary>
     /// <exception cref="FileNotFoundException">No data file has that name.</exception>
     /// <exception cref="JsonException">The file is not a valid board configuration or names a type that is not an element configuration.</exception>
-    public static BoardConfig Load(string name)
-    {
-        var path = DataAssetLoader.PathOf(name);
-        if (!File.Exists(path))
-        {
-            throw new FileNotFoundException($"No designer data named \"{name}\".", path);
-        }
-
-        return Read(File.ReadAllText(path), name);
-    }
+    public static BoardConfig Load(string name) => Read(DataAssetLoader.ReadText(name), name);
 
     /// <summary>Reads a board configuration from its text.</summary>
     /// <exception cref="JsonException">The text is not a valid board configuration or names a type that is not an element configuration.</exception>
