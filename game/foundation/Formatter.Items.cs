@@ -87,7 +87,7 @@ public static partial class Formatter
 
     public static string FormatItem(ItemType type, CountableRange range) => type switch
     {
-        ItemType.Crystal or ItemType.Coin or ItemType.Emerald or ItemType.Mineral => FormatItem(type, new ValueRange(range.Min, range.Max)),
+        _ when IsCurrency(type) => FormatItem(type, new ValueRange(range.Min, range.Max)),
         ItemType.Card => FormatCards(range),
         ItemType.Collectible => FormatCollectibles(range),
         _ => FormatCountRange(range),
