@@ -138,6 +138,21 @@ public sealed class BoardViewLoadingTests : IDisposable
     }
 
     [Fact]
+    public void ACellListedTwice_GetsOneView_SoNothingOutlivesTheReset()
+    {
+        var model = Model(2, 1);
+        model.Cells.Add(new CellModel { Position = new GridPoint(1, 0) });
+        f.View.LoadView(model);
+
+        Assert.Equal(2, f.Engine.FindAll<CellView>().Count);
+        Assert.Same(model.Cells[^1], model.GetCellsArray()[1, 0]);
+        Assert.Equal(["Cell (1, 0) is listed more than once; one cell view is made for it"], f.Messages(QLogLevel.Error));
+        f.View.ResetView();
+        f.Host.Step();
+        Assert.Empty(f.Engine.FindAll<CellView>(includeInactive: true));
+    }
+
+    [Fact]
     public void LoadingTwice_Fails_ResetDestroysEverything_AndALoadAfterResetWorks()
     {
         f.View.LoadView(Model(2, 2, null, Element("stone", 0, 0)));

@@ -210,6 +210,15 @@ public partial class BoardView : Component, IBoardView
             foreach (var cell in model.Cells)
             {
                 var (x, y) = cell.Position;
+
+                // A position listed twice gets one view, of the cell the grid holds there; a second view
+                // would have no slot and so outlive the reset.
+                if (!ReferenceEquals(cells![x, y], cell))
+                {
+                    log.Error("Cell ({0}, {1}) is listed more than once; one cell view is made for it", x, y);
+                    continue;
+                }
+
                 if (Spawn<CellView>(cellTemplate, container, x, y) is { } view)
                 {
                     view.OnCreated(cell);
