@@ -21,7 +21,6 @@ public sealed partial class GameEngine
     // What RunHooks walks: a copy so hooks may add or remove hooks while a stage runs,
     // rebuilt only after such a change so a steady frame allocates nothing.
     private FrameHook[]? _hookSnapshot;
-    private long _hookSequence;
 
     static GameEngine()
     {
@@ -128,7 +127,7 @@ public sealed partial class GameEngine
     public IDisposable AddFrameHook(FrameStage stage, Action hook, int order = 0)
     {
         ArgumentNullException.ThrowIfNull(hook);
-        var entry = new FrameHook(this, stage, order, _hookSequence++, hook);
+        var entry = new FrameHook(this, stage, order, hook);
         var index = _hooks.FindIndex(h => h.Stage > stage || (h.Stage == stage && h.Order > order));
         _hooks.Insert(index < 0 ? _hooks.Count : index, entry);
         _hookSnapshot = null;
@@ -203,11 +202,10 @@ public sealed partial class GameEngine
         _services.Clear();
     }
 
-    internal sealed class FrameHook(GameEngine engine, FrameStage stage, int order, long sequence, Action action) : IDisposable
+    internal sealed class FrameHook(GameEngine engine, FrameStage stage, int order, Action action) : IDisposable
     {
         public FrameStage Stage { get; } = stage;
         public int Order { get; } = order;
-        public long Sequence { get; } = sequence;
         public Action Action { get; } = action;
         public bool Removed { get; private set; }
 
