@@ -23,8 +23,7 @@ public sealed partial class SceneObject
     public SceneObject(string name = "New Object", SceneObject? parent = null)
     {
         Name = name;
-        Engine = parent?.Engine ?? GameEngine.Current
-            ?? throw new InvalidOperationException("No engine is running: create a host first");
+        Engine = parent?.Engine ?? GameEngine.RequireCurrent();
         Transform = new Transform(this);
         if (parent is not null)
         {
