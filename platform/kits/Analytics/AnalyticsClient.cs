@@ -36,7 +36,7 @@ public sealed class AnalyticsClient
             if (!fetchStarted)
             {
                 fetchStarted = true;
-                remoteConfigs = ReadValues();
+                remoteConfigs = LocalRemoteValues.Read(valuesPath, warn);
                 return false;
             }
             ready = true;
@@ -53,25 +53,14 @@ public sealed class AnalyticsClient
     /// <summary>Reads the values file again; raises <see cref="RemoteConfigsChanged"/> when the configs differ.</summary>
     public void RefreshRemoteConfigs()
     {
-        var values = ReadValues();
+        var values = LocalRemoteValues.Read(valuesPath, warn);
         fetchStarted = true;
         ready = true;
-        var changed = values.Count != remoteConfigs.Count
-            || values.Any(pair => !remoteConfigs.TryGetValue(pair.Key, out var old) || old != pair.Value);
+        var changed = !LocalRemoteValues.SameValues(values, remoteConfigs);
         remoteConfigs = values;
         if (changed)
         {
             RemoteConfigsChanged?.Invoke();
         }
-    }
-
-    private IReadOnlyDictionary<string, string> ReadValues()
-    {
-        var values = LocalRemoteValues.Read(valuesPath, out var error);
-        if (error != null)
-        {
-            warn?.Invoke("Remote values ignored: " + error);
-        }
-        return values;
     }
 }

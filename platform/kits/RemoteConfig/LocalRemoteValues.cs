@@ -13,6 +13,26 @@ public static class LocalRemoteValues
     /// <summary>File name of the testers' values, directly under the data directory.</summary>
     public const string FileName = "remote_values.json";
 
+    /// <summary>
+    /// Reads the values at <paramref name="path"/> as <see cref="Read(string?, out string?)"/> does, handing the
+    /// reason a file was ignored to <paramref name="warn"/> as "Remote values ignored: " and the reason.
+    /// </summary>
+    internal static IReadOnlyDictionary<string, string> Read(string? path, Action<string>? warn)
+    {
+        var values = Read(path, out var error);
+        if (error != null)
+        {
+            warn?.Invoke("Remote values ignored: " + error);
+        }
+        return values;
+    }
+
+    /// <summary>Whether the two tables hold the same keys with the same texts.</summary>
+    internal static bool SameValues(IReadOnlyDictionary<string, string> a, IReadOnlyDictionary<string, string> b)
+    {
+        return a.Count == b.Count && a.All(pair => b.TryGetValue(pair.Key, out var other) && other == pair.Value);
+    }
+
     /// <summary>Reads the values at <paramref name="path"/>; an absent file gives an empty table and no error.</summary>
     public static IReadOnlyDictionary<string, string> Read(string? path, out string? error)
     {

@@ -13,7 +13,6 @@ public sealed class RemoteConfigClient
     private readonly string? valuesPath;
     private readonly Action<string>? warn;
     private readonly Dictionary<string, string> defaults = new(StringComparer.Ordinal);
-    private IReadOnlyDictionary<string, string> fetched = new Dictionary<string, string>();
     private IReadOnlyDictionary<string, string> activated = new Dictionary<string, string>();
 
     /// <param name="valuesPath">the testers' values file, or null for defaults only</param>
@@ -55,13 +54,9 @@ public sealed class RemoteConfigClient
     /// <summary>Fetches the values file and activates it; true when the active values changed.</summary>
     public Task<bool> FetchAndActivateAsync()
     {
-        fetched = LocalRemoteValues.Read(valuesPath, out var error);
-        if (error != null)
-        {
-            warn?.Invoke("Remote values ignored: " + error);
-        }
+        var fetched = LocalRemoteValues.Read(valuesPath, warn);
         FetchCount++;
-        var changed = !SameValues(activated, fetched);
+        var changed = !LocalRemoteValues.SameValues(activated, fetched);
         activated = fetched;
         return Task.FromResult(changed);
     }
@@ -80,10 +75,5 @@ public sealed class RemoteConfigClient
     public long GetLong(string key)
     {
         return long.TryParse(GetString(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
-    }
-
-    private static bool SameValues(IReadOnlyDictionary<string, string> a, IReadOnlyDictionary<string, string> b)
-    {
-        return a.Count == b.Count && a.All(pair => b.TryGetValue(pair.Key, out var other) && other == pair.Value);
     }
 }
