@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tirbo.Engine;
 using Tirbo.Engine.Animation;
 using Tirbo.Engine.Hosting;
@@ -18,8 +17,6 @@ public static class AnimationBench
 {
     private const int Objects = 1000;
     private const int Tweens = 200;
-    private const int WarmupFrames = 300;
-    private const int MeasuredFrames = 1000;
 
     public static int Run()
     {
@@ -40,28 +37,7 @@ public static class AnimationBench
             tween.LoopType = TweenLoop.Yoyo;
         }
 
-        long started = 0, allocatedAtStart = 0, ticks = 0, bytes = 0;
-        var measuring = false;
-        engine.AddFrameHook(FrameStage.Animation, () =>
-        {
-            started = Stopwatch.GetTimestamp();
-            allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-        }, order: int.MinValue);
-        engine.AddFrameHook(FrameStage.Animation, () =>
-        {
-            if (measuring)
-            {
-                ticks += Stopwatch.GetTimestamp() - started;
-                bytes += GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
-            }
-        }, order: int.MaxValue);
-
-        host.Step(WarmupFrames);
-        measuring = true;
-        host.Step(MeasuredFrames);
-
-        var us = ticks * 1_000_000.0 / Stopwatch.Frequency / MeasuredFrames;
-        var perFrame = bytes / (double)MeasuredFrames;
+        var (us, perFrame, _) = new StageMeter(engine, FrameStage.Animation).Measure(host);
         Console.WriteLine($"{Objects} animators + {Tweens} tweens: {us:0.0} µs per frame (goal < 2000), {perFrame:0} bytes allocated per frame (goal 0)");
         return us < 2000 && perFrame == 0 ? 0 : 1;
     }

@@ -24,8 +24,6 @@ public static class BoardBench
     private const int Height = 12;
     private const int Elements = 100;
     private const int Reloads = 50;
-    private const int WarmupFrames = 300;
-    private const int MeasuredFrames = 1000;
 
     private static readonly (string Type, int MaxLevel)[] Kinds =
     [
@@ -39,20 +37,11 @@ public static class BoardBench
         var engine = host.Engine;
         var config = BoardConfigData.Load(LevelBoards.ConfigName);
 
-        long started = 0, ticks = 0;
-        var measuring = false;
-        engine.AddFrameHook(FrameStage.Draw, () => started = Stopwatch.GetTimestamp(), order: int.MinValue);
-        engine.AddFrameHook(FrameStage.Draw, () =>
-        {
-            if (measuring)
-            {
-                ticks += Stopwatch.GetTimestamp() - started;
-            }
-        }, order: int.MaxValue);
+        var meter = new StageMeter(engine, FrameStage.Draw);
 
         // The empty scene first: the camera alone, through the same frame hooks.
         LevelBoards.Build(engine, new TirboLevel(), config);
-        var (emptyBytes, _) = Measure(host, ref measuring, ref ticks);
+        var (_, _, emptyBytes) = meter.Measure(host);
 
         var level = new TirboLevel();
         level.Boards.Add(new TirboBoardModel { Board = Model(new Random(11)) });
@@ -74,25 +63,13 @@ public static class BoardBench
 
         reloads.Stop();
         var views = ((BoardView)controller.View).Buckets!.Cast<BucketView?>().Count(b => b?.ElementView != null);
-        var (boardBytes, drawUs) = Measure(host, ref measuring, ref ticks);
+        var (drawUs, _, boardBytes) = meter.Measure(host);
 
         Console.WriteLine($"board {Width}x{Height}, {views} element views, {host.DrawList.Count} draw commands");
         Console.WriteLine($"load: {first.Elapsed.TotalMilliseconds * 1000:0} µs once its sprites are painted; {reloads.Elapsed.TotalMilliseconds * 1000 / Reloads:0} µs per reload (unload, one frame, load)");
         Console.WriteLine($"draw: {drawUs:0.0} µs per frame");
         Console.WriteLine($"allocated per frame: {boardBytes:0} bytes with the board, {emptyBytes:0} bytes in the empty scene; the board adds {boardBytes - emptyBytes:0} (goal 0)");
         return boardBytes - emptyBytes <= 0 ? 0 : 1;
-    }
-
-    private static (double Bytes, double DrawMicroseconds) Measure(HeadlessHost host, ref bool measuring, ref long ticks)
-    {
-        host.Step(WarmupFrames);
-        ticks = 0;
-        measuring = true;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(MeasuredFrames);
-        var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames;
-        measuring = false;
-        return (bytes, ticks * 1_000_000.0 / Stopwatch.Frequency / MeasuredFrames);
     }
 
     private static BoardModel Model(Random random)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Tirbo.Engine;
 using Tirbo.Engine.Hosting;
@@ -19,8 +18,6 @@ public static class Program
 {
     private static readonly int Sprites = int.Parse(Environment.GetEnvironmentVariable("BENCH_SPRITES") ?? "2000");
     private static readonly int Labels = int.Parse(Environment.GetEnvironmentVariable("BENCH_LABELS") ?? "200");
-    private const int WarmupFrames = 300;
-    private const int MeasuredFrames = 1000;
 
     public static int Main(string[] args)
     {
@@ -38,29 +35,7 @@ public static class Program
         var engine = host.Engine;
         BuildScene(engine);
 
-        long started = 0, allocatedAtStart = 0, ticks = 0, bytes = 0;
-        var measuring = false;
-        engine.AddFrameHook(FrameStage.Draw, () =>
-        {
-            started = Stopwatch.GetTimestamp();
-            allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-        }, order: int.MinValue);
-        engine.AddFrameHook(FrameStage.Draw, () =>
-        {
-            if (!measuring)
-            {
-                return;
-            }
-            ticks += Stopwatch.GetTimestamp() - started;
-            bytes += GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
-        }, order: int.MaxValue);
-
-        host.Step(WarmupFrames);
-        measuring = true;
-        host.Step(MeasuredFrames);
-
-        var us = ticks * 1_000_000.0 / Stopwatch.Frequency / MeasuredFrames;
-        var perFrame = bytes / (double)MeasuredFrames;
+        var (us, perFrame, _) = new StageMeter(engine, FrameStage.Draw).Measure(host);
         Console.WriteLine($"{Sprites} sprites + {Labels} labels: {host.DrawList.Count} draw commands");
         Console.WriteLine($"draw list build: {us:0.0} µs per frame (goal < 2000), {perFrame:0} bytes allocated per frame (goal 0)");
         return us < 2000 && perFrame == 0 ? 0 : 1;
