@@ -110,13 +110,6 @@ public sealed class HeadlessHost : GameHost
             return options;
         }
         owned = Path.Combine(Path.GetTempPath(), "tirbo-tests", Guid.NewGuid().ToString("N"));
-        return new HostOptions
-        {
-            ScreenWidth = options.ScreenWidth,
-            ScreenHeight = options.ScreenHeight,
-            DataDirectory = owned,
-            AssetsDirectory = options.AssetsDirectory,
-            Version = options.Version,
-        };
+        return options with { DataDirectory = owned };
     }
 }

@@ -1,7 +1,7 @@
 namespace Tirbo.Engine.Hosting;
 
 /// <summary>How a host is set up. Built by the program from its command line, or by tests.</summary>
-public sealed class HostOptions
+public sealed record HostOptions
 {
     /// <summary>The logical screen the game lays out for; the window letterboxes it.</summary>
     public int ScreenWidth { get; init; } = 540;
