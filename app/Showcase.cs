@@ -43,13 +43,7 @@ public static class Showcase
         // Resource bar along the top edge.
         var bar = Sliced(root, "Resource Bar", skin.Get("bar"), new Color32(255, 255, 255, 235));
         Anchor(bar.RectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(-32, 84));
-        var counts = Label(bar.SceneObject, "Resources", "<sprite name=coin> 1.23M   <sprite name=crystal> 45   <sprite name=emerald> 7", 34);
-        counts.RectTransform.Stretch();
-        counts.HorizontalAlignment = HorizontalAlignment.Center;
-        counts.VerticalAlignment = VerticalAlignment.Middle;
-        counts.Bold = true;
-        counts.OutlineColor = new Color32(40, 20, 60);
-        counts.OutlineWidth = 2;
+        Caption(bar.SceneObject, "Resources", "<sprite name=coin> 1.23M   <sprite name=crystal> 45   <sprite name=emerald> 7", 34, new Color32(40, 20, 60));
 
         BuildList(root, skin);
         BuildButton(root, skin);
@@ -83,7 +77,7 @@ public static class Showcase
         var icons = IconAtlas.Of(root.Engine);
         foreach (var (icon, label) in Items)
         {
-            var card = Sliced(content.SceneObject, "Card " + label, UiSkin.Of(root.Engine).Get("card"), Color32.White);
+            var card = Sliced(content.SceneObject, "Card " + label, skin.Get("card"), Color32.White);
             card.RectTransform.SizeDelta = new Vector2(96, 124);
             var image = new SceneObject("Icon", card.SceneObject).AddComponent<Image>();
             image.Sprite = icons.Get(icon);
@@ -106,13 +100,7 @@ public static class Showcase
     {
         var image = Sliced(root, ButtonName, skin.Get("button_green"), Color32.White);
         Anchor(image.RectTransform, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(300, 96));
-        var label = Label(image.SceneObject, "Label", "Tap me!", 36);
-        label.RectTransform.Stretch();
-        label.HorizontalAlignment = HorizontalAlignment.Center;
-        label.VerticalAlignment = VerticalAlignment.Middle;
-        label.Bold = true;
-        label.OutlineColor = new Color32(20, 90, 30);
-        label.OutlineWidth = 2;
+        var label = Caption(image.SceneObject, "Label", "Tap me!", 36, new Color32(20, 90, 30));
         label.RaycastTarget = false;
         var button = image.SceneObject.AddComponent<Button>();
         var clicks = 0;
@@ -136,6 +124,19 @@ public static class Showcase
         label.Text = text;
         label.FontSize = size;
         label.Wrap = false;
+        return label;
+    }
+
+    /// <summary>A bold, outlined label filling its parent, centred both ways.</summary>
+    private static TextLabel Caption(SceneObject parent, string name, string text, float size, Color32 outline)
+    {
+        var label = Label(parent, name, text, size);
+        label.RectTransform.Stretch();
+        label.HorizontalAlignment = HorizontalAlignment.Center;
+        label.VerticalAlignment = VerticalAlignment.Middle;
+        label.Bold = true;
+        label.OutlineColor = outline;
+        label.OutlineWidth = 2;
         return label;
     }
 
