@@ -15,6 +15,7 @@ public sealed class StatusText : Component
     private IDisposable? _drawHook;
     private FontAtlas? _regular;
     private FontAtlas? _bold;
+    private string _versionText = "";
 
     /// <summary>The frame line as last drawn ("Frame 42").</summary>
     public string FrameText { get; private set; } = "";
@@ -24,6 +25,7 @@ public sealed class StatusText : Component
         var fonts = FontLibrary.Of(Engine);
         _regular = fonts.Default;
         _bold = fonts.Bold;
+        _versionText = "Version " + Engine.Application.Version;
         // Under the world drawing: the start screen's cameras draw over the card.
         _drawHook = Engine.AddFrameHook(FrameStage.Draw, Draw, order: -1);
     }
@@ -44,7 +46,7 @@ public sealed class StatusText : Component
 
         FrameText = $"Frame {Engine.Time.FrameCount}";
         Centred(_bold!, "Tirbo", h * 0.585f, 72, Ink);
-        Centred(_regular!, "Version " + Engine.Application.Version, h * 0.49f, 30, Ink);
+        Centred(_regular!, _versionText, h * 0.49f, 30, Ink);
         Centred(_regular!, FrameText, h * 0.44f, 30, Accent);
     }
 
