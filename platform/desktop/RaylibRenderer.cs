@@ -18,9 +18,9 @@ internal sealed class RaylibRenderer : IDisposable
     private readonly Dictionary<int, RenderTexture2D> _targets = new();
     private readonly Stack<RectInt> _scissors = new();
     private readonly Stack<(int Handle, int Height)> _targetStack = new();
-    private RenderTexture2D _screen;
-    private int _width;
-    private int _height;
+    private readonly RenderTexture2D _screen;
+    private readonly int _width;
+    private readonly int _height;
 
     public RaylibRenderer(int width, int height)
     {
