@@ -20,26 +20,28 @@ public static class TweenExtensions
     public static Tween MoveTo(this SceneObject owner, Vector3 to, float duration, Ease ease = Ease.OutQuad)
     {
         var t = owner.Transform;
-        return owner.RunTween(new Tween(duration, Lerp(t.LocalPosition, to, v => t.LocalPosition = v)) { Ease = ease });
+        var tween = Tween.Vector3(t.LocalPosition, to, duration, v => t.LocalPosition = v);
+        tween.Ease = ease;
+        return owner.RunTween(tween);
     }
 
     public static Tween ScaleTo(this SceneObject owner, Vector2 to, float duration, Ease ease = Ease.OutQuad)
     {
         var t = owner.Transform;
-        var from = t.LocalScale;
-        return owner.RunTween(new Tween(duration, p => t.LocalScale = Vector2.Lerp(from, to, p)) { Ease = ease });
+        var tween = Tween.Vector2(t.LocalScale, to, duration, v => t.LocalScale = v);
+        tween.Ease = ease;
+        return owner.RunTween(tween);
     }
 
     public static Tween RotateTo(this SceneObject owner, float degrees, float duration, Ease ease = Ease.OutQuad)
     {
         var t = owner.Transform;
-        var from = t.LocalRotation;
-        return owner.RunTween(new Tween(duration, p => t.LocalRotation = from + (degrees - from) * p) { Ease = ease });
+        var tween = Tween.Float(t.LocalRotation, degrees, duration, v => t.LocalRotation = v);
+        tween.Ease = ease;
+        return owner.RunTween(tween);
     }
 
     /// <summary>Kills every tween the object owns.</summary>
     public static int KillTweens(this SceneObject owner, bool complete = false) =>
         AnimationService.Of(owner.Engine).Tweens.KillAll(owner, complete);
-
-    private static Action<float> Lerp(Vector3 from, Vector3 to, Action<Vector3> set) => p => set(Vector3.Lerp(from, to, p));
 }
