@@ -15,6 +15,9 @@ public sealed class GestureSystem
     public const float FallbackDpi = 96f;
 
     private readonly List<GestureRecognizer> _recognizers = new();
+    // What a dispatch walks: a copy, so handlers may add or remove recognisers meanwhile,
+    // rebuilt only after such a change so a steady frame allocates nothing.
+    private GestureRecognizer[]? _snapshot;
     private bool _pressBlocked;
     private bool _pressed;
 
@@ -48,6 +51,7 @@ public sealed class GestureSystem
         recognizer.Reset();
         recognizer.System = this;
         _recognizers.Add(recognizer);
+        _snapshot = null;
     }
 
     /// <summary>Removes the recogniser; a gesture in progress ends without a further event.</summary>
@@ -57,6 +61,7 @@ public sealed class GestureSystem
         {
             return false;
         }
+        _snapshot = null;
         recognizer.System = null;
         recognizer.Reset();
         return true;
@@ -99,7 +104,7 @@ public sealed class GestureSystem
                 }
                 break;
         }
-        foreach (var recognizer in _recognizers.ToArray())
+        foreach (var recognizer in Snapshot)
         {
             if (recognizer.System == this)
             {
@@ -111,7 +116,7 @@ public sealed class GestureSystem
     /// <summary>Once per frame with the host's unscaled time: time-outs (tap windows, the end of a wheel pinch).</summary>
     public void Tick(double time)
     {
-        foreach (var recognizer in _recognizers.ToArray())
+        foreach (var recognizer in Snapshot)
         {
             if (recognizer.System == this)
             {
@@ -120,9 +125,11 @@ public sealed class GestureSystem
         }
     }
 
+    private GestureRecognizer[] Snapshot => _snapshot ??= _recognizers.ToArray();
+
     internal void OnBegan(GestureRecognizer began)
     {
-        foreach (var other in _recognizers.ToArray())
+        foreach (var other in Snapshot)
         {
             if (other != began && !began.CanRunWith(other) && other.State != GestureState.Failed)
             {
