@@ -24,16 +24,14 @@ public static class PerlinNoise
         var ab = Permutation[Permutation[xi] + yi + 1 & 255];
         var ba = Permutation[Permutation[xi + 1 & 255] + yi & 255];
         var bb = Permutation[Permutation[xi + 1 & 255] + yi + 1 & 255];
-        var x1 = LerpRaw(Gradient(aa, dx, dy), Gradient(ba, dx - 1f, dy), u);
-        var x2 = LerpRaw(Gradient(ab, dx, dy - 1f), Gradient(bb, dx - 1f, dy - 1f), u);
-        var n = LerpRaw(x1, x2, v);
+        var x1 = Scalar.LerpUnclamped(Gradient(aa, dx, dy), Gradient(ba, dx - 1f, dy), u);
+        var x2 = Scalar.LerpUnclamped(Gradient(ab, dx, dy - 1f), Gradient(bb, dx - 1f, dy - 1f), u);
+        var n = Scalar.LerpUnclamped(x1, x2, v);
         // n lies in about [-0.71, 0.71] for eight unit-diagonal gradients.
         return Scalar.Clamp01(0.5f + n * 0.7f);
     }
 
     private static float Fade(float t) => t * t * t * (t * (t * 6f - 15f) + 10f);
-
-    private static float LerpRaw(float a, float b, float t) => a + (b - a) * t;
 
     private static float Gradient(int hash, float x, float y) => (hash & 7) switch
     {
