@@ -216,4 +216,33 @@ public sealed class CanvasTests : IDisposable
         Assert.Equal(new Vector2(50, 100), inPass[0].P0);
         Assert.Equal(["target", "other", "target"], cmds.Where(c => c.Tag is not null).Select(c => c.Tag!));
     }
+
+    [Fact]
+    public void MaskPass_TakesANestedCanvasByItsOwnLayer_WhetherOrNotItSortsOnItsOwn()
+    {
+        var target = _host.Engine.Textures.Create(540, 960, new byte[540 * 960 * 4], "mask");
+        RenderSystem.Of(_host.Engine).AddPass(new RenderPass(target, 1 << 9, "TutorialMaskBuffer"));
+        var canvas = Canvas();
+        var highlighted = Panel(canvas.SceneObject, "target", 100, 200, 100, 50).SceneObject;
+        highlighted.AddComponent<Canvas>();
+        Panel(highlighted, "target-label", 100, 200, 10, 10);
+        highlighted.SetLayerRecursively(9);
+        Panel(canvas.SceneObject, "other", 0, 0, 50, 50);
+        List<string> InPass()
+        {
+            _host.Step();
+            var cmds = _host.DrawList.Commands.ToArray();
+            var end = Array.FindIndex(cmds, c => c.Kind == DrawCommandKind.EndTarget);
+            return cmds[..end].Where(c => c.Tag is not null).Select(c => c.Tag!).ToList();
+        }
+        Assert.Equal(["target", "target-label"], InPass());
+
+        // The other way round: a canvas on the pass's layers leaves out a nested canvas that is not.
+        canvas.SceneObject.Layer = 9;
+        highlighted.SetLayerRecursively(0);
+        Assert.Equal(["other"], InPass());
+        // The main picture still shows everything once, in hierarchy order.
+        var all = _host.DrawList.Commands.ToArray().Where(c => c.Tag is not null).Select(c => c.Tag!).ToList();
+        Assert.Equal(["other", "target", "target-label", "other"], all);
+    }
 }

@@ -33,8 +33,8 @@ public interface IOverlayDrawable
     void DrawOverlay(in DrawContext context);
 }
 
-/// <summary>What a drawable needs to emit commands: the list and the world-to-pixel mapping of the view.</summary>
-public readonly struct DrawContext(DrawList list, Matrix3x2 worldToPixels, Camera? camera, Rect pixelRect)
+/// <summary>What a drawable needs to emit commands: the list, the world-to-pixel mapping of the view and the layers it shows.</summary>
+public readonly struct DrawContext(DrawList list, Matrix3x2 worldToPixels, Camera? camera, Rect pixelRect, int layerMask = ObjectLayers.Everything)
 {
     public DrawList List { get; } = list;
 
@@ -46,4 +46,7 @@ public readonly struct DrawContext(DrawList list, Matrix3x2 worldToPixels, Camer
 
     /// <summary>The pixel rectangle being drawn into.</summary>
     public Rect PixelRect { get; } = pixelRect;
+
+    /// <summary>The object layers this drawing shows (a camera's culling mask, a render pass's layers).</summary>
+    public int LayerMask { get; } = layerMask;
 }

@@ -113,7 +113,7 @@ public sealed partial class RenderSystem
         // Screen overlays on the pass's layers too, the screen stretched over the target.
         GetOverlaysInOrder(_overlayOrder);
         var toTarget = Matrix3x2.CreateScale(pass.Target.Width / (float)_engine.ScreenWidth, pass.Target.Height / (float)_engine.ScreenHeight);
-        var ctx = new DrawContext(list, toTarget, null, new Rect(0, 0, pass.Target.Width, pass.Target.Height));
+        var ctx = new DrawContext(list, toTarget, null, new Rect(0, 0, pass.Target.Width, pass.Target.Height), pass.LayerMask);
         foreach (var o in _overlayOrder)
         {
             if (o.SceneObject.IsAlive && ObjectLayers.InMask(o.SceneObject.Layer, pass.LayerMask))
@@ -155,7 +155,7 @@ public sealed partial class RenderSystem
         }
         // A cached comparison: sorting through an IComparer would wrap it in a new delegate every call.
         _sort.AsSpan(0, n).Sort(_compare ??= _comparer.Compare);
-        var ctx = new DrawContext(list, view.WorldToPixels, camera, view.PixelRect);
+        var ctx = new DrawContext(list, view.WorldToPixels, camera, view.PixelRect, mask);
         for (var i = 0; i < n; i++)
         {
             _sort[i].Drawable.Draw(ctx);

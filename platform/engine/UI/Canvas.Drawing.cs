@@ -10,21 +10,23 @@ public sealed partial class Canvas
     /// <summary>
     /// Draws this canvas's tree in hierarchy order. Canvas groups multiply their alpha
     /// (a zero alpha skips the subtree), masks push the overlap of their rectangle and
-    /// the current clip, and nested sorting units are left to draw themselves.
+    /// the current clip; nested sorting units are left to draw themselves, and nested
+    /// canvases on layers the drawing does not show are left out.
     /// </summary>
-    private void DrawTree(DrawList list, Matrix3x2 worldToPixels)
+    private void DrawTree(DrawList list, Matrix3x2 worldToPixels, int layerMask)
     {
         var alpha = CanvasGroup.AlphaOf(SceneObject.Parent);
-        DrawNode(SceneObject, list, worldToPixels, alpha, NoClip, false);
+        DrawNode(SceneObject, list, worldToPixels, layerMask, alpha, NoClip, false);
     }
 
-    private void DrawNode(SceneObject obj, DrawList list, Matrix3x2 worldToPixels, float alpha, Rect clip, bool clipped)
+    private void DrawNode(SceneObject obj, DrawList list, Matrix3x2 worldToPixels, int layerMask, float alpha, Rect clip, bool clipped)
     {
         if (!obj.ActiveSelf)
         {
             return;
         }
-        if (obj != SceneObject && obj.GetComponent<Canvas>() is { IsActiveAndEnabled: true } nested && nested.OverrideSorting)
+        if (obj != SceneObject && obj.GetComponent<Canvas>() is { IsActiveAndEnabled: true } nested
+            && (nested.OverrideSorting || !ObjectLayers.InMask(obj.Layer, layerMask)))
         {
             return;
         }
@@ -60,7 +62,7 @@ public sealed partial class Canvas
             var children = obj.Children;
             for (var i = 0; i < children.Count; i++)
             {
-                DrawNode(children[i], list, worldToPixels, alpha, clip, clipped);
+                DrawNode(children[i], list, worldToPixels, layerMask, alpha, clip, clipped);
             }
         }
         if (pushed)

@@ -77,7 +77,7 @@ public sealed partial class Canvas : Component, IOverlayDrawable, IWorldDrawable
 
     public bool IsVisibleTo(Camera camera)
     {
-        if (!IsSortingUnit || !IsActiveAndEnabled)
+        if (!IsActiveAndEnabled || !(IsSortingUnit || ShowsApartFromItsParent(camera.CullingMask)))
         {
             return false;
         }
@@ -91,13 +91,20 @@ public sealed partial class Canvas : Component, IOverlayDrawable, IWorldDrawable
 
     public void DrawOverlay(in DrawContext context)
     {
-        if (IsSortingUnit && IsActiveAndEnabled && EffectiveMode == RenderMode.ScreenSpaceOverlay)
+        if (IsActiveAndEnabled && EffectiveMode == RenderMode.ScreenSpaceOverlay && (IsSortingUnit || ShowsApartFromItsParent(context.LayerMask)))
         {
-            DrawTree(context.List, context.WorldToPixels);
+            DrawTree(context.List, context.WorldToPixels, context.LayerMask);
         }
     }
 
-    public void Draw(in DrawContext context) => DrawTree(context.List, context.WorldToPixels);
+    public void Draw(in DrawContext context) => DrawTree(context.List, context.WorldToPixels, context.LayerMask);
+
+    /// <summary>
+    /// A nested canvas is drawn inside its parent's tree, and only when its own layer is shown.
+    /// A drawing that shows its layer but not its parent's (the tutorial mask) draws it alone.
+    /// </summary>
+    private bool ShowsApartFromItsParent(int layerMask) =>
+        ObjectLayers.InMask(SceneObject.Layer, layerMask) && ParentCanvas is { } parent && !ObjectLayers.InMask(parent.SceneObject.Layer, layerMask);
 
     protected override void OnCreate() => _ = RectTransform;
 
