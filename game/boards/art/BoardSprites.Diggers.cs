@@ -27,12 +27,13 @@ public sealed partial class BoardSprites
 
     private static void Digger(ArtCanvas c, int level)
     {
-        var s = 0.9f + (0.02f * level);
+        // Grows a little with each level; the crown of the highest level still ends inside the cell.
+        var s = 0.98f + (0.012f * level);
         var body = DiggerBodies[level];
         float U(float du) => 0.5f + (du * s);
-        float V(float dv) => 0.1f + (dv * s);
+        float V(float dv) => 0.08f + (dv * s);
 
-        c.GroundShadow(0.5f, 0.11f, 0.62f * s);
+        c.GroundShadow(0.5f, 0.09f, 0.62f * s);
 
         // Pickaxe behind the body: a wooden handle and a steel (later gold) head.
         var handle = new Capsule(c.At(U(0.18f), V(0.06f)), c.At(U(0.3f), V(0.54f)), c.L(0.035f * s));
