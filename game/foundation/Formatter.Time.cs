@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Vastel.I18N;
 
 namespace Tirbo.Game;
@@ -16,42 +15,20 @@ public static partial class Formatter
     {
         if (time.TotalDays >= 1)
         {
-            return Unit("{0}d", (long)Math.Floor(time.TotalDays));
+            return ShortUnit(TimeUnit.Days, (long)Math.Floor(time.TotalDays));
         }
         if (time.TotalHours >= 1)
         {
-            return Unit("{0}h", time.Hours);
+            return ShortUnit(TimeUnit.Hours, time.Hours);
         }
-        return time.TotalMinutes >= 1 ? Unit("{0}m", time.Minutes) : Unit("{0}s", time.Seconds);
+        return time.TotalMinutes >= 1 ? ShortUnit(TimeUnit.Minutes, time.Minutes) : ShortUnit(TimeUnit.Seconds, time.Seconds);
     }
 
     /// <summary>
     /// Short units from the largest present down to minutes, seconds only below an hour: "2d 3h 4m",
     /// "45m 30s", "30s", and exactly one day as "1d 0h 0m".
     /// </summary>
-    public static string FormatTime(TimeSpan time)
-    {
-        var text = new StringBuilder();
-        if (time.TotalDays >= 1)
-        {
-            text.Append(Unit("{0}d ", (long)Math.Floor(time.TotalDays)));
-        }
-        if (time.TotalHours >= 1)
-        {
-            text.Append(Unit("{0}h ", time.Hours));
-        }
-        if (time.TotalMinutes >= 1)
-        {
-            text.Append(Unit("{0}m", time.Minutes));
-            if (time.TotalHours >= 1)
-            {
-                return text.ToString();
-            }
-            text.Append(' ');
-        }
-        text.Append(Unit("{0}s", time.Seconds));
-        return text.ToString();
-    }
+    public static string FormatTime(TimeSpan time) => JoinUnits(time, secondsAfterMinutes: time.TotalHours < 1, ShortUnit);
 
     /// <summary>Localized units: days and hours when present, then minutes, or seconds below a minute ("2 days 3 hours 4 minutes").</summary>
     public static string FormatTimeLong(TimeSpan time) => LongTime(time, withSecondsAfterMinutes: false);
@@ -62,32 +39,59 @@ public static partial class Formatter
     /// </summary>
     public static string FormatClock(TimeSpan time) => FormatClock(LongTime(time, withSecondsAfterMinutes: true));
 
-    private static string LongTime(TimeSpan time, bool withSecondsAfterMinutes)
+    private static string LongTime(TimeSpan time, bool withSecondsAfterMinutes) =>
+        JoinUnits(time, withSecondsAfterMinutes, (unit, value) => TimeTerm(unit switch
+        {
+            TimeUnit.Days => DaysTerm,
+            TimeUnit.Hours => HoursTerm,
+            TimeUnit.Minutes => MinutesTerm,
+            _ => SecondsTerm,
+        }, (int)value));
+
+    /// <summary>
+    /// The parts of a duration joined by one blank: whole days and the hours when present, then the
+    /// minutes; the seconds come after the minutes only when <paramref name="secondsAfterMinutes"/> is
+    /// set, and alone below a minute.
+    /// </summary>
+    private static string JoinUnits(TimeSpan time, bool secondsAfterMinutes, Func<TimeUnit, long, string> write)
     {
-        var text = new StringBuilder();
+        var parts = new List<string>(4);
         if (time.TotalDays >= 1)
         {
-            text.Append(TimeTerm(DaysTerm, (int)Math.Floor(time.TotalDays))).Append(' ');
+            parts.Add(write(TimeUnit.Days, (long)Math.Floor(time.TotalDays)));
         }
         if (time.TotalHours >= 1)
         {
-            text.Append(TimeTerm(HoursTerm, time.Hours)).Append(' ');
+            parts.Add(write(TimeUnit.Hours, time.Hours));
         }
         if (time.TotalMinutes >= 1)
         {
-            text.Append(TimeTerm(MinutesTerm, time.Minutes));
-            if (!withSecondsAfterMinutes)
+            parts.Add(write(TimeUnit.Minutes, time.Minutes));
+            if (!secondsAfterMinutes)
             {
-                return text.ToString();
+                return string.Join(' ', parts);
             }
-            text.Append(' ');
         }
-        text.Append(TimeTerm(SecondsTerm, time.Seconds));
-        return text.ToString();
+        parts.Add(write(TimeUnit.Seconds, time.Seconds));
+        return string.Join(' ', parts);
     }
 
     // The term's own text picks the plural form from the count; without a term the bare number shows.
     private static string TimeTerm(string key, int count) => L10N.LocalizeExtended(key, "{0}", count)!;
 
-    private static string Unit(string format, long value) => string.Format(CultureInfo.CurrentCulture, format, value);
+    private static string ShortUnit(TimeUnit unit, long value) => string.Format(CultureInfo.CurrentCulture, unit switch
+    {
+        TimeUnit.Days => "{0}d",
+        TimeUnit.Hours => "{0}h",
+        TimeUnit.Minutes => "{0}m",
+        _ => "{0}s",
+    }, value);
+
+    private enum TimeUnit
+    {
+        Days,
+        Hours,
+        Minutes,
+        Seconds,
+    }
 }
