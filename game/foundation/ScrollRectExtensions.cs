@@ -21,8 +21,8 @@ public static class ScrollRectExtensions
         var content = scroller.Content ?? throw new InvalidOperationException($"{scroller} has no content to snap");
         UISystem.Of(scroller.Engine).ForceUpdateCanvases();
         var own = scroller.Transform;
-        var contentAt = own.InverseTransformPoint(Flat(content.Transform.Position));
-        var childAt = own.InverseTransformPoint(Flat(child.Transform.Position));
+        var contentAt = own.InverseTransformPoint(content.Transform.Position);
+        var childAt = own.InverseTransformPoint(child.Transform.Position);
         return new Vector2(
             scroller.Horizontal ? contentAt.X - childAt.X : contentAt.X,
             scroller.Vertical ? contentAt.Y - childAt.Y : contentAt.Y);
@@ -39,6 +39,4 @@ public static class ScrollRectExtensions
 
     /// <summary>The lower-left corner's y offset from its anchor becomes <paramref name="bottom"/>; its x stays.</summary>
     public static void SetBottom(this RectTransform rt, float bottom) => rt.OffsetMin = rt.OffsetMin with { Y = bottom };
-
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 }
