@@ -36,26 +36,20 @@ public sealed class TextInfo
         Height = 0;
     }
 
-    internal ref TextCharacter AddCharacter()
-    {
-        if (CharacterCount == Characters.Length)
-        {
-            Array.Resize(ref Characters, Characters.Length * 2);
-        }
-        ref var c = ref Characters[CharacterCount++];
-        c = default;
-        return ref c;
-    }
+    internal ref TextCharacter AddCharacter() => ref Append(ref Characters, ref CharacterCount);
 
-    internal ref TextLine AddLine()
+    internal ref TextLine AddLine() => ref Append(ref Lines, ref LineCount);
+
+    /// <summary>A cleared slot at the end of a growing array (doubled when full).</summary>
+    private static ref T Append<T>(ref T[] items, ref int count) where T : struct
     {
-        if (LineCount == Lines.Length)
+        if (count == items.Length)
         {
-            Array.Resize(ref Lines, Lines.Length * 2);
+            Array.Resize(ref items, items.Length * 2);
         }
-        ref var l = ref Lines[LineCount++];
-        l = default;
-        return ref l;
+        ref var slot = ref items[count++];
+        slot = default;
+        return ref slot;
     }
 
     internal int MaterialFor(int texture)
