@@ -31,6 +31,30 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
+    public void PressCutOffByAnInputLock_EndsWithoutAClick_AndLeavesTheButtonUnpressed()
+    {
+        var canvas = Canvas();
+        var image = Panel(canvas.SceneObject, "button", 0, 0, 200, 100);
+        var button = image.SceneObject.AddComponent<Button>();
+        var clicks = 0;
+        button.AddListener(() => clicks++);
+        var events = Tirbo.Engine.UI.Events.EventSystem.Of(_host.Engine);
+        _host.Input.MovePointer(new Vector2(100, 50));
+        _host.Input.PressPointer(new Vector2(100, 50));
+        _host.Step();
+        events.Enabled = false;
+        _host.Step();
+        _host.Input.ReleasePointer(new Vector2(100, 50));
+        _host.Step();
+        events.Enabled = true;
+        // The pointer still rests on the button once the lock is gone.
+        _host.Step(20);
+        Assert.False(button.IsPressed);
+        Assert.Equal(1f, image.Transform.LocalScale.X, 3);
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
     public void CanvasGroup_NotInteractable_DisablesButtons_AndTintsThem()
     {
         var canvas = Canvas();

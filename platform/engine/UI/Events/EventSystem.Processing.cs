@@ -103,14 +103,7 @@ public sealed partial class EventSystem
                 ExecuteEvents.Execute<IPointerClickHandler>(p.PointerPress, p, static (h, e) => h.OnPointerClick(e));
             }
         }
-        if (p.Dragging && p.PointerDrag is not null)
-        {
-            ExecuteEvents.Execute<IEndDragHandler>(p.PointerDrag, p, static (h, e) => h.OnEndDrag(e));
-        }
-        p.PointerPress = null;
-        p.PointerDrag = null;
-        p.Dragging = false;
-        p.EligibleForClick = false;
+        EndDragAndForgetPress();
     }
 
     private void CancelPress()
@@ -119,8 +112,16 @@ public sealed partial class EventSystem
         {
             return;
         }
-        var p = _pointer;
         _pressed = false;
+        // Every press gets its up, so a control never stays pressed; a cut-off press never clicks.
+        ExecuteEvents.Execute<IPointerUpHandler>(_pointer.PointerPress, _pointer, static (h, e) => h.OnPointerUp(e));
+        EndDragAndForgetPress();
+    }
+
+    /// <summary>Ends a running drag (its handler gets the end) and forgets the press.</summary>
+    private void EndDragAndForgetPress()
+    {
+        var p = _pointer;
         if (p.Dragging && p.PointerDrag is not null)
         {
             ExecuteEvents.Execute<IEndDragHandler>(p.PointerDrag, p, static (h, e) => h.OnEndDrag(e));
@@ -128,6 +129,7 @@ public sealed partial class EventSystem
         p.PointerPress = null;
         p.PointerDrag = null;
         p.Dragging = false;
+        p.EligibleForClick = false;
     }
 
     /// <summary>Exit for objects no longer under the pointer, enter for new ones, each below their common ancestor.</summary>
