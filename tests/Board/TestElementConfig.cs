@@ -24,13 +24,3 @@ public class TestElementConfig : ElementConfig
         return false;
     }
 }
-
-/// <summary>Another kind of element configuration, for the typed lookup.</summary>
-public sealed class OtherElementConfig : ElementConfig
-{
-    public override bool TryGetTemplate(ElementModel model, [NotNullWhen(true)] out Template? template)
-    {
-        template = null;
-        return false;
-    }
-}

@@ -281,14 +281,3 @@ public sealed class NavigatorTests : IDisposable
         Assert.Equal("constructor", Assert.Single(f.Navigator.ActiveLocations).Location.Name);
     }
 }
-
-public sealed class CountingOperation : Vastel.Navigation.Flow.FlowOperation
-{
-    public static readonly List<CountingOperation> Runs = new();
-
-    public override Task<Vastel.Navigation.Flow.FlowOperationRunResult> RunAsync(IProgress<float> progress)
-    {
-        Runs.Add(this);
-        return Task.FromResult(Vastel.Navigation.Flow.FlowOperationRunResult.Finished);
-    }
-}
