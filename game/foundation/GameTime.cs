@@ -13,9 +13,7 @@ public static class GameTime
     /// </summary>
     public static TimeSpan CheatedTime { get; set; }
 
-    /// <summary>
-    /// The device's wall clock. The host sets it at start-up; tests set a fake one.
-    /// </summary>
+    /// <summary>The device's wall clock: the system clock unless replaced; tests set a fake one.</summary>
     public static TimeProvider DeviceClock { get; set; } = TimeProvider.System;
 
     /// <summary>The device's current UTC time plus <see cref="CheatedTime"/>; always of UTC kind.</summary>

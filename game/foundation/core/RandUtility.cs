@@ -15,7 +15,7 @@ public static class RandUtility
     /// <summary>The shared generator.</summary>
     public static System.Random Shared => random;
 
-    /// <summary>Restarts the shared generator from <paramref name="seed"/> (host start-up, tests).</summary>
+    /// <summary>Restarts the shared generator from <paramref name="seed"/>, for repeatable draws (tests, tools).</summary>
     public static void Reseed(int seed) => random = new System.Random(seed);
 
     /// <summary>
