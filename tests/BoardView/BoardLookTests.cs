@@ -190,6 +190,20 @@ public sealed class BoardLookTests : IDisposable
         Assert.Equal(pieces, string.Join(" ", border.Pieces.Select(p => p.Name)));
     }
 
+    [Theory]
+    [InlineData(2, -0.6f, 0.6f)] // a lone strip overhangs both ends to join the next position's
+    [InlineData(2 | 8, -0.6f, 0.5f)] // an inner corner: it stops under the strip it meets
+    [InlineData(2 | 8 | 128, -0.5f, 0.5f)]
+    public void RimStrips_JoinTheirNeighbours_ButStayOffTheCellsAtInnerCorners(int mask, float from, float to)
+    {
+        var border = Probe(BoardTemplates.Border).GetComponent<BoardBorderView>()!;
+        border.UpdateLayout((ILayoutHandler.LayoutDirection)mask);
+        var top = border.Pieces.Single(p => p.Name == "Top").Transform;
+        var half = (1 + BoardSprites.RimThickness) / 2 * top.LocalScale.X;
+        Assert.Equal(from, top.LocalPosition.X - half, 3);
+        Assert.Equal(to, top.LocalPosition.X + half, 3);
+    }
+
     private SceneObject Probe(string template)
     {
         BoardTemplates.Register(host.Engine);

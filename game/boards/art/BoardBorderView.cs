@@ -8,9 +8,9 @@ namespace Tirbo.Game.Board.Art;
 
 /// <summary>
 /// The board's rim at a position without a cell: a rounded strip along every side that touches a cell
-/// and a corner piece toward a diagonal cell with no side cell beside it. The pieces lie inside this
-/// position, so the cells stay uncovered; neighbouring pieces overlap at their rounded ends into one
-/// continuous frame around the board and around its holes.
+/// and a corner piece toward a diagonal cell with no side cell beside it. The pieces keep off the cells;
+/// neighbouring pieces overlap at their rounded ends into one continuous frame around the board and
+/// around its holes.
 /// </summary>
 public sealed class BoardBorderView : CellBorderView
 {
@@ -37,28 +37,44 @@ public sealed class BoardBorderView : CellBorderView
         var edge = 0.5f - (Art.BoardSprites.RimThickness / 2);
         if (connections.HasFlag(Dir.Top))
         {
-            Piece("Top", Horizontal, 0, edge);
+            Side("Top", Horizontal, connections, Dir.Left, Dir.Right, edge, horizontal: true);
         }
 
         if (connections.HasFlag(Dir.Bottom))
         {
-            Piece("Bottom", Horizontal, 0, -edge);
+            Side("Bottom", Horizontal, connections, Dir.Left, Dir.Right, -edge, horizontal: true);
         }
 
         if (connections.HasFlag(Dir.Left))
         {
-            Piece("Left", Vertical, -edge, 0);
+            Side("Left", Vertical, connections, Dir.Bottom, Dir.Top, -edge, horizontal: false);
         }
 
         if (connections.HasFlag(Dir.Right))
         {
-            Piece("Right", Vertical, edge, 0);
+            Side("Right", Vertical, connections, Dir.Bottom, Dir.Top, edge, horizontal: false);
         }
 
         Corners(connections, Dir.TopRight, Dir.Top, Dir.Right, edge, edge);
         Corners(connections, Dir.BottomRight, Dir.Bottom, Dir.Right, edge, -edge);
         Corners(connections, Dir.BottomLeft, Dir.Bottom, Dir.Left, -edge, -edge);
         Corners(connections, Dir.TopLeft, Dir.Top, Dir.Left, -edge, edge);
+    }
+
+    /// <summary>
+    /// A strip along one side. It reaches half a rim past each end of this position so it joins the strip
+    /// of the next position, except toward a side that has a strip of its own (an inner corner): there it
+    /// stops at this position's edge, under that strip, instead of poking into the cell beyond.
+    /// </summary>
+    private void Side(string name, Sprite? sprite, Dir mask, Dir low, Dir high, float across, bool horizontal)
+    {
+        var overhang = Art.BoardSprites.RimThickness / 2;
+        var trimLow = mask.HasFlag(low) ? overhang : 0;
+        var trimHigh = mask.HasFlag(high) ? overhang : 0;
+        var along = (trimLow - trimHigh) / 2;
+        var piece = horizontal ? Piece(name, sprite, along, across) : Piece(name, sprite, across, along);
+        var stretch = (1 + (2 * overhang) - trimLow - trimHigh) / (1 + (2 * overhang));
+        piece.Transform.LocalScale = horizontal ? new Vector2(stretch, 1) : new Vector2(1, stretch);
     }
 
     private void Corners(Dir mask, Dir diagonal, Dir sideA, Dir sideB, float x, float y)
@@ -69,7 +85,7 @@ public sealed class BoardBorderView : CellBorderView
         }
     }
 
-    private void Piece(string name, Sprite? sprite, float x, float y)
+    private SceneObject Piece(string name, Sprite? sprite, float x, float y)
     {
         var piece = new SceneObject(name, SceneObject);
         piece.Transform.LocalPosition = new Vector3(x, y, 0);
@@ -78,5 +94,6 @@ public sealed class BoardBorderView : CellBorderView
         renderer.SortingLayerName = SortingLayer;
         renderer.SortingOrder = 1;
         Pieces.Add(piece);
+        return piece;
     }
 }
