@@ -33,7 +33,7 @@ public sealed partial class GameEngine
 
     internal GameEngine(IInputSource input, Func<double> realClock, EngineApplication application, EngineStorage storage)
     {
-        MainThreadId = Environment.CurrentManagedThreadId;
+        MainThread = new MainThreadContext(Environment.CurrentManagedThreadId);
         Time = new FrameTime(realClock);
         Input = new InputState(input);
         Textures = new TextureRegistry();
@@ -41,7 +41,6 @@ public sealed partial class GameEngine
         Scenes = new SceneSystem(this);
         Application = application;
         Storage = storage;
-        MainThread = new MainThreadContext(MainThreadId);
     }
 
     /// <summary>
@@ -54,10 +53,11 @@ public sealed partial class GameEngine
     public static GameEngine RequireCurrent() =>
         _current ?? throw new InvalidOperationException("No engine is running: create a host first");
 
-    public int MainThreadId { get; }
+    /// <summary>The thread that created the engine (the one its host runs frames on).</summary>
+    public int MainThreadId => MainThread.MainThreadId;
 
     /// <summary>The calling thread is the one that created the engine. Any thread.</summary>
-    public bool IsMainThread => Environment.CurrentManagedThreadId == MainThreadId;
+    public bool IsMainThread => MainThread.IsMainThread;
 
     public FrameTime Time { get; }
 
