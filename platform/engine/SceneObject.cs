@@ -87,11 +87,14 @@ public sealed partial class SceneObject
     public SceneObject GetChild(int index) => _children[index];
 
     /// <summary>The first direct child with this name, or null.</summary>
-    public SceneObject? FindChild(string name)
+    public SceneObject? FindChild(string name) => FindChild(name.AsSpan());
+
+    /// <summary>The first direct child whose name is exactly these characters (a segment of a path, unallocated).</summary>
+    internal SceneObject? FindChild(ReadOnlySpan<char> name)
     {
         foreach (var c in _children)
         {
-            if (c.Name == name)
+            if (name.SequenceEqual(c.Name))
             {
                 return c;
             }

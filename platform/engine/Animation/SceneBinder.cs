@@ -31,14 +31,19 @@ public sealed class SceneBinder : IAnimationBinder
         {
             return cached;
         }
-        var current = _root;
-        foreach (var name in path.Split('/'))
+        // Walked segment by segment without splitting: a path that names nothing is looked up
+        // again every frame (its object may appear later), so the walk must not allocate.
+        SceneObject? current = _root;
+        var rest = path.AsSpan();
+        while (current is not null)
         {
-            current = current.FindChild(name);
-            if (current is null)
+            var slash = rest.IndexOf('/');
+            current = current.FindChild(slash < 0 ? rest : rest[..slash]);
+            if (slash < 0)
             {
                 break;
             }
+            rest = rest[(slash + 1)..];
         }
         _paths[path] = current;
         return current;
