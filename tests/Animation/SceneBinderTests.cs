@@ -44,7 +44,7 @@ public sealed class SceneBinderTests : IDisposable
     public void APathThatNamedNothingFindsTheObjectOnceItExists_AndADestroyedOneIsLookedUpAgain()
     {
         Assert.Same(_firstArm, _binder.Resolve("body/arm"));
-        Assert.Same(_firstArm, _binder.Resolve("body/arm"));
+        Assert.Same(_firstArm, _binder.Resolve("body/arm"));   // from the cache
         Assert.Null(_binder.Resolve("body/leg"));
         var leg = new SceneObject("leg", _root.FindChild("body"));
         Assert.Same(leg, _binder.Resolve("body/leg"));
