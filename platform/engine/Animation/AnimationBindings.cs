@@ -17,7 +17,7 @@ public static class AnimationBindings
 
     static AnimationBindings()
     {
-        UIBindings.EnsureRegistered();
+        UIBindings.RegisterAll();
     }
 
     /// <summary>Registers the writer (and optionally the reader) of a vector property on components of type <typeparamref name="T"/>.</summary>
