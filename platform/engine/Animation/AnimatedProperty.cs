@@ -7,7 +7,7 @@ public enum AnimatedProperty
     LocalPosition,
     /// <summary>A UI rectangle's anchored position (x, y).</summary>
     AnchoredPosition,
-    /// <summary>The transform's local scale (x, y, z).</summary>
+    /// <summary>The transform's local scale (x, y; the transform has no depth scale, so a z curve is not written).</summary>
     LocalScale,
     /// <summary>The transform's rotation about the view axis, in degrees (x).</summary>
     Rotation,
