@@ -206,19 +206,10 @@ public sealed class SceneSystem
         CollectRoots(KeptObjects, into, includeInactive);
     }
 
-    internal IEnumerable<Scene> ScenesWithKept()
-    {
-        foreach (var s in _loaded.ToArray())
-        {
-            yield return s;
-        }
-        yield return KeptObjects;
-    }
-
     /// <summary>Destroys every loaded scene's objects and the kept objects (engine shutdown).</summary>
     internal void TearDownAll()
     {
-        foreach (var scene in ScenesWithKept())
+        foreach (var scene in _loaded.Append(KeptObjects).ToArray())
         {
             foreach (var root in scene.RootList.ToArray())
             {
