@@ -81,9 +81,3 @@ public sealed class AnimationService : IDisposable
 
     public void Dispose() => _hook.Dispose();
 }
-
-/// <summary>A component the animation stage steps once per frame while it is enabled.</summary>
-internal interface IAnimatedComponent
-{
-    void AdvanceAnimation(float deltaTime, float unscaledDeltaTime);
-}
