@@ -167,6 +167,22 @@ public sealed class CanvasTests : IDisposable
     }
 
     [Fact]
+    public void ScreenCanvas_UnderAMovedParent_StillCoversTheScreen()
+    {
+        var holder = new SceneObject("ui holder");
+        holder.Transform.LocalPosition = new Vector3(100, 50, 0);
+        holder.Transform.LocalScale = new Vector2(2);
+        holder.Transform.LocalRotation = 30;
+        var canvas = Canvas(parent: holder);
+        Panel(canvas.SceneObject, "corner", 0, 0, 100, 100);
+        _host.Step();
+        var q = Quads(_host, "corner")[0];
+        Assert.True(Vector2.Distance(Vector2.Zero, q.P0) < 1e-2f, $"{q.P0}");
+        Assert.True(Vector2.Distance(new Vector2(100, 100), q.P2) < 1e-2f, $"{q.P2}");
+        Assert.Equal("corner", Hits(_host, new Vector2(50, 50))[0].SceneObject!.Name);
+    }
+
+    [Fact]
     public void CanvasScaler_ScalesToTheReferenceResolution()
     {
         var canvas = Canvas();

@@ -165,7 +165,19 @@ public sealed partial class Canvas : Component, IOverlayDrawable, IWorldDrawable
             ScaleFactor = 1f;
         }
         var t = Transform;
+        // The placement is the screen's (or the camera's) in world terms, whatever object holds the canvas.
         var scale = new Vector2(ScaleFactor * worldPerPixel);
+        var local = centre;
+        if (t.Parent is { } parent)
+        {
+            var parentScale = parent.LossyScale;
+            if (parentScale.X != 0 && parentScale.Y != 0)
+            {
+                scale /= parentScale;
+                rotation -= parent.Rotation;
+                local = parent.InverseTransformPoint(centre);
+            }
+        }
         if (t.LocalScale != scale)
         {
             t.LocalScale = scale;
@@ -174,9 +186,9 @@ public sealed partial class Canvas : Component, IOverlayDrawable, IWorldDrawable
         {
             t.LocalRotation = rotation;
         }
-        if (t.LocalPosition != centre)
+        if (t.LocalPosition != local)
         {
-            t.LocalPosition = centre;
+            t.LocalPosition = local;
         }
         rt.AnchorMin = Vector2.Zero;
         rt.AnchorMax = Vector2.Zero;
