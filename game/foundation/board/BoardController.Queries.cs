@@ -7,7 +7,7 @@ public sealed partial class BoardController
 {
     /// <summary>Inside the grid and a cell exists there (a hole is not valid).</summary>
     public bool IsValidPosition(int x, int y) =>
-        cells != null && x >= 0 && y >= 0 && x < Size.X && y < Size.Y && cells[x, y] != null;
+        cells != null && x >= 0 && y >= 0 && x < cells.GetLength(0) && y < cells.GetLength(1) && cells[x, y] != null;
 
     public bool IsValidPosition(GridPoint position) => IsValidPosition(position.X, position.Y);
 

@@ -45,8 +45,8 @@ public sealed partial class BoardController : Component
 
     public bool IsLoaded => State != null;
 
-    /// <summary>(width, height) of the cell grid of the loaded board.</summary>
-    public GridPoint Size { get; private set; }
+    /// <summary>(width, height) of the cell grid of the loaded board; (0, 0) while none is loaded.</summary>
+    public GridPoint Size => cells == null ? GridPoint.Zero : new GridPoint(cells.GetLength(0), cells.GetLength(1));
 
     public IBoardView View { get; }
 
@@ -80,7 +80,6 @@ public sealed partial class BoardController : Component
         model = boardModel;
         State = new BoardState();
         cells = boardModel.GetCellsArray();
-        Size = new GridPoint(cells.GetLength(0), cells.GetLength(1));
         elements.Clear();
 
         AssignInstanceIds(boardModel);
