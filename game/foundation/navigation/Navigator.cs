@@ -14,7 +14,6 @@ public sealed partial class Navigator
     private static Navigator? instance;
 
     private readonly List<LocationHandle> activeLocationsHandles = new();
-    private bool initStarted;
     private Task? initTask;
     private bool isLoadingLocation;
 
@@ -47,12 +46,11 @@ public sealed partial class Navigator
         {
             return;
         }
-        if (initStarted)
+        if (initTask != null)
         {
-            await initTask!;
+            await initTask;
             return;
         }
-        initStarted = true;
         initTask = InitializeInternalAsync();
         await initTask;
         Initialized = true;
