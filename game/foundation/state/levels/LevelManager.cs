@@ -109,7 +109,7 @@ public class LevelManager
     /// <summary>The data directory / "Player Data" / "Levels", created when missing.</summary>
     public static string GetStatesDirectory()
     {
-        var directory = Path.Combine(PlayerDataManager.GetUserDataDirectory(), LevelsDirectory);
+        var directory = StatesPath;
         Directory.CreateDirectory(directory);
         return directory;
     }
@@ -124,12 +124,14 @@ public class LevelManager
     /// <summary>Deletes the "Levels" directory with everything in it.</summary>
     public static void ResetAll()
     {
-        var directory = Path.Combine(PlayerDataManager.GetUserDataDirectory(), LevelsDirectory);
+        var directory = StatesPath;
         if (Directory.Exists(directory))
         {
             Directory.Delete(directory, recursive: true);
         }
     }
+
+    private static string StatesPath => Path.Combine(PlayerDataManager.GetUserDataDirectory(), LevelsDirectory);
 
     private static JsonSerializerSettings CreateSettings()
     {
