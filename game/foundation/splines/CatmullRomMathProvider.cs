@@ -24,28 +24,20 @@ public sealed class CatmullRomMathProvider : SegmentedMathProvider
     public override Vector3 GetPoint(int index0, int index1, float t)
     {
         var k = new Knots(this, index0, index1, t);
-        var a1 = Lerp(k.P0, k.P1, k.T0, k.T1, k.T);
-        var a2 = Lerp(k.P1, k.P2, k.T1, k.T2, k.T);
-        var a3 = Lerp(k.P2, k.P3, k.T2, k.T3, k.T);
-        var b1 = Lerp(a1, a2, k.T0, k.T2, k.T);
-        var b2 = Lerp(a2, a3, k.T1, k.T3, k.T);
-        return Lerp(b1, b2, k.T1, k.T2, k.T);
+        var p = new Pyramid(k);
+        return Lerp(p.B1, p.B2, k.T1, k.T2, k.T);
     }
 
     public override Vector3 GetTangent(int index0, int index1, float t)
     {
         var k = new Knots(this, index0, index1, t);
-        var a1 = Lerp(k.P0, k.P1, k.T0, k.T1, k.T);
-        var a2 = Lerp(k.P1, k.P2, k.T1, k.T2, k.T);
-        var a3 = Lerp(k.P2, k.P3, k.T2, k.T3, k.T);
+        var p = new Pyramid(k);
         var da1 = (k.P1 - k.P0) / (k.T1 - k.T0);
         var da2 = (k.P2 - k.P1) / (k.T2 - k.T1);
         var da3 = (k.P3 - k.P2) / (k.T3 - k.T2);
-        var b1 = Lerp(a1, a2, k.T0, k.T2, k.T);
-        var b2 = Lerp(a2, a3, k.T1, k.T3, k.T);
-        var db1 = (a2 - a1) / (k.T2 - k.T0) + Lerp(da1, da2, k.T0, k.T2, k.T);
-        var db2 = (a3 - a2) / (k.T3 - k.T1) + Lerp(da2, da3, k.T1, k.T3, k.T);
-        return (b2 - b1) / (k.T2 - k.T1) + Lerp(db1, db2, k.T1, k.T2, k.T);
+        var db1 = (p.A2 - p.A1) / (k.T2 - k.T0) + Lerp(da1, da2, k.T0, k.T2, k.T);
+        var db2 = (p.A3 - p.A2) / (k.T3 - k.T1) + Lerp(da2, da3, k.T1, k.T3, k.T);
+        return (p.B2 - p.B1) / (k.T2 - k.T1) + Lerp(db1, db2, k.T1, k.T2, k.T);
     }
 
     public override bool IsPointTangent0Movable(int index) => !data.Closed && index == 0;
@@ -116,6 +108,21 @@ public sealed class CatmullRomMathProvider : SegmentedMathProvider
         }
         var previous = data.GetPoint(Math.Max(0, count - 2)).Position;
         return OneUnit(last.Position, previous - last.Position);
+    }
+
+    /// <summary>The first two levels of the interpolation pyramid at the knot time; the point is the lerp of B1 and B2.</summary>
+    private readonly struct Pyramid
+    {
+        public readonly Vector3 A1, A2, A3, B1, B2;
+
+        public Pyramid(in Knots k)
+        {
+            A1 = Lerp(k.P0, k.P1, k.T0, k.T1, k.T);
+            A2 = Lerp(k.P1, k.P2, k.T1, k.T2, k.T);
+            A3 = Lerp(k.P2, k.P3, k.T2, k.T3, k.T);
+            B1 = Lerp(A1, A2, k.T0, k.T2, k.T);
+            B2 = Lerp(A2, A3, k.T1, k.T3, k.T);
+        }
     }
 
     /// <summary>The four points of a segment, their knots and the knot time of parameter u.</summary>
