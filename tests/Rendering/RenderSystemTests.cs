@@ -156,6 +156,25 @@ public sealed class RenderSystemTests : IDisposable
         Assert.Equal(["highlighted"], inPass);
         Assert.True(render.TryGetGlobalTexture("TutorialMaskBuffer", out var h) && h == target.Handle);
 
+        // Whatever the texture's shape, it holds the camera's picture stretched over it, so a
+        // point of the screen and the same fraction of the texture show the same world point.
+        var wide = RenderSystem.Of(_host.Engine);
+        var square = new RenderPass(_host.Engine.Textures.Create(1024, 1024, new byte[1024 * 1024 * 4], "square mask"), 1 << 7);
+        wide.AddPass(square);
+        var cam = wide.MainCamera!;
+        var sprite = AddSprite("off-centre", at: new Vector2(1.5f, -2f));
+        sprite.SceneObject.Layer = 7;
+        _host.Step();
+        cmds = _host.DrawList.Commands.ToArray();
+        var squareBegin = Array.FindIndex(cmds, c => c.Kind == DrawCommandKind.BeginTarget && c.Texture == square.Target.Handle);
+        var drawn = cmds[squareBegin..].First(c => c.Tag == "off-centre");
+        var screen = cam.WorldToScreenPoint(new Vector3(1.5f, -2f, 0));
+        var expected = new Vector2(screen.X * 1024 / _host.Engine.ScreenWidth, screen.Y * 1024 / _host.Engine.ScreenHeight);
+        var centre = (drawn.P0 + drawn.P2) / 2;
+        Assert.True(Vector2.Distance(expected, centre) < 0.5f, $"{centre} instead of {expected}");
+        wide.RemovePass(square);
+        sprite.SceneObject.Destroy();
+
         pass.Active = false;
         _host.Step();
         Assert.DoesNotContain(_host.DrawList.Commands.ToArray(), c => c.Kind == DrawCommandKind.BeginTarget);

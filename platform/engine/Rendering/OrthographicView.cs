@@ -63,16 +63,19 @@ public readonly record struct OrthographicView(Vector3 Position, float RotationD
 
     /// <summary>
     /// The matrix from world xy to target pixels for drawing (rotation, zoom and the
-    /// viewport's placement in one).
+    /// viewport's placement in one). The view fills the pixel rectangle: when its aspect
+    /// differs from the rectangle's (a square mask texture), the picture is stretched, as
+    /// the viewport conversions assume.
     /// </summary>
     public Matrix3x2 WorldToPixels
     {
         get
         {
-            var ppu = PixelRect.Height / (2 * OrthographicSize);
+            var ppuX = PixelRect.Width / (2 * HalfWidth);
+            var ppuY = PixelRect.Height / (2 * OrthographicSize);
             return Matrix3x2.CreateTranslation(-Position.X, -Position.Y)
                 * Matrix3x2.CreateRotation(-RotationDegrees * MathF.PI / 180f)
-                * Matrix3x2.CreateScale(ppu)
+                * Matrix3x2.CreateScale(ppuX, ppuY)
                 * Matrix3x2.CreateTranslation(PixelRect.Center);
         }
     }
