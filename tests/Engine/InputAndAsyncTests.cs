@@ -160,7 +160,7 @@ public sealed class InputAndAsyncTests : IDisposable
     }
 
     [Fact]
-    public void FrameHooks_RunInStageOrder_ThenByOrderValue_AndCanBeRemoved()
+    public void FrameHooks_RunInStageOrder_ThenByOrderValue_ThenRegistration_AndCanBeRemoved()
     {
         var order = new List<string>();
         var e = _host.Engine;
@@ -168,10 +168,11 @@ public sealed class InputAndAsyncTests : IDisposable
         e.AddFrameHook(FrameStage.Gestures, () => order.Add("gestures"));
         e.AddFrameHook(FrameStage.UIRaycast, () => order.Add("raycast 2"), order: 2);
         e.AddFrameHook(FrameStage.UIRaycast, () => order.Add("raycast 1"), order: 1);
+        e.AddFrameHook(FrameStage.UIRaycast, () => order.Add("raycast 1 again"), order: 1);
         var animation = e.AddFrameHook(FrameStage.Animation, () => order.Add("animation"));
         e.AddFrameHook(FrameStage.Draw, () => order.Add($"draw after clear={e.DrawList.Count == 1}"));
         _host.Step();
-        Assert.Equal(["raycast 1", "raycast 2", "gestures", "animation", "draw after clear=True", "audio"], order);
+        Assert.Equal(["raycast 1", "raycast 1 again", "raycast 2", "gestures", "animation", "draw after clear=True", "audio"], order);
         animation.Dispose();
         order.Clear();
         _host.Step();
