@@ -187,4 +187,20 @@ public class RecognizerTests
         other.Add(_pan);
         Assert.Throws<InvalidOperationException>(() => _system.Add(_pan));
     }
+
+    [Fact]
+    public void ARecognizerAddedByAHandlerSeesTheNextPressNotTheOneBeingDelivered()
+    {
+        var late = new TapGestureRecognizer();
+        late.StateUpdated += r => _log.Add($"late {r.State}");
+        _tap.StateUpdated += _ => _system.Add(late);
+
+        Click(0, 0);
+        Assert.DoesNotContain(_log, l => l.StartsWith("late"));
+        Assert.Same(_system, late.System);
+
+        Wait(1);
+        Click(5, 5);
+        Assert.Contains("late Ended", _log);
+    }
 }
