@@ -13,7 +13,7 @@ public static class FirstScene
     private static void Build(Scene scene)
     {
         scene.CreateObject("Status").AddComponent<StatusText>();
-        StartMascot.Create(scene, scene.Engine);
+        StartMascot.Create(scene);
         Showcase.Build(scene);
     }
 }

@@ -27,8 +27,9 @@ public sealed class StartMascot : Component
     public int Strikes { get; private set; }
 
     /// <summary>Adds a camera that draws over the start card and the mascot below the card.</summary>
-    public static SceneObject Create(Scene scene, GameEngine engine)
+    public static SceneObject Create(Scene scene)
     {
+        var engine = scene.Engine;
         var cameraObject = scene.CreateObject("Camera");
         var camera = cameraObject.AddComponent<Camera>();
         camera.Clear = CameraClear.Nothing;
