@@ -127,6 +127,12 @@ public sealed class AnimationClip
     }
 
     /// <summary>
+    /// Calls <paramref name="fire"/> for each event at exactly <paramref name="time"/>: what entering the
+    /// clip there fires (a clip entered at 0 s fires its 0 s events), which no later step passes again.
+    /// </summary>
+    internal void ForEachEventAt(float time, Action<AnimationEvent> fire) => ForEachEventBetween(time - 1e-6f, time, fire);
+
+    /// <summary>
     /// Calls <paramref name="fire"/> for each event passed when playback moves from
     /// <paramref name="from"/> (excluded) to <paramref name="to"/> (included), both in
     /// seconds of unwrapped play time (a looping clip's second pass starts at its length).

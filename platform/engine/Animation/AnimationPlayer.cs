@@ -78,10 +78,7 @@ public sealed class AnimationPlayer : Component, IAnimatedComponent
         _playing = clip;
         _playingName = stateName;
         _time = 0f;
-        if (clip.Events.Count > 0)
-        {
-            clip.ForEachEventBetween(-1e-6f, 0f, _fire);
-        }
+        clip.ForEachEventAt(0f, _fire);
         if (_playing == clip)
         {
             Apply(clip, 0f);   // unless an event at 0 s played another state

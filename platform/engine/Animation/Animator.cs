@@ -232,10 +232,9 @@ public partial class Animator : Component, IAnimatedComponent
         run.Current = state;
         run.EnteredAt = normalizedTime;
         run.Time = normalizedTime * state.Length;
-        // An event exactly at the entry time fires on entry (a state entered at 0 fires its 0 s event).
         if (state.Clip is { } clip && EventSink is { } sink)
         {
-            clip.ForEachEventBetween(run.Time - 1e-6f, run.Time, sink);
+            clip.ForEachEventAt(run.Time, sink);
         }
         var info = Info(state, run);
         foreach (var b in state.Behaviours)
