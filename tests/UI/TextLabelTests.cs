@@ -99,6 +99,16 @@ public sealed class TextLabelTests : IDisposable
         Assert.Equal(2 * (1 + 8 + 1), quads.Count);
         Assert.Equal(Color32.White, quads[^1].Color);
 
+        // Fading the text fades its shadow and outline with it.
+        label.Color = Color32.White with { A = 128 };
+        _host.Step();
+        quads = Quads(_host, "label");
+        Assert.Equal(64, quads[0].Color.A);
+        Assert.Equal(128, quads[2].Color.A);
+        label.Color = Color32.White with { A = 0 };
+        _host.Step();
+        Assert.Empty(Quads(_host, "label"));
+
         var fit = Label("A rather long line of text", 200, 200);
         fit.SceneObject.Name = "fit";
         fit.Wrap = false;

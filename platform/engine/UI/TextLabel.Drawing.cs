@@ -49,7 +49,9 @@ public sealed partial class TextLabel
             }
             var mesh = info.Meshes[ch.MaterialIndex];
             var v = ch.VertexIndex;
-            var color = flat ?? SpriteRenderer.Multiply(mesh.Colors[v], blend);
+            var own = mesh.Colors[v];
+            // A shadow or outline fades with the character it belongs to.
+            var color = flat is { } f ? f with { A = (byte)(f.A * own.A / 255) } : SpriteRenderer.Multiply(own, blend);
             color = color with { A = (byte)Math.Clamp(MathF.Round(color.A * alpha), 0, 255) };
             if (color.A == 0)
             {
