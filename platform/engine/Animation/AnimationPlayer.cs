@@ -35,8 +35,6 @@ public sealed class AnimationPlayer : Component, IAnimatedComponent
     /// <summary>Seconds into the playing state.</summary>
     public float Time => _time;
 
-    public IEnumerable<string> StateNames => _states.Keys;
-
     /// <summary>Adds the clip under its own name, or replaces the clip behind that name.</summary>
     public AnimationPlayer AddClip(AnimationClip clip) => SetClip(clip.Name, clip);
 

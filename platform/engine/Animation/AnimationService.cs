@@ -24,8 +24,6 @@ public sealed class AnimationService : IDisposable
 
     public TweenRunner Tweens { get; } = new();
 
-    public int AnimatedCount => _slots.Count;
-
     public static AnimationService Of(GameEngine engine) => engine.GetOrAddService(e => new AnimationService(e));
 
     internal void Register(IAnimatedComponent component)

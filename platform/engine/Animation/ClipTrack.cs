@@ -34,8 +34,6 @@ public sealed class ClipTrack
     /// <summary>Curves for x, y, z, w (or r, g, b, a); a null entry leaves that component alone.</summary>
     public IReadOnlyList<Curve?> Components { get; }
 
-    public bool IsStepped => Property is AnimatedProperty.Sprite or AnimatedProperty.Active;
-
     /// <summary>The track's last key time.</summary>
     public float Duration
     {
@@ -89,8 +87,6 @@ public sealed class ClipTrack
     public Sprite? SampleSprite(float time) => Stepped(_spriteKeys, time, k => k.Item1).Item2;
 
     public bool SampleFlag(float time) => _flagKeys.Count > 0 && Stepped(_flagKeys, time, k => k.Item1).Item2;
-
-    public bool HasKeys => Components.Any(c => c is { Length: > 0 }) || _spriteKeys.Count > 0 || _flagKeys.Count > 0;
 
     private static T Stepped<T>(List<T> keys, float time, Func<T, float> timeOf)
     {

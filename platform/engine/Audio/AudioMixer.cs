@@ -24,8 +24,6 @@ public sealed class AudioMixer
     /// <summary>Raised after a parameter changed value, with its name.</summary>
     public event Action<string>? Changed;
 
-    public IEnumerable<string> ParameterNames => _parameters.Keys;
-
     /// <summary>Sets an exposed parameter; false (and nothing changes) for an unknown name or NaN.</summary>
     public bool SetFloat(string name, float decibels)
     {

@@ -18,9 +18,6 @@ public sealed class PanGestureRecognizer : GestureRecognizer
 
     public float ThresholdUnits { get; set; } = 0.03f;
 
-    /// <summary>Fingers the pan follows at most (the mouse is always one).</summary>
-    public int MaximumNumberOfTouches { get; set; } = 1;
-
     /// <summary>The movement of the last notification, in screen pixels.</summary>
     public Vector2 Delta { get; private set; }
 
