@@ -34,6 +34,19 @@ public sealed class LayoutComponentTests : IDisposable
         _host.Step();
         Assert.Equal(new Vector2(400, 0), Corner(child));
         Assert.Equal(new Vector2(5, 5), Corner(loose));
+
+        // Changing a layout element later re-lays the row out.
+        var element = child.SceneObject.AddComponent<LayoutElement>();
+        _host.Step();
+        group.ChildControlWidth = true;
+        element.PreferredWidth = 100;
+        _host.Step();
+        Assert.Equal(100f, child.Size.X, 3);
+        element.IgnoreLayout = true;
+        loose.SceneObject.GetComponent<LayoutElement>()!.IgnoreLayout = false;
+        _host.Step();
+        // Top-aligned in the 100-high row.
+        Assert.Equal(new Vector2(400, 50), Corner(loose));
     }
 
     [Fact]
