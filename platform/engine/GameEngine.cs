@@ -135,11 +135,7 @@ public sealed partial class GameEngine
     }
 
     /// <summary>The first component of type <typeparamref name="T"/> in the loaded scenes and kept objects, or null.</summary>
-    public T? FindFirst<T>(bool includeInactive = false) where T : class
-    {
-        var all = FindAll<T>(includeInactive);
-        return all.Count > 0 ? all[0] : null;
-    }
+    public T? FindFirst<T>(bool includeInactive = false) where T : class => Scenes.FindFirst<T>(includeInactive);
 
     /// <summary>Every component of type <typeparamref name="T"/> in the loaded scenes (in order), then in the kept objects.</summary>
     public List<T> FindAll<T>(bool includeInactive = false) where T : class

@@ -110,5 +110,16 @@ public sealed class HierarchyTests : IDisposable
         Assert.Equal([a, b2], _host.Engine.FindAll<IMarker>());
         Assert.Equal(3, _host.Engine.FindAll<IMarker>(includeInactive: true).Count);
         Assert.Same(a, _host.Engine.FindFirst<IMarker>());
+        Assert.Same(b2, _host.Engine.FindFirst<MarkedB>());
+        Assert.Same(b, _host.Engine.FindFirst<MarkedB>(includeInactive: true));
+
+        // The kept objects come after every loaded scene.
+        var kept = new SceneObject("kept");
+        kept.KeepAcrossLoads();
+        var keptA = kept.AddComponent<MarkedA>();
+        Assert.Same(a, _host.Engine.FindFirst<MarkedA>());
+        root.SetActive(false);
+        Assert.Same(keptA, _host.Engine.FindFirst<MarkedA>());
+        Assert.Null(_host.Engine.FindFirst<MarkedB>());
     }
 }

@@ -221,6 +221,31 @@ public sealed class SceneSystem
         _active = null;
     }
 
+    /// <summary>The first component <see cref="Collect{T}"/> would list, found without listing the rest.</summary>
+    internal T? FindFirst<T>(bool includeInactive) where T : class
+    {
+        foreach (var scene in _loaded)
+        {
+            if (FindInRoots<T>(scene, includeInactive) is { } found)
+            {
+                return found;
+            }
+        }
+        return FindInRoots<T>(KeptObjects, includeInactive);
+    }
+
+    private static T? FindInRoots<T>(Scene scene, bool includeInactive) where T : class
+    {
+        foreach (var root in scene.RootList)
+        {
+            if (root.GetComponentInChildren<T>(includeInactive) is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
     private static void CollectRoots<T>(Scene scene, List<T> into, bool includeInactive) where T : class
     {
         foreach (var root in scene.RootList)
