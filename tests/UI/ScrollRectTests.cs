@@ -95,6 +95,21 @@ public sealed class ScrollRectTests : IDisposable
     }
 
     [Fact]
+    public void ViewScaledToZero_HoldsTheContentWhereItWas()
+    {
+        Build(MovementType.Elastic);
+        _content.AnchoredPosition = new Vector2(0, 300);
+        _host.Step();
+        // Growing from nothing (a popup's show animation): the list has no size on screen for a few frames.
+        _scroll.Transform.LocalScale = Vector2.Zero;
+        _host.Step(10);
+        _scroll.Transform.LocalScale = Vector2.One;
+        _host.Step();
+        Assert.Equal(300f, _content.AnchoredPosition.Y, 3);
+        Assert.Equal(Vector2.Zero, _scroll.Velocity);
+    }
+
+    [Fact]
     public void Wheel_ScrollsTheList_AndTheMaskClipsIt()
     {
         Build(MovementType.Clamped);

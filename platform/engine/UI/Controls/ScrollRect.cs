@@ -134,7 +134,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
 
     public virtual void OnScroll(PointerEventData eventData)
     {
-        if (Content is null)
+        if (Content is null || !ViewHasArea)
         {
             return;
         }
@@ -169,6 +169,13 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         var dt = Engine.Time.UnscaledDeltaTime;
         if (dt <= 0)
         {
+            return;
+        }
+        if (!ViewHasArea)
+        {
+            // Scaled to nothing (a popup growing in): there are no ends to spring to; hold still.
+            _velocity = Vector2.Zero;
+            _prevPosition = Content.AnchoredPosition;
             return;
         }
         var offset = CalculateOffset(Vector2.Zero);
@@ -234,6 +241,9 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         }
         _prevPosition = Content.AnchoredPosition;
     }
+
+    /// <summary>Whether the view shows on screen at all (a zero scale leaves its space without size).</summary>
+    protected bool ViewHasArea => Matrix3x2.Invert(ViewRect.Transform.LocalToWorld, out _);
 
     /// <summary>Moves the content along the enabled axes.</summary>
     protected virtual void SetContentPosition(Vector2 position)
