@@ -14,9 +14,14 @@ public static class RichTextParser
 {
     private static readonly Dictionary<string, Color32> Named = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["white"] = new(255, 255, 255), ["black"] = new(0, 0, 0), ["red"] = new(255, 0, 0),
-        ["green"] = new(0, 255, 0), ["blue"] = new(0, 0, 255), ["yellow"] = new(255, 235, 4),
-        ["orange"] = new(255, 128, 0), ["purple"] = new(160, 32, 240),
+        ["white"] = new(255, 255, 255),
+        ["black"] = new(0, 0, 0),
+        ["red"] = new(255, 0, 0),
+        ["green"] = new(0, 255, 0),
+        ["blue"] = new(0, 0, 255),
+        ["yellow"] = new(255, 235, 4),
+        ["orange"] = new(255, 128, 0),
+        ["purple"] = new(160, 32, 240),
     };
 
     /// <summary>
