@@ -14,6 +14,9 @@ public sealed class AutoDisableAudioListener : Component
     /// <summary>The listener on this component's own object, taken when the component is created; null when there was none.</summary>
     public AudioListener? AudioListener { get; private set; }
 
+    // Reused by the per-frame check so it allocates nothing.
+    private readonly List<AudioListener> _found = new();
+
     protected override void OnCreate()
     {
         AudioListener = SceneObject.GetComponent<AudioListener>();
@@ -28,14 +31,16 @@ public sealed class AutoDisableAudioListener : Component
         {
             return;
         }
+        Engine.FindAll(_found);
         var others = 0;
-        foreach (var listener in Engine.FindAll<AudioListener>())
+        foreach (var listener in _found)
         {
             if (listener != own)
             {
                 others++;
             }
         }
+        _found.Clear();
         own.Enabled = others == 0;
     }
 }

@@ -145,6 +145,14 @@ public sealed partial class GameEngine
         return result;
     }
 
+    /// <summary>As <see cref="FindAll{T}(bool)"/>, into <paramref name="results"/> (cleared first), for callers that search every frame.</summary>
+    public void FindAll<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        Scenes.Collect(results, includeInactive);
+    }
+
     /// <summary>Instantiates <paramref name="template"/> under <paramref name="parent"/> (null: a root of the active scene).</summary>
     public SceneObject Instantiate(Template template, SceneObject? parent = null) => template.Instantiate(this, parent);
 
