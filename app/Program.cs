@@ -52,10 +52,7 @@ public static class Program
                 Log.Info("Internet reachability switched off by --offline");
             }
             FirstScene.Register(host.Engine.Scenes);
-            // Work queued from other threads needs its dispatcher before anything else runs.
-            host.Engine.Scenes.AddBeforeFirstSceneHook(Vastel.Core.MainThreadDispatcher.Init);
-            Tirbo.Game.Flow.PlaceholderScenes.Register(host.Engine.Scenes);
-            Tirbo.Game.Board.Art.LevelBoards.RegisterGameScene(host.Engine.Scenes);
+            Tirbo.Game.GameRoot.Register(host.Engine);
             host.Start(FirstScene.Name);
             Tirbo.Game.Flow.PlaceholderStartup.Create(delaySeconds: 1.5f);
             host.Run();
