@@ -87,8 +87,27 @@ public class GameLocalizationDataTests
         });
     }
 
+    [Fact]
+    public void TermFilesAddTheirTextsWithoutReplacingTheSettingsOwn()
+    {
+        var settings = File.ReadAllText(Path.Combine(DataAssetLoader.Root, "data", "Localization.json"));
+        WithDataFile(settings, (localization, log) =>
+        {
+            Assert.Equal("Новое", L10N.Localize("test/new", "fallback"));
+            localization.SetLocale("en");
+            Assert.Equal("New", L10N.Localize("test/new", "fallback"));
+            Assert.NotEqual("changed", L10N.Localize("game/time/days", "fallback"));
+            Assert.Contains(log.Lines, l => l.Message.Contains("\"b.json\" does not read"));
+            Assert.Contains(log.Lines, l => l.Message.Contains("no locale \"xx\""));
+        }, new Dictionary<string, string>
+        {
+            ["a.json"] = """{"en": {"test/new": "New", "game/time/days": "changed"}, "ru": {"test/new": "Новое"}, "xx": {"k": "v"}}""",
+            ["b.json"] = "{ not json",
+        });
+    }
+
     /// <summary>Loads the settings from <paramref name="content"/> as the game's data file (none for null) under a Russian device.</summary>
-    private static void WithDataFile(string? content, Action<Localization, LogCapture> check)
+    private static void WithDataFile(string? content, Action<Localization, LogCapture> check, Dictionary<string, string>? termFiles = null)
     {
         var previousRoot = DataAssetLoader.Root;
         var root = Path.Combine(Path.GetTempPath(), "tirbo-l10n-" + Guid.NewGuid().ToString("N"));
@@ -96,6 +115,11 @@ public class GameLocalizationDataTests
         if (content != null)
         {
             File.WriteAllText(Path.Combine(root, "data", "Localization.json"), content);
+        }
+        Directory.CreateDirectory(Path.Combine(root, "data", Localization.TermFilesFolder));
+        foreach (var (name, text) in termFiles ?? [])
+        {
+            File.WriteAllText(Path.Combine(root, "data", Localization.TermFilesFolder, name), text);
         }
         try
         {

@@ -142,6 +142,7 @@ public partial class Localization
             if (DataAssetLoader.TryLoad<Localization>(ResourceName, out var loaded) && loaded != null)
             {
                 FillMissingParts(loaded);
+                AddTermFiles(loaded);
                 return loaded;
             }
             Log.Error("No localization settings \"" + ResourceName + "\"; texts show their fallbacks.");
