@@ -204,6 +204,17 @@ public class EconomyServiceTests
         Assert.Equal(new CombinedCurrency(12, 300, 50, 0), context.Economy.TotalValue);
     }
 
+    [Fact]
+    public void ACollectedReward_IsCredited_OnlyForItsPositiveAmounts()
+    {
+        using var context = new EconomyTestContext();
+        var events = Record(context.Economy);
+
+        new CollectedReward(coins: 10.7, crystal: 0, emerald: 1.5, mineral: 4).Consume();
+
+        Assert.Equal([("coins", 10), ("emerald", 1.5), ("minerals", 4)], events);
+    }
+
     [Theory]
     [InlineData(1.0, 15.0)]
     [InlineData(0.1, 2.0)]
