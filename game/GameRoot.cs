@@ -23,5 +23,6 @@ public static class GameRoot
         // Subsystem registrations, in dependency order.
         Flow.PlaceholderScenes.Register(engine.Scenes);
         Board.Art.LevelBoards.RegisterGameScene(engine.Scenes);
+        Audio.AudioRegistration.Register(engine);
     }
 }
