@@ -73,6 +73,26 @@ public sealed class AudioSettingsTests : IDisposable
         Assert.DoesNotContain(host.Log.Entries, e => e.Channel != Tirbo.Engine.Diagnostics.LogChannel.Plain);
     }
 
+    /// <summary>Sounds written inline in any designer data (element configurations, popups) name clips the collection has.</summary>
+    [Fact]
+    public void EveryInlineSoundInTheDesignerDataNamesAKnownClip()
+    {
+        var clips = DataAssetLoader.Load<ClipCollection>(GameSounds.ClipsName);
+        var root = Path.Combine(DataAssetLoader.Root, "data");
+        var found = 0;
+        foreach (var file in Directory.EnumerateFiles(root, "*.json", SearchOption.AllDirectories))
+        {
+            var references = Newtonsoft.Json.Linq.JToken.Parse(File.ReadAllText(file))
+                .SelectTokens("$..Reference.Variants[*]");
+            foreach (var variant in references)
+            {
+                found++;
+                Assert.True(clips.TryGetClip((string)variant!, out _), $"{Path.GetFileName(file)}: {variant.Path} = {variant}");
+            }
+        }
+        Assert.True(found > GameSounds.All.Count);
+    }
+
     [Fact]
     public void AHolderReadsInlineOrByNameAndWritesBackTheSameWay()
     {
