@@ -24,5 +24,6 @@ public static class GameRoot
         Economy.EconomyRegistration.Register(engine);
         Flow.PlaceholderScenes.Register(engine.Scenes);
         Board.Art.LevelBoards.Register(engine);
+        Audio.AudioRegistration.Register(engine);
     }
 }

@@ -1,12 +1,15 @@
 using Tirbo.Engine;
+using Tirbo.Game.Audio;
+using Tirbo.Game.State;
 using Vastel.Navigation;
 
 namespace Tirbo.Game.Flow;
 
 /// <summary>
-/// Stands in for the loading screen until it is built: on an object kept across loads, it initialises
-/// the navigator, lets the first scene show for <see cref="DelaySeconds"/> of real time, loads the
-/// location "game" through the "next_level" transition and then removes itself.
+/// Stands in for the start-up and loading screen until they are built: on an object kept across loads,
+/// it applies the player's music and sound switches, initialises the navigator, lets the first scene
+/// show for <see cref="DelaySeconds"/> of real time, loads the location "game" through the "next_level"
+/// transition and then removes itself.
 /// </summary>
 public sealed class PlaceholderStartup : Component
 {
@@ -24,7 +27,13 @@ public sealed class PlaceholderStartup : Component
         return startup;
     }
 
-    protected override void OnStart() => Run = RunAsync();
+    protected override void OnStart()
+    {
+        // What the start-up's scene hook will do: the player's saved switches reach the mixer.
+        var profile = PlayerDataManager.Instance.Profile;
+        AudioManager.Instance?.settings?.SetEnabled(profile.MusicEnabled, profile.SoundEnabled);
+        Run = RunAsync();
+    }
 
     private async Task<bool> RunAsync()
     {
