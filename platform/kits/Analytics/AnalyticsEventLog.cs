@@ -47,6 +47,7 @@ public sealed class AnalyticsEventLog
         Log.Info("[" + Tag + "] " + client + " " + kind + " " + name + Describe(fields));
         try
         {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             File.AppendAllText(FilePath, line + "\n", Encoding.UTF8);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
