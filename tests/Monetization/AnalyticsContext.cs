@@ -41,6 +41,7 @@ internal sealed class AnalyticsContext : IDisposable
         {
             return [];
         }
+        Assert.NotEqual(0xEF, File.ReadAllBytes(path)[0]); // no byte-order mark before the first line
         return File.ReadAllLines(path).Select(line =>
         {
             using var doc = JsonDocument.Parse(line);

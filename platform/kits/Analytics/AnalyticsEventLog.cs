@@ -20,6 +20,9 @@ public sealed class AnalyticsEventLog
     public const string FileName = "analytics.jsonl";
     public const string Tag = "analytics";
 
+    // A JSON-lines file carries no byte-order mark.
+    private static readonly UTF8Encoding NoMark = new(false);
+
     private readonly TimeProvider clock;
     private bool writeFailureReported;
 
@@ -48,7 +51,7 @@ public sealed class AnalyticsEventLog
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            File.AppendAllText(FilePath, line + "\n", Encoding.UTF8);
+            File.AppendAllText(FilePath, line + "\n", NoMark);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
