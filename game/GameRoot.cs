@@ -21,7 +21,9 @@ public static class GameRoot
         engine.Scenes.AddBeforeFirstSceneHook(Vastel.Core.MainThreadDispatcher.Init);
 
         // Subsystem registrations, in dependency order.
+        Economy.EconomyRegistration.Register(engine);
         Flow.PlaceholderScenes.Register(engine.Scenes);
         Board.Art.LevelBoards.RegisterGameScene(engine.Scenes);
+        Audio.AudioRegistration.Register(engine);
     }
 }

@@ -1,13 +1,16 @@
 using Tirbo.Engine;
+using Tirbo.Game.Audio;
+using Tirbo.Game.State;
 using Vastel.Navigation;
 
 namespace Tirbo.Game.Flow;
 
 /// <summary>
-/// Stands in for the loading screen until it is built: on an object kept across loads, it initialises
-/// the navigator, lets the first scene show for <see cref="DelaySeconds"/> of real time, loads the
-/// location "game" through the "next_level" transition and then removes itself. Like the start-up it
-/// stands in for, it first sets the analytics up (counting the start) and reports the level played.
+/// Stands in for the start-up and loading screen until they are built: on an object kept across loads,
+/// it applies the player's music and sound switches, initialises the navigator, lets the first scene
+/// show for <see cref="DelaySeconds"/> of real time, loads the location "game" through the "next_level"
+/// transition and then removes itself. Like the start-up, it first sets the analytics up (counting the
+/// start) and reports the level played once the game location has loaded.
 /// </summary>
 public sealed class PlaceholderStartup : Component
 {
@@ -31,6 +34,9 @@ public sealed class PlaceholderStartup : Component
     protected override void OnStart()
     {
         Analytics.Initialize(AttributionTemplateName);
+        // What the start-up's scene hook will do: the player's saved switches reach the mixer.
+        var profile = PlayerDataManager.Instance.Profile;
+        AudioManager.Instance?.settings?.SetEnabled(profile.MusicEnabled, profile.SoundEnabled);
         Run = RunAsync();
     }
 
@@ -49,7 +55,7 @@ public sealed class PlaceholderStartup : Component
         var result = await Navigator.Instance.LoadLocationAsync("game", "next_level");
         if (result.Succeed)
         {
-            Analytics.LevelStarted(State.PlayerDataManager.Instance.Profile.Level);
+            Analytics.LevelStarted(PlayerDataManager.Instance.Profile.Level);
         }
         SceneObject.Destroy();
         return result.Succeed;
