@@ -23,5 +23,7 @@ public static class GameRoot
         // Subsystem registrations, in dependency order.
         Flow.PlaceholderScenes.Register(engine.Scenes);
         Board.Art.LevelBoards.RegisterGameScene(engine.Scenes);
+        Vastel.DebugMenu.DebugMenuRegistration.Register(engine);
+        Debug.DebugRegistration.Register(engine);
     }
 }

@@ -1,4 +1,5 @@
 using Tirbo.Engine;
+using Tirbo.Engine.UI.Events;
 using Vastel.Board;
 using Vastel.Board.Model;
 using Vastel.Board.View;
@@ -20,7 +21,8 @@ public sealed class BoardClickProbe : Component
     protected override void OnFrame()
     {
         var input = Engine.Input;
-        if (!input.PointerDown)
+        // A press on UI above the boards (a popup, the debug menu) is the UI's, not the board's.
+        if (!input.PointerDown || EventSystem.Of(Engine).IsPointerOverUI(input.PointerPosition))
         {
             return;
         }
