@@ -88,6 +88,42 @@ public abstract class Component
 
     protected virtual void OnDestroy() { }
 
+    /// <summary>
+    /// Called on a fresh copy made by <see cref="SceneObject.Copy"/>, before its create callback, after
+    /// its fields were copied from <paramref name="original"/> and its references into the copied subtree
+    /// were pointed at the copies. Override it for state the copy must not share with the original: runtime
+    /// objects of its own (fresh ones, or copies), engine resources it releases on destroy (take a new
+    /// one or share it counted), a playing voice.
+    /// </summary>
+    protected virtual void OnCopied(Component original, ObjectCopyContext context) { }
+
+    internal void NotifyCopied(Component original, ObjectCopyContext context)
+    {
+        try
+        {
+            OnCopied(original, context);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Copy of {original}");
+        }
+    }
+
+    /// <summary>A field-by-field copy with none of the engine's bookkeeping: not attached, not created, not registered.</summary>
+    internal Component CloneUnattached()
+    {
+        var copy = (Component)MemberwiseClone();
+        copy.Stage = ComponentStage.New;
+        copy.EnabledNotified = false;
+        copy.Started = false;
+        copy.StartQueued = false;
+        copy.DestroyPending = false;
+        copy.FrameSlot = -1;
+        copy.RoutineCount = 0;
+        copy.SceneObject = null!;
+        return copy;
+    }
+
     /// <summary>True when the application goes to the background (window minimised), false when it comes back.</summary>
     protected virtual void OnApplicationPause(bool paused) { }
 

@@ -118,6 +118,14 @@ public sealed class Transform
         }
     }
 
+    internal void CopyLocalFrom(Transform other)
+    {
+        _localPosition = other._localPosition;
+        _localRotation = other._localRotation;
+        _localScale = other._localScale;
+        MarkChanged();
+    }
+
     internal (Vector3 Position, float Rotation, Vector2 Scale) CaptureWorld() => (Position, Rotation, LossyScale);
 
     internal void RestoreWorld((Vector3 Position, float Rotation, Vector2 Scale) world)

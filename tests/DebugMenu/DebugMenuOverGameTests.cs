@@ -3,7 +3,6 @@ using Tirbo.Engine.Hosting;
 using Tirbo.Engine.Rendering;
 using Tirbo.Game;
 using Tirbo.Game.Board.Art;
-using Tirbo.Game.Flow;
 using Vastel.Board.Model;
 using Vastel.DebugMenu;
 using Xunit;
@@ -18,7 +17,7 @@ public sealed class DebugMenuOverGameTests : IDisposable
     public DebugMenuOverGameTests()
     {
         GameRoot.Register(host.Engine);
-        host.Start(PlaceholderScenes.GameScene);
+        host.Start(LevelBoards.GameScene);
         host.Step(2);
     }
 
@@ -50,7 +49,7 @@ public sealed class DebugMenuOverGameTests : IDisposable
         host.StepUntil(() => !DebugMenuController.IsOpen, 10, "the menu to close");
         host.Step();
         Assert.Equal(before, Tags());
-        Assert.Equal([PlaceholderScenes.GameScene], host.Engine.Scenes.LoadedScenes.Select(s => s.Name));
+        Assert.Equal([LevelBoards.GameScene], host.Engine.Scenes.LoadedScenes.Select(s => s.Name));
 
         Press(press);
         Assert.Equal((board, cell), probe.LastHit);

@@ -16,6 +16,31 @@ public static class CollectedRewardExtensions
         return items;
     }
 
+    /// <summary>
+    /// Credits each amount above 0 to the economy, in the order coins, crystals, emeralds, minerals
+    /// (coins and minerals truncated to whole units).
+    /// </summary>
+    public static void Consume(this CollectedReward reward)
+    {
+        var economy = EconomyService.Instance;
+        if (reward.Coins > 0)
+        {
+            economy.AddCoins(reward.Coins);
+        }
+        if (reward.Crystal > 0)
+        {
+            economy.AddCrystal(reward.Crystal);
+        }
+        if (reward.Emerald > 0)
+        {
+            economy.AddEmerald(reward.Emerald);
+        }
+        if (reward.Mineral > 0)
+        {
+            economy.AddMineral(reward.Mineral);
+        }
+    }
+
     private static void AddIfPositive(List<Item> items, ItemType type, double count)
     {
         if (count > 0)

@@ -44,6 +44,18 @@ public partial class Animator : Component, IAnimatedComponent
     /// <summary>Where clip events go: on a scene object, the methods of that name on its components.</summary>
     public Action<AnimationEvent>? EventSink { get; set; }
 
+    /// <summary>The copy runs the same states at the same times, on its own copy of the layers' progress and its own binder.</summary>
+    protected override void OnCopied(Component original, ObjectCopyContext context)
+    {
+        var from = (Animator)original;
+        if (ReferenceEquals(Binder, from._sceneBinder))
+        {
+            Binder = null;
+        }
+        _sceneBinder = null;
+        _layers = Array.ConvertAll(from._layers, l => l.Clone());
+    }
+
     protected override void OnCreate()
     {
         _sceneBinder = new SceneBinder(SceneObject);
@@ -272,5 +284,7 @@ public partial class Animator : Component, IAnimatedComponent
         public float Time { get; set; }
         public float EnteredAt { get; set; }
         public (AnimatorState State, float NormalizedTime)? Pending { get; set; }
+
+        public LayerRun Clone() => (LayerRun)MemberwiseClone();
     }
 }

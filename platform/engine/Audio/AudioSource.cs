@@ -77,6 +77,9 @@ public sealed class AudioSource : Component
         _oneShots.Clear();
     }
 
+    /// <summary>The original's playing voice stays the original's; a copy that plays on enable starts its own.</summary>
+    protected override void OnCopied(Component original, ObjectCopyContext context) => _voice = null;
+
     protected override void OnEnable()
     {
         if (PlayOnEnable)

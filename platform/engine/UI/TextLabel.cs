@@ -28,7 +28,7 @@ public sealed partial class TextLabel : Graphic, ILayoutElement
     private float _laidOutScale = float.NaN;
     private Color32 _laidOutColor;
     private Func<string, Sprite?>? _sprites;
-    private readonly TextInfo _scratch = new();
+    private TextInfo _scratch = new();
 
     public string Text { get => _text; set => Set(ref _text, value ?? ""); }
 
@@ -104,7 +104,15 @@ public sealed partial class TextLabel : Graphic, ILayoutElement
     {
     }
 
-    internal TextInfo Info { get; } = new();
+    internal TextInfo Info { get; private set; } = new();
+
+    /// <summary>A copy lays its text out afresh into layout buffers of its own.</summary>
+    protected override void OnCopied(Component original, ObjectCopyContext context)
+    {
+        Info = new TextInfo();
+        _scratch = new TextInfo();
+        _dirty = true;
+    }
 
     private float PixelScale => Canvas?.ScaleFactor ?? 1f;
 

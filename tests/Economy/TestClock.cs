@@ -1,0 +1,11 @@
+namespace Tirbo.Tests.Economy;
+
+/// <summary>A device clock that only moves when a test moves it.</summary>
+internal sealed class TestClock(DateTime start) : TimeProvider
+{
+    public DateTime UtcNow { get; set; } = start;
+
+    public override DateTimeOffset GetUtcNow() => new(UtcNow, TimeSpan.Zero);
+
+    public void Advance(TimeSpan span) => UtcNow += span;
+}
