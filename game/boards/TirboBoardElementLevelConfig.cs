@@ -4,8 +4,8 @@ using Vastel.Board.Model;
 namespace Tirbo.Game.Board;
 
 /// <summary>
-/// The settings of one level of an element type: its view template (by registered name) and the
-/// alternative views of a shell that holds a captured element.
+/// The settings of one level of an element type: its view template (by registered name), the
+/// alternative views of a shell that holds a captured element, what it does as a bonus and its sounds.
 /// </summary>
 public class TirboBoardElementLevelConfig
 {
@@ -13,6 +13,20 @@ public class TirboBoardElementLevelConfig
     public string? view;
 
     public ExtendedViewConfig? extendedViews;
+
+    public BonusEffect bonus;
+
+    public CustomEffectConfig effect;
+
+    public ElementLevelAudioConfig? audio;
+
+    /// <summary>What an element of this level does when used as a bonus.</summary>
+    [Newtonsoft.Json.JsonIgnore]
+    public BonusEffect Bonus => bonus;
+
+    /// <summary>This level's sounds, used only when marked to override the type's.</summary>
+    [Newtonsoft.Json.JsonIgnore]
+    public ElementLevelAudioConfig? Audio => audio;
 
     /// <summary>
     /// The view for an element with these captured elements: the shell view the first captured element's

@@ -17,8 +17,10 @@ internal sealed class RaylibRenderer : IDisposable
     private readonly Dictionary<int, (Texture2D Texture, int Version)> _uploaded = new();
     private readonly Dictionary<int, RenderTexture2D> _targets = new();
     private readonly Stack<RectInt> _scissors = new();
-    private readonly Stack<(int Handle, int Height)> _targetStack = new();
+    // The target to return to (-1: the screen) with its size.
+    private readonly Stack<(int Handle, int Height, int Width)> _targetStack = new();
     private readonly RenderTexture2D _screen;
+    private readonly MaskShader _mask = new();
     private readonly int _width;
     private readonly int _height;
 
@@ -39,6 +41,8 @@ internal sealed class RaylibRenderer : IDisposable
         Raylib.BeginTextureMode(_screen);
         Rlgl.DisableBackfaceCulling();
         var height = _height;
+        var width = _width;
+        var target = -1;
         foreach (ref readonly var c in list.Commands)
         {
             switch (c.Kind)
@@ -49,6 +53,19 @@ internal sealed class RaylibRenderer : IDisposable
                 case DrawCommandKind.Quad:
                     DrawQuad(c, textures, height);
                     break;
+                case DrawCommandKind.MaskedQuad:
+                    // A mask being drawn into cannot be read at once; such a quad draws whole.
+                    if (_mask.IsValid && c.MaskTexture != target)
+                    {
+                        _mask.Begin(TextureId(c.MaskTexture, textures), width, height);
+                        DrawQuad(c, textures, height);
+                        MaskShader.End();
+                    }
+                    else
+                    {
+                        DrawQuad(c, textures, height);
+                    }
+                    break;
                 case DrawCommandKind.PushScissor:
                     PushScissor(c.Scissor);
                     break;
@@ -56,22 +73,23 @@ internal sealed class RaylibRenderer : IDisposable
                     PopScissor();
                     break;
                 case DrawCommandKind.BeginTarget:
-                    if (TargetFor(c.Texture, textures) is { } target)
+                    if (TargetFor(c.Texture, textures) is { } rt)
                     {
                         Raylib.EndTextureMode();
-                        _targetStack.Push((c.Texture, height));
-                        Raylib.BeginTextureMode(target);
+                        _targetStack.Push((target, height, width));
+                        Raylib.BeginTextureMode(rt);
                         Rlgl.DisableBackfaceCulling();
-                        height = target.Texture.Height;
+                        height = rt.Texture.Height;
+                        width = rt.Texture.Width;
+                        target = c.Texture;
                     }
                     break;
                 case DrawCommandKind.EndTarget:
                     if (_targetStack.Count > 0)
                     {
                         Raylib.EndTextureMode();
-                        var (_, previousHeight) = _targetStack.Pop();
-                        height = previousHeight;
-                        Raylib.BeginTextureMode(_targetStack.Count > 0 ? _targets[_targetStack.Peek().Handle] : _screen);
+                        (target, height, width) = _targetStack.Pop();
+                        Raylib.BeginTextureMode(target >= 0 ? _targets[target] : _screen);
                         Rlgl.DisableBackfaceCulling();
                     }
                     break;
@@ -249,6 +267,7 @@ internal sealed class RaylibRenderer : IDisposable
         }
         _uploaded.Clear();
         _targets.Clear();
+        _mask.Dispose();
         Raylib.UnloadRenderTexture(_screen);
     }
 }

@@ -145,4 +145,22 @@ public class BoardLoadingTests
 
         Assert.True(board.Controller.IsElementLocked(stone));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ElementsWhosePatternCoversNoCell_AreDroppedWithAnErrorNamingBoardAndElement(bool nullPattern)
+    {
+        using var board = new BoardFixture();
+        var stone = BoardFixture.Element("stone", 1, 0);
+        var ghostly = BoardFixture.Element("gem", 1, 0);
+        ghostly.Pattern = nullPattern ? null : [];
+
+        var model = board.Load(3, 1, ghostly, stone);
+
+        Assert.Equal([stone], model.Elements);
+        Assert.Equal(["Board BoardController: dropped element gem level 0 (1, 0), whose pattern covers no cell"], board.Errors);
+        Assert.True(board.Controller.TryGetElement(1, 0, out var holder));
+        Assert.Same(stone, holder);
+    }
 }

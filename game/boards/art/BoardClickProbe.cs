@@ -1,4 +1,5 @@
 using Tirbo.Engine;
+using Tirbo.Game.Audio;
 using Vastel.Board;
 using Vastel.Board.Model;
 using Vastel.Board.View;
@@ -8,7 +9,7 @@ namespace Tirbo.Game.Board.Art;
 
 /// <summary>
 /// Until the game's input routing exists: a press on a board finds the cell under the pointer through
-/// the board's camera conversions, reports it, and lights the element standing there up once.
+/// the board's camera conversions, reports it, and lights the element standing there up once with the pick-up sound.
 /// </summary>
 public sealed class BoardClickProbe : Component
 {
@@ -43,6 +44,7 @@ public sealed class BoardClickProbe : Component
             if (board.GetElementView(cell) is { SupportHighlight: true } view)
             {
                 view.Highlight!.ShowOnce(HighlightMode.Pulse, 0.6f);
+                GameSounds.Play(GameSounds.BeginDrag);
             }
 
             return;

@@ -66,7 +66,9 @@ public sealed partial class BoardController : Component
     /// <summary>
     /// Binds <paramref name="boardModel"/>, rebuilds the position index in element list order and builds the view.
     /// Elements without an id (-1) get ids from the model's counter in list order. Corrupt data is repaired
-    /// with a logged error rather than failing the scene: cells off the sane grid are dropped, a counter that
+    /// with a logged error rather than failing the scene: cells off the sane grid are dropped, elements whose
+    /// pattern is missing or empty (they would cover no cell and so could sit on another element or off the
+    /// board) are dropped, a counter that
     /// lags behind the largest id is raised past it, duplicate ids are renumbered, footprint cells on holes
     /// are not indexed, and where two elements overlap the first in list order keeps the cell.
     /// Element states of a previous load are not cleared here; cell states persist across loads.
@@ -76,6 +78,7 @@ public sealed partial class BoardController : Component
         ArgumentNullException.ThrowIfNull(boardModel);
         RepairLists(boardModel);
         DropCorruptCells(boardModel);
+        DropElementsWithoutFootprint(boardModel);
 
         model = boardModel;
         State = new BoardState();
@@ -144,6 +147,20 @@ public sealed partial class BoardController : Component
             }
 
             log.Error("Dropped cell {0}: cells must lie in 0..{1} on both axes", cell?.Position.ToString() ?? "null", MaxGridSide - 1);
+            return true;
+        });
+    }
+
+    private void DropElementsWithoutFootprint(BoardModel boardModel)
+    {
+        boardModel.Elements.RemoveAll(element =>
+        {
+            if (element.Pattern is { Length: > 0 })
+            {
+                return false;
+            }
+
+            log.Error("Board {0}: dropped element {1}, whose pattern covers no cell", Name, element);
             return true;
         });
     }

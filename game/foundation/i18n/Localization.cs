@@ -18,7 +18,6 @@ public partial class Localization : DataAsset
     public const string ResourceName = "Localization";
 
     private static readonly QLogger Log = new("l10n");
-    private static Localization? instance;
 
     /// <summary>Name of the locale used when nothing else resolves, and of the fallback locale.</summary>
     [LocaleName]

@@ -17,6 +17,12 @@ public enum DrawCommandKind : byte
     BeginTarget,
     /// <summary>Following commands draw into the previous target again.</summary>
     EndTarget,
+    /// <summary>
+    /// A <see cref="Quad"/> cut out by <see cref="DrawCommand.MaskTexture"/>: its alpha is multiplied by
+    /// one minus the mask's alpha at the same place of the target (the mask stretched over the whole
+    /// target), so it is not drawn where the mask is opaque (a tutorial's dim around highlighted objects).
+    /// </summary>
+    MaskedQuad,
 }
 
 /// <summary>
@@ -35,6 +41,8 @@ public struct DrawCommand
     /// <summary>UVs matching the corners (v = 0 at the bottom of the texture).</summary>
     public Vector2 Uv0, Uv1, Uv2, Uv3;
     public RectInt Scissor;
+    /// <summary>For <see cref="DrawCommandKind.MaskedQuad"/>: the texture whose alpha cuts the quad out.</summary>
+    public int MaskTexture;
     /// <summary>Optional tag the headless host can read (an object name, a text); never used by backends.</summary>
     public string? Tag;
 }
@@ -78,6 +86,20 @@ public sealed class DrawList
         c = default;
         c.Kind = kind;
         return ref c;
+    }
+
+    /// <summary>Turns the commands from <paramref name="start"/> to the end that are quads into quads cut out by <paramref name="maskTexture"/>.</summary>
+    public void MaskFrom(int start, int maskTexture)
+    {
+        for (var i = start; i < Count; i++)
+        {
+            ref var c = ref _commands[i];
+            if (c.Kind == DrawCommandKind.Quad)
+            {
+                c.Kind = DrawCommandKind.MaskedQuad;
+                c.MaskTexture = maskTexture;
+            }
+        }
     }
 
     public void AddClear(Color32 color) => Add(DrawCommandKind.Clear).Color = color;

@@ -89,6 +89,15 @@ public sealed partial class RenderSystem
 
     public bool TryGetGlobalTexture(string name, out int texture) => _globalTextures.TryGetValue(name, out texture);
 
+    /// <summary>Cuts the quads added since <paramref name="start"/> out by the global texture <paramref name="maskName"/>, when one is published.</summary>
+    internal static void ApplyCutOut(GameEngine engine, DrawList list, int start, string? maskName)
+    {
+        if (maskName is not null && Of(engine).TryGetGlobalTexture(maskName, out var mask))
+        {
+            list.MaskFrom(start, mask);
+        }
+    }
+
     internal void Register(Camera camera)
     {
         if (!_cameras.Contains(camera))

@@ -34,6 +34,12 @@ public sealed class SpriteRenderer : Component, IWorldDrawable
     /// <summary>World size used by sliced and tiled modes.</summary>
     public Vector2 Size { get; set; } = Vector2.One;
 
+    /// <summary>
+    /// The name of a global texture that cuts the sprite out where it is opaque (the mask stretched over
+    /// the whole target); see <see cref="UI.Image.CutOutMask"/>. Unpublished: the sprite draws whole.
+    /// </summary>
+    public string? CutOutMask { get; set; }
+
     public string SortingLayerName { get; set; } = SortingLayers.Default;
 
     public int SortingOrder { get; set; }
@@ -80,7 +86,9 @@ public sealed class SpriteRenderer : Component, IWorldDrawable
             FillCenter = true,
             Tag = SceneObject.Name,
         };
+        var start = context.List.Count;
         SpriteGeometry.Add(context.List, d);
+        RenderSystem.ApplyCutOut(Engine, context.List, start, CutOutMask);
     }
 
     protected override void OnEnable() => RenderSystem.Of(Engine).Register(this);

@@ -30,6 +30,14 @@ public sealed class Image : Graphic
     /// <summary>Keep the sprite's proportions inside the rectangle (simple and filled).</summary>
     public bool PreserveAspect { get; set; }
 
+    /// <summary>
+    /// The name of a global texture (<see cref="RenderSystem.SetGlobalTexture"/>, such as the tutorial
+    /// highlight's "TutorialMaskBuffer") that cuts this image out where it is opaque: a full-screen shade
+    /// with it dims everything but the highlighted objects. While nothing is published under the name the
+    /// image draws whole.
+    /// </summary>
+    public string? CutOutMask { get; set; }
+
     /// <summary>Scales slice borders and tiles (2 halves them on screen).</summary>
     public float PixelsPerUnitMultiplier { get; set; } = 1f;
 
@@ -73,7 +81,9 @@ public sealed class Image : Graphic
             UnitsPerPixel = ReferencePixelsPerUnit / (ppu * MathF.Max(0.01f, PixelsPerUnitMultiplier)),
             Tag = SceneObject.Name,
         };
+        var start = context.List.Count;
         SpriteGeometry.Add(context.List, d);
+        RenderSystem.ApplyCutOut(Engine, context.List, start, CutOutMask);
     }
 
     private static Rect FitAspect(Rect r, float aspect, Vector2 pivot)

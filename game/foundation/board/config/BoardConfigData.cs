@@ -7,8 +7,8 @@ namespace Vastel.Board.Config;
 /// <summary>
 /// Reads shipped board designer data ("data/&lt;name&gt;.json" under the resource root). Element
 /// configurations are abstract, so the data names each concrete type with "$type"; only element
-/// configuration types are accepted there, so a data file can never make the reader build any other
-/// type. Player-editable files (saves, level files) never go through this reader.
+/// configuration types and element maps (a game's own subclass of <see cref="ElementsConfig"/>) are
+/// accepted there, so a data file can never make the reader build any other type. Player-editable files (saves, level files) never go through this reader.
 /// </summary>
 public static class BoardConfigData
 {
@@ -38,7 +38,7 @@ public static class BoardConfigData
         public Type BindToType(string? assemblyName, string typeName)
         {
             var type = inner.BindToType(assemblyName, typeName);
-            if (!typeof(ElementConfig).IsAssignableFrom(type) || type.IsAbstract)
+            if (!(typeof(ElementConfig).IsAssignableFrom(type) || typeof(ElementsConfig).IsAssignableFrom(type)) || type.IsAbstract)
             {
                 throw new JsonSerializationException($"\"{typeName}\" is not an element configuration type.");
             }

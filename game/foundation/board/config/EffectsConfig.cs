@@ -10,6 +10,10 @@ public class EffectsConfig : DataAsset
     [Stored]
     private EffectsDictionary effects = new();
 
+    /// <summary>The configured effect names, in the dictionary's key order.</summary>
+    [NotStored]
+    public IEnumerable<string> EffectNames => effects.Keys;
+
     /// <summary>The effect of that name; false and null when the name is unknown.</summary>
     public bool TryGetEffectConfig(string name, [NotNullWhen(true)] out EffectConfig? config)
     {
