@@ -30,6 +30,8 @@ public abstract class Component
     private bool _enabled = true;
     private ComponentLifeStage _life;
     internal bool StartQueued;
+    // Subscriptions that end when the component is next disabled or destroyed (Observable.Subscribe's owner).
+    private List<IDisposable>? _owned;
     internal bool DestroyPending;
     internal int FrameSlot = -1;
     internal int RoutineCount;
@@ -124,6 +126,7 @@ public abstract class Component
         var copy = (Component)MemberwiseClone();
         copy._life = ComponentLifeStage.New;
         copy.StartQueued = false;
+        copy._owned = null;
         copy.DestroyPending = false;
         copy.FrameSlot = -1;
         copy.RoutineCount = 0;
@@ -197,6 +200,7 @@ public abstract class Component
             {
                 Engine.OnComponentDisabled(this);
                 Invoke(ComponentCall.Disable);
+                EndOwned();
             }
         }
         if (RoutineCount > 0 && !SceneObject.IsLive)
@@ -223,6 +227,25 @@ public abstract class Component
         if (wasCreated)
         {
             Invoke(ComponentCall.Destroy);
+        }
+        EndOwned();
+    }
+
+    /// <summary>Ends <paramref name="subscription"/> when this component is next disabled or destroyed.</summary>
+    internal void Own(IDisposable subscription) => (_owned ??= new()).Add(subscription);
+
+    private void EndOwned()
+    {
+        if (_owned is not { Count: > 0 })
+        {
+            return;
+        }
+        // Ending one may subscribe another (a handler's side effect): take the list as it stands.
+        var ending = _owned.ToArray();
+        _owned.Clear();
+        foreach (var s in ending)
+        {
+            s.Dispose();
         }
     }
 
