@@ -38,7 +38,7 @@ public sealed partial class GameEngine
             Time.Advance(unscaledDelta);
 
             Enter(FrameStage.Input);
-            Input.Poll();
+            Input.Poll(Time.UnscaledTimeAsDouble);
             RunHooks(FrameStage.Input);
 
             Enter(FrameStage.UIRaycast);

@@ -50,7 +50,6 @@ public class EconomyPersistenceTests
             var level = levels.Load(0);
             var economy = EconomyService.Instance;
             economy.PlugLevel(level);
-            CardsService.Instance.Initialize(DataAsset.Create<CardsConfig>(), new CardsStateManager());
 
             economy.AddCoins(new BigInteger(long.MaxValue) * 4);
             economy.AddCrystal(0.5);
@@ -70,7 +69,6 @@ public class EconomyPersistenceTests
             Assert.True(Levels().TryLoadState(0, out var level));
             var economy = EconomyService.Instance;
             economy.PlugLevel(level);
-            CardsService.Instance.Initialize(DataAsset.Create<CardsConfig>(), new CardsStateManager());
 
             Assert.Equal(new BigInteger(long.MaxValue) * 4 + 2, economy.Coins);
             Assert.Equal(302.5, economy.Crystal);
@@ -80,7 +78,10 @@ public class EconomyPersistenceTests
                 Assert.Equal((type, granted[type]), (type, ItemManager.Instance.Count(type, targets.GetValueOrDefault(type))));
             }
             Assert.True(PlayerDataManager.Instance.Profile.InterstitialsDisabled);
+            // The game's registration gave the services their shipped settings.
+            Assert.Equal(900, BoosterService.Instance.Settings.DoubleIncomeDuration);
+            Assert.NotEmpty(CollectibleService.Instance.Settings.Recipes);
+            Assert.Contains("coal_mine", CardsService.Instance.Config.CardNames);
         }
-
     }
 }

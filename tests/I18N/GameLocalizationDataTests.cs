@@ -32,12 +32,13 @@ public class GameLocalizationDataTests
         var locales = scope.Settings.Data.Locales;
         Assert.Equal(["en", "ru"], locales.Select(l => l.Name));
 
-        var english = locales[0].Terms.Keys.ToList();
+        // Term files are appended after "Localization" in file order, so the merged tables are
+        // compared as sorted key lists.
+        var english = locales[0].Terms.Keys.Order(StringComparer.Ordinal).ToList();
         Assert.Contains("game/time/days", english);
         foreach (var locale in locales)
         {
-            var keys = locale.Terms.Keys.ToList();
-            Assert.Equal(keys.Order(StringComparer.Ordinal), keys);
+            var keys = locale.Terms.Keys.Order(StringComparer.Ordinal).ToList();
             Assert.Equal(english, keys);
             var culture = CultureInfo.GetCultureInfo(locale.DefaultCulture);
             foreach (var key in keys)
