@@ -245,7 +245,7 @@ public sealed partial class TirboBoardDrop
             && Board.Config.Elements.TryGetElementConfig<TirboBoardElementConfig>(view.ElementType, out var elementConfig)
             && elementConfig.GetAudioConfig(view.ElementLevel)?.DropSound is { } sound)
         {
-            ElementSound.Play(tirboBoard.Engine, sound);
+            ElementSound.Play(sound);
         }
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tirbo.Engine.Audio;
 using Tirbo.Engine.Hosting;
 using Tirbo.Engine.Rendering;
+using Tirbo.Game;
 using Tirbo.Game.Board;
 using Tirbo.Game.Board.Art;
 using Vastel.Board;
@@ -10,7 +11,7 @@ using Xunit;
 
 namespace Tirbo.Tests.GameBoard;
 
-/// <summary>The first level's boards as the game scene shows them, played with the pointer.</summary>
+/// <summary>The first level's boards as the game's "Game" scene shows them, played with the pointer.</summary>
 public sealed class FirstLevelPlayTests : IDisposable
 {
     private readonly HeadlessHost host = new();
@@ -18,8 +19,10 @@ public sealed class FirstLevelPlayTests : IDisposable
 
     public FirstLevelPlayTests()
     {
-        top = LevelBoards.BuildFirstLevel(host.Engine)[0];
+        GameRoot.Register(host.Engine);
+        host.Start(LevelBoards.GameScene);
         host.Step();
+        top = host.Engine.FindAll<TirboBoardBehaviour>().First(b => b.SceneObject.Name == "Board 0").Board;
     }
 
     public void Dispose() => host.Dispose();

@@ -68,6 +68,8 @@ internal sealed class GameBoardFixture : IDisposable
         Camera.IsMain = true;
         Camera.OrthographicSize = 5;
 
+        Game.Audio.AudioRegistration.Register(Engine);
+        Engine.Instantiate(Engine.Templates.Get(Game.Audio.AudioRegistration.ManagerTemplate));
         Engine.Templates.Register("Cell", root => root.AddComponent<CellView>());
         Engine.Templates.Register("Bucket", root => root.AddComponent<BucketView>().ElementContainer = new SceneObject("Slot", root));
         Engine.Templates.Register("Piece", root =>

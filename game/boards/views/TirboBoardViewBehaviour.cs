@@ -36,16 +36,16 @@ public sealed class TirboBoardViewBehaviour : Component, IBoardViewBehaviour
         var sounds = config.GetAudioConfig(view.ElementLevel);
         if (intent.Name == Intents.DestroyIntentName || ReferenceEquals(intent, Intents.ChangeLevel))
         {
-            ElementSound.Play(Engine, sounds?.UpgradeSound);
+            ElementSound.Play(sounds?.UpgradeSound);
         }
         else if (ReferenceEquals(intent, Intents.Merge))
         {
             (view as TirboBoardElementView)?.OnMerged();
-            ElementSound.Play(Engine, sounds?.MergeSound);
+            ElementSound.Play(sounds?.MergeSound);
         }
         else if (ReferenceEquals(intent, Intents.Spawn))
         {
-            ElementSound.Play(Engine, sounds?.SpawnSound);
+            ElementSound.Play(sounds?.SpawnSound);
         }
     }
 
@@ -61,16 +61,16 @@ public sealed class TirboBoardViewBehaviour : Component, IBoardViewBehaviour
         var prefix = string.IsNullOrWhiteSpace(config.EffectConfig) ? view.ElementType : config.EffectConfig;
         if (intent is Intents.DestroyIntent)
         {
-            ElementSound.Play(Engine, sounds?.DestroySound);
+            ElementSound.Play(sounds?.DestroySound);
             boardView.CreateEffectIfExists(prefix + "_destroy", view.ElementLevel, position);
         }
         else if (ReferenceEquals(intent, Intents.UsedBonus))
         {
-            ElementSound.Play(Engine, sounds?.DestroySound);
+            ElementSound.Play(sounds?.DestroySound);
         }
         else if (intent.Name == Intents.ConsumeIntentName)
         {
-            ElementSound.Play(Engine, sounds?.ConsumeSound);
+            ElementSound.Play(sounds?.ConsumeSound);
             boardView.CreateEffectIfExists(prefix + "_consume", view.ElementLevel, position);
         }
     }
@@ -79,7 +79,7 @@ public sealed class TirboBoardViewBehaviour : Component, IBoardViewBehaviour
     {
         if (intent?.Name == Intents.ConsumeIntentName && !NoEffectsMode && TryGetConfig(view.ElementType, out var config))
         {
-            ElementSound.Play(Engine, config.GetAudioConfig(view.ElementLevel)?.ConsumeSound);
+            ElementSound.Play(config.GetAudioConfig(view.ElementLevel)?.ConsumeSound);
         }
     }
 
@@ -99,7 +99,7 @@ public sealed class TirboBoardViewBehaviour : Component, IBoardViewBehaviour
             && boardView.GetElementView(boardEvent.Position) is { } view
             && TryGetConfig(view.ElementType, out var config))
         {
-            ElementSound.Play(Engine, config.GetAudioConfig(view.ElementLevel)?.BeginDragSound);
+            ElementSound.Play(config.GetAudioConfig(view.ElementLevel)?.BeginDragSound);
         }
     }
 
