@@ -44,6 +44,9 @@ public sealed class GenericPopup : PopupController, ILocalizationChangedHandler
         popup.title = UiParts.Title(ribbon.SceneObject, "Title", "", 34);
         UiParts.Place(popup.title.RectTransform, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-40, -8));
 
+        var icon = UiParts.Icon(root, "Icon", IconFor(popupName), new Vector2(120, 120));
+        UiParts.Centre(icon.RectTransform, new Vector2(120, 120), new Vector2(0, 10));
+
         var close = UiParts.CloseButton(root);
         UiParts.Place(UiParts.RectOf(close), Vector2.One, Vector2.One, new Vector2(0.5f), new Vector2(-14, -14), new Vector2(64, 64));
         close.AddListener(() => popup.Close(false));
@@ -81,6 +84,23 @@ public sealed class GenericPopup : PopupController, ILocalizationChangedHandler
     });
 
     public override void Init(PopupArgs? args) => OnLocalizationChanged();
+
+    /// <summary>The painted icon shown in a stand-in's body, after what the popup is about.</summary>
+    internal static string IconFor(string popupName) => popupName switch
+    {
+        "shop" or "items_offer" or "tirbo_offer" => "coin",
+        "reward_box" or "ad_chest" => "chest",
+        "give_items" or "ad_gift" or "ad_gift_collectible" or "ad_gift_collectible_intro" or "flying_gift" or "flying_res_gift" => "gift",
+        "away_profit" or "skip_time" => "clock",
+        "wasting_res" or "mine" or "open_mine_ad" => "mineral",
+        "tickets_offer" => "ticket",
+        "no_ads_offer" or "ad_stub" => "ad",
+        "cards_collection" or "card_info" or "buy_cards" => "card",
+        "collections" or "craft_anim" => "collectible",
+        "booster_info" => "lightning",
+        "no_connection" => "close",
+        _ => "star",
+    };
 
     public void OnLocalizationChanged()
     {
