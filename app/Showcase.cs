@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tirbo.Engine;
-using Tirbo.Engine.Audio;
+using Tirbo.Game.Audio;
 using Tirbo.Engine.Rendering;
 using Tirbo.Engine.Scenes;
 using Tirbo.Engine.UI;
@@ -105,7 +105,7 @@ public static class Showcase
         var button = image.SceneObject.AddComponent<Button>();
         var clicks = 0;
         button.AddListener(() => label.Text = $"Taps: {++clicks} <sprite name=star>");
-        button.AddListener(() => AudioService.Of(button.Engine).PlayOneShot(SoundSynth.Names.Click));
+        button.AddListener(() => GameSounds.Play(GameSounds.ButtonClick));
     }
 
     private static Image Sliced(SceneObject parent, string name, Sprite? sprite, Color32 color)

@@ -24,6 +24,9 @@ public static class GameRoot
         Economy.EconomyRegistration.Register(engine);
         Tirbo.UI.UIRegistration.Register(engine);
         Flow.PlaceholderScenes.Register(engine.Scenes);
-        Board.Art.LevelBoards.RegisterGameScene(engine.Scenes);
+        Board.Art.LevelBoards.Register(engine);
+        Audio.AudioRegistration.Register(engine);
+        Vastel.DebugMenu.DebugMenuRegistration.Register(engine);
+        Debug.DebugRegistration.Register(engine);
     }
 }

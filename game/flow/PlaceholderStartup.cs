@@ -1,12 +1,16 @@
 using Tirbo.Engine;
+using Tirbo.Game.Audio;
+using Tirbo.Game.State;
 using Vastel.Navigation;
 
 namespace Tirbo.Game.Flow;
 
 /// <summary>
-/// Stands in for the loading screen until it is built: on an object kept across loads, it initialises
-/// the navigator, lets the first scene show for <see cref="DelaySeconds"/> of real time, loads the
-/// location "game" through the "next_level" transition and then removes itself.
+/// Stands in for the start-up and loading screen until they are built: on an object kept across loads,
+/// it applies the player's music and sound switches, initialises the navigator, lets the first scene
+/// show for <see cref="DelaySeconds"/> of real time, loads the location "game" through the "next_level"
+/// transition and then removes itself. Like the start-up, it first sets the analytics up (counting the
+/// start) and reports the level played once the game location has loaded.
 /// </summary>
 public sealed class PlaceholderStartup : Component
 {
@@ -24,10 +28,24 @@ public sealed class PlaceholderStartup : Component
         return startup;
     }
 
-    protected override void OnStart() => Run = RunAsync();
+    /// <summary>The attribution service's template object, named as start-up names it.</summary>
+    public const string AttributionTemplateName = "Attribution";
+
+    protected override void OnStart()
+    {
+        Analytics.Initialize(AttributionTemplateName);
+        // What the start-up's scene hook will do: the player's saved switches reach the mixer.
+        var profile = PlayerDataManager.Instance.Profile;
+        AudioManager.Instance?.settings?.SetEnabled(profile.MusicEnabled, profile.SoundEnabled);
+        Run = RunAsync();
+    }
 
     private async Task<bool> RunAsync()
     {
+        if (!await Analytics.InitializeDependenciesAsync())
+        {
+            Vastel.Logging.QLog.Warn("Analytics dependencies check failed");
+        }
         await Navigator.Instance.InitializeAsync();
         var until = Engine.Time.RealTimeSinceStartup + DelaySeconds;
         while (Engine.Time.RealTimeSinceStartup < until)
@@ -35,6 +53,10 @@ public sealed class PlaceholderStartup : Component
             await Engine.NextFrame();
         }
         var result = await Navigator.Instance.LoadLocationAsync("game", "next_level");
+        if (result.Succeed)
+        {
+            Analytics.LevelStarted(PlayerDataManager.Instance.Profile.Level);
+        }
         SceneObject.Destroy();
         return result.Succeed;
     }

@@ -1,4 +1,6 @@
 using Tirbo.Engine;
+using Tirbo.Engine.UI.Events;
+using Tirbo.Game.Audio;
 using Vastel.Board;
 using Vastel.Board.Model;
 using Vastel.Board.View;
@@ -8,7 +10,7 @@ namespace Tirbo.Game.Board.Art;
 
 /// <summary>
 /// Until the game's input routing exists: a press on a board finds the cell under the pointer through
-/// the board's camera conversions, reports it, and lights the element standing there up once.
+/// the board's camera conversions, reports it, and lights the element standing there up once with the pick-up sound.
 /// </summary>
 public sealed class BoardClickProbe : Component
 {
@@ -20,7 +22,8 @@ public sealed class BoardClickProbe : Component
     protected override void OnFrame()
     {
         var input = Engine.Input;
-        if (!input.PointerDown)
+        // A press on UI above the boards (a popup, the debug menu) is the UI's, not the board's.
+        if (!input.PointerDown || EventSystem.Of(Engine).IsPointerOverUI(input.PointerPosition))
         {
             return;
         }
@@ -43,6 +46,7 @@ public sealed class BoardClickProbe : Component
             if (board.GetElementView(cell) is { SupportHighlight: true } view)
             {
                 view.Highlight!.ShowOnce(HighlightMode.Pulse, 0.6f);
+                GameSounds.Play(GameSounds.BeginDrag);
             }
 
             return;

@@ -10,7 +10,7 @@ namespace Tirbo.Game.Board.Art;
 /// <summary>
 /// Registers the templates of the board's look in the engine's template registry, under the names the
 /// board designer data ("Board Config") refers to: the cell, border and bucket, an element view per element
-/// sprite, the highlight and the effects. Registering again replaces them. Main thread only.
+/// sprite, the highlight and the effects. Registered once per engine. Main thread only.
 /// </summary>
 public static class BoardTemplates
 {
@@ -25,6 +25,8 @@ public static class BoardTemplates
     /// <summary>Element view templates by name, with the sprite each shows.</summary>
     public static IReadOnlyDictionary<string, string> ElementViews { get; } = BuildElementViews();
 
+    /// <summary>Registers the board's templates.</summary>
+    /// <exception cref="InvalidOperationException">They are already registered on this engine.</exception>
     public static void Register(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -86,6 +88,16 @@ public static class BoardTemplates
         }
 
         return views;
+    }
+
+    /// <summary>Registers the board's templates unless this engine has them already (boards built without the game's root, as in tools).</summary>
+    public static void EnsureRegistered(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (!engine.Templates.IsRegistered(Cell))
+        {
+            Register(engine);
+        }
     }
 
     private static bool IsBlock(string sprite) =>

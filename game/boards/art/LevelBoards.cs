@@ -45,7 +45,7 @@ public static class LevelBoards
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(level);
         ArgumentNullException.ThrowIfNull(config);
-        BoardTemplates.Register(engine);
+        BoardTemplates.EnsureRegistered(engine);
         RenderSystem.Of(engine).SortingLayers.Set(config.Layers.InDrawOrder());
 
         var controllers = new List<BoardController>();
@@ -84,14 +84,19 @@ public static class LevelBoards
         return controllers;
     }
 
+    /// <summary>The scene of the location "game" (the board scene).</summary>
+    public const string GameScene = "Game";
+
     /// <summary>
-    /// Makes the game location's scene show the first level's boards, in place of the placeholder
-    /// screen, until the game scene is built. Call after the placeholder scenes are registered.
+    /// Registers the board's templates and the scene "Game", which shows the first level's boards
+    /// until the game scene is built. Called once per engine by the game's root.
     /// </summary>
-    public static void RegisterGameScene(SceneSystem scenes)
+    /// <exception cref="InvalidOperationException">Either is already registered on this engine.</exception>
+    public static void Register(GameEngine engine)
     {
-        ArgumentNullException.ThrowIfNull(scenes);
-        scenes.Register(Tirbo.Game.Flow.PlaceholderScenes.GameScene, scene => BuildFirstLevel(scene.Engine));
+        ArgumentNullException.ThrowIfNull(engine);
+        BoardTemplates.Register(engine);
+        engine.Scenes.Register(GameScene, scene => BuildFirstLevel(scene.Engine));
     }
 
     /// <summary>

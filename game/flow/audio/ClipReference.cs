@@ -1,20 +1,24 @@
 namespace Tirbo.Game.Audio;
 
 /// <summary>
-/// Names a sound effect: the clip names it may play (one is picked each time), a chance to skip a
-/// rapid repeat and a delay before it plays. Board elements, popups and components hold them.
+/// A sound effect as designers name it: the clip names it may play (one is picked at random),
+/// how likely a play is skipped to thin out rapid repeats, and an optional delay before it sounds.
+/// Plain designer data; <see cref="AudioManager.PlayEffect(ClipReference)"/> plays it.
 /// </summary>
 public class ClipReference
 {
-    /// <summary>Chance, 0 to 1, that a play is skipped.</summary>
+    /// <summary>0..1: the chance that a play is skipped; 0 always plays.</summary>
     public float SkipChance;
 
-    /// <summary>The skip chance is raised to this power once per consecutive skip.</summary>
-    public float SkipChanceVariation = 1;
+    /// <summary>
+    /// After each consecutive skip the skip chance is raised to this power once more, so with a
+    /// chance below 1 and a variation above 1 a skipped sound gets ever likelier to play next time.
+    /// </summary>
+    public float SkipChanceVariation = 1f;
 
-    /// <summary>Seconds of game time before the clip plays.</summary>
+    /// <summary>Seconds of game time between the request and the sound; 0 or less plays at once.</summary>
     public float PlaybackDelay;
 
-    /// <summary>The clip names, one of which is played.</summary>
-    public List<string> Variants = new();
+    /// <summary>Clip names, each looked up in the audio manager's clip collections.</summary>
+    public List<string> Variants = [];
 }

@@ -5,7 +5,7 @@ namespace Tirbo.Engine.Audio;
 /// Each effect is short, starts and ends at zero (no clicks) and peaks below full scale
 /// so several can overlap. The noise is a fixed sequence, so every run sounds the same.
 /// </summary>
-public static class SoundSynth
+public static partial class SoundSynth
 {
     public const int SampleRate = 22050;
 
@@ -20,6 +20,16 @@ public static class SoundSynth
         public const string Whoosh = "whoosh";
         public const string PopupShow = "popup_show";
         public const string PopupClose = "popup_close";
+        public const string Spawn = "spawn";
+        public const string Drop = "drop";
+        public const string Destroy = "destroy";
+        public const string Consume = "consume";
+        public const string Upgrade = "upgrade";
+        public const string BeginDrag = "begin_drag";
+        public const string Pickaxe = "pickaxe";
+        public const string PickaxeLow = "pickaxe_low";
+        public const string WheelSpin = "wheel_spin";
+        public const string CardSpawn = "card_spawn";
         public const string MainMusic = "music_main";
     }
 
@@ -38,6 +48,16 @@ public static class SoundSynth
         yield return Whoosh(Names.Whoosh, 0.3f, 600f, 2400f);
         yield return Chirp(Names.PopupShow, 520f, 880f);
         yield return Chirp(Names.PopupClose, 760f, 420f);
+        yield return Spawn();
+        yield return Drop();
+        yield return Destroy();
+        yield return Consume();
+        yield return Upgrade();
+        yield return BeginDrag();
+        yield return Pickaxe(Names.Pickaxe, 1f);
+        yield return Pickaxe(Names.PickaxeLow, 0.84f);
+        yield return WheelSpin();
+        yield return CardSpawn();
         yield return Music();
     }
 

@@ -39,11 +39,29 @@ public sealed class SceneSystem
     /// <summary>Whether the before-the-first-scene hooks have run.</summary>
     public bool FirstSceneHooksRan { get; private set; }
 
-    /// <summary>Registers the builder of the scene <paramref name="name"/>; a later registration replaces it.</summary>
+    /// <summary>Registers the builder of the scene <paramref name="name"/>.</summary>
+    /// <exception cref="InvalidOperationException">A scene of that name is already registered (use <see cref="Replace"/> to mean it).</exception>
     public void Register(string name, Action<Scene> builder)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(builder);
+        if (!_builders.TryAdd(name, builder))
+        {
+            throw new InvalidOperationException(
+                $"A scene named \"{name}\" is already registered; register each scene once (game/GameRoot.cs), or call Replace to swap its builder on purpose");
+        }
+    }
+
+    /// <summary>Puts <paramref name="builder"/> in place of the registered builder of <paramref name="name"/> (a tool or test swapping a scene on purpose).</summary>
+    /// <exception cref="InvalidOperationException">No scene of that name is registered.</exception>
+    public void Replace(string name, Action<Scene> builder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(builder);
+        if (!_builders.ContainsKey(name))
+        {
+            throw new InvalidOperationException($"No scene named \"{name}\" is registered to replace; call Register");
+        }
         _builders[name] = builder;
     }
 

@@ -9,20 +9,23 @@ namespace Tirbo.Kits.Analytics;
 /// answers false; from the next query (a frame later for a per-frame poll) it answers true.
 /// Main thread only.
 /// </summary>
-public sealed class AnalyticsClient
+public sealed partial class AnalyticsClient
 {
     private readonly string? valuesPath;
     private readonly Action<string>? warn;
+    private readonly AnalyticsEventLog? events;
     private IReadOnlyDictionary<string, string> remoteConfigs = new Dictionary<string, string>();
     private bool fetchStarted;
     private bool ready;
 
     /// <param name="valuesPath">the testers' values file, or null for no remote configs</param>
     /// <param name="warn">receives the reason a values file was ignored</param>
-    public AnalyticsClient(string? valuesPath, Action<string>? warn = null)
+    /// <param name="events">where the service's events go; without one they are dropped</param>
+    public AnalyticsClient(string? valuesPath, Action<string>? warn = null, AnalyticsEventLog? events = null)
     {
         this.valuesPath = valuesPath;
         this.warn = warn;
+        this.events = events;
     }
 
     /// <summary>Raised after the remote configs were read again and differ from before.</summary>

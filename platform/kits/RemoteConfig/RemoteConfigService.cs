@@ -16,7 +16,7 @@ public static class RemoteConfigService
 
     /// <exception cref="InvalidOperationException">No engine is running.</exception>
     public static AnalyticsClient Analytics =>
-        GameEngine.RequireCurrent().GetOrAddService(engine => new AnalyticsClient(ValuesPath(engine), Log.Warning));
+        GameEngine.RequireCurrent().GetOrAddService(engine => new AnalyticsClient(ValuesPath(engine), Log.Warning, AnalyticsEventLog.Of(engine)));
 
     private static string ValuesPath(GameEngine engine) => Path.Combine(engine.Storage.DataPath, LocalRemoteValues.FileName);
 }
