@@ -80,7 +80,7 @@ public sealed class GenericPopup : PopupController, ILocalizationChangedHandler
         UiParts.Place(spinner.RectTransform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f), new Vector2(0, -70), new Vector2(120, 120));
         popup.title = UiParts.Title(root, "Title", "", 36);
         UiParts.Place(popup.title.RectTransform, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(0, 60));
-        root.AddComponent<PopupAudioTrigger>().OpenClip = "";
+        root.AddComponent<PopupAudioTrigger>().Silent = true;
     });
 
     public override void Init(PopupArgs? args) => OnLocalizationChanged();

@@ -1,5 +1,5 @@
 using Tirbo.Engine;
-using Tirbo.Game.Flow;
+using Tirbo.Game.Board.Art;
 
 namespace Tirbo.UI;
 
@@ -22,6 +22,6 @@ public static class UIRegistration
                 : GenericPopup.CreateTemplate(name));
         }
         TooltipStyles.Of(engine);
-        engine.Scenes.AddBuildStep(PlaceholderScenes.GameScene, scene => GameUI.Build(scene));
+        engine.Scenes.AddBuildStep(LevelBoards.GameScene, scene => GameUI.Build(scene));
     }
 }

@@ -2,7 +2,6 @@ using Tirbo.Engine.Hosting;
 using Tirbo.Engine.UI;
 using Tirbo.Engine.UI.Controls;
 using Tirbo.Game;
-using Tirbo.Game.Flow;
 using Tirbo.UI;
 using Vastel.I18N;
 using Vastel.UI;
@@ -17,7 +16,7 @@ public sealed class GamePopupsTests : IDisposable
     public GamePopupsTests()
     {
         GameRoot.Register(_host.Engine);
-        _host.Start(PlaceholderScenes.GameScene);
+        _host.Start(Tirbo.Game.Board.Art.LevelBoards.GameScene);
         _host.Step();
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tirbo.Engine;
-using Tirbo.Engine.Audio;
 using Tirbo.Engine.Hosting;
 using Tirbo.Engine.UI;
 using Tirbo.Engine.UI.Controls;
@@ -122,18 +121,19 @@ public sealed class UIServiceTests : IDisposable
     [Fact]
     public void AudioTrigger_PlaysAtCreationAndOnClosing_AndCloseHelperIgnoresAShowingPopup()
     {
+        Tirbo.Game.Audio.AudioRegistration.Register(_host.Engine);
+        var manager = _host.Engine.Instantiate(_host.Engine.Templates.Get(Tirbo.Game.Audio.AudioRegistration.ManagerTemplate)).GetComponent<Tirbo.Game.Audio.AudioManager>()!;
         var ui = new UiFixture(_host);
         ui.Add<Plain>("a", p => p.SceneObject.AddComponent<PopupAudioTrigger>());
-        var audio = AudioService.Of(_host.Engine);
-        string[] Playing() => audio.Voices.Where(v => v.IsPlaying).Select(v => v.Clip.Name).ToArray();
         var popup = ui.Controller.ShowPopup("a", null);
-        Assert.Equal(["popup_show"], Playing());
+        var trigger = popup.SceneObject.GetComponent<PopupAudioTrigger>()!;
+        Assert.Equal([trigger.OpenClip!.Reference], manager.PlaybackStates.Keys);
         var helper = new SceneObject("close button", popup.SceneObject).AddComponent<ClosePopupHelper>();
         helper.TryClose();
         Assert.Equal(PopupState.Showing, popup.State);
         _host.Step(30);
         helper.TryClose();
         Assert.Equal(PopupState.Closing, popup.State);
-        Assert.Contains("popup_close", Playing());
+        Assert.Contains(trigger.CloseClip!.Reference, manager.PlaybackStates.Keys);
     }
 }
