@@ -3,6 +3,7 @@ using Tirbo.Engine;
 using Tirbo.Engine.Animation;
 using Tirbo.Engine.Mathematics;
 using Tirbo.Engine.Rendering;
+using Tirbo.Game.Themes;
 using Vastel.Board.View;
 
 namespace Tirbo.Game.Board.Art;
@@ -38,6 +39,9 @@ public static class BoardTemplates
             view.Tile = Renderer(root, "Tile", "Cell", 0);
             view.Light = sprites.Get("cell_light");
             view.Dark = sprites.Get("cell_dark");
+            view.ThemeHandler = view.Tile.SceneObject.AddComponent<SpriteThemeHandler>();
+            view.LightThemes = sprites.GetThemed("cell_light");
+            view.DarkThemes = sprites.GetThemed("cell_dark");
         });
         templates.Register(Border, root =>
         {
@@ -53,7 +57,7 @@ public static class BoardTemplates
         foreach (var (name, sprite) in ElementViews)
         {
             var spriteName = sprite;
-            templates.Register(name, root => ElementView(root, sprites.Get(spriteName), captures: IsBlock(spriteName), moves, engine));
+            templates.Register(name, root => ElementView(root, sprites, spriteName, captures: IsBlock(spriteName), moves, engine));
         }
 
         RegisterEffects(templates, sprites);
@@ -110,13 +114,20 @@ public static class BoardTemplates
     /// An element view: the whole view sorts as one unit on the element layer; the body draws under what
     /// the element captures, which a block shows set into its face.
     /// </summary>
-    private static void ElementView(SceneObject root, Sprite sprite, bool captures, AnimatorController moves, GameEngine engine)
+    private static void ElementView(SceneObject root, BoardSprites sprites, string spriteName, bool captures, AnimatorController moves, GameEngine engine)
     {
         var group = root.AddComponent<SortingGroup>();
         group.SortingLayerName = ElementLayer;
         ElementView view = captures ? root.AddComponent<BlockElementView>() : root.AddComponent<TirboBoardElementView>();
         view.SortingGroup = group;
-        Renderer(root, "Body", sprite, ElementLayer, -10);
+        var body = Renderer(root, "Body", sprites.Get(spriteName), ElementLayer, -10);
+        if (sprites.ThemedNames.Contains(spriteName))
+        {
+            // Blocks take the theme's tint; a new view starts in the active theme, so it never shows the plain one first.
+            var themes = body.SceneObject.AddComponent(new SpriteThemeHandler { sprites = sprites.GetThemed(spriteName) });
+            themes.OnThemeChanged(ThemeController.Instance.ActiveTheme);
+        }
+
         if (view is TirboBoardElementView moving)
         {
             moving.Animator = root.AddComponent<Animator>();
