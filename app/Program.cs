@@ -11,13 +11,14 @@ namespace Tirbo.App;
 public static class Program
 {
     private const string Usage = """
-        Usage: Tirbo [--data-dir DIR] [--culture NAME] [--offline] [--help]
+        Usage: Tirbo [--data-dir DIR] [--culture NAME] [--offline] [--showcase] [--help]
 
           --data-dir DIR   keep saves, preferences and the log in DIR
                            (default: $TIRBO_DATA_DIR, else $XDG_DATA_HOME/tirbo, else ~/.local/share/tirbo)
           --culture NAME   run as a device set to the culture NAME (for example ru-RU or de-DE):
                            the language and number formats follow it
           --offline        play as if the internet could not be reached
+          --showcase       open the developer scene of the engine's tools instead of the game
           --help           show this text
         """;
 
@@ -52,9 +53,18 @@ public static class Program
                 Log.Info("Internet reachability switched off by --offline");
             }
             FirstScene.Register(host.Engine.Scenes);
+            EngineShowcase.Register(host.Engine.Scenes);
             Tirbo.Game.GameRoot.Register(host.Engine);
-            host.Start(FirstScene.Name);
-            Tirbo.Game.Flow.PlaceholderStartup.Create(delaySeconds: 1.5f);
+            if (args.Contains("--showcase"))
+            {
+                // The developer scene of the engine's tool pieces, instead of the game.
+                host.Start(EngineShowcase.Name);
+            }
+            else
+            {
+                host.Start(FirstScene.Name);
+                Tirbo.Game.Flow.PlaceholderStartup.Create(delaySeconds: 1.5f);
+            }
             host.Run();
             Log.Info($"Tirbo quit after {host.Engine.Time.FrameCount} frames, {host.Engine.Time.RealTimeSinceStartup:0.0} s");
             return 0;
