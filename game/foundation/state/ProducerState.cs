@@ -27,6 +27,12 @@ public class ProducerState
     /// <summary>The unlock chest was queued.</summary>
     public bool ChestGiven;
 
+    /// <summary>
+    /// The fraction of a mineral claimed into the economy that was not yet a whole one; it joins the
+    /// producer's next claim, so fractional rewards add up instead of being cut off at every claim.
+    /// </summary>
+    public double MineralRemainder;
+
     /// <summary>How often the player took this mine's free-resource reward after a rewarded ad.</summary>
     public int FreeResObtainedCounter;
 }
