@@ -27,6 +27,26 @@ public class ChestGenerator
 
     public IReadOnlyList<string> AvailableCards => availableCards;
 
+    /// <summary>
+    /// The card pool of a level: the automation card of every known producer type, in the order the
+    /// player met them; a card named by two producers is listed twice. Unknown types and producers
+    /// without a card add nothing.
+    /// </summary>
+    public static List<string> GetAvailableCards(ProductionConfig production, IEnumerable<string> knownProducers)
+    {
+        ArgumentNullException.ThrowIfNull(production);
+        ArgumentNullException.ThrowIfNull(knownProducers);
+        var cards = new List<string>();
+        foreach (var type in knownProducers)
+        {
+            if (production.TryGetProducerConfig(type, out var producer) && !string.IsNullOrWhiteSpace(producer.AutomateCard))
+            {
+                cards.Add(producer.AutomateCard);
+            }
+        }
+        return cards;
+    }
+
     private System.Random Random => random ?? RandUtility.Shared;
 
     /// <summary>Rolls a queued chest; it may be doubled only when both the manifest and the type allow it.</summary>

@@ -233,4 +233,18 @@ public class ProductionTests
         Assert.True(config.TryGetProducerConfig("forge", out _));
         Assert.Contains(context.Errors, e => e.Contains("\"broken\"", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void AConfigurationFile_WithAZeroCycle_LoadsWithoutThatProducer()
+    {
+        using var context = new EconomyTestContext();
+
+        var config = Vastel.Json.JsonUtil.DeserializeObject<ProductionConfig>("""
+            {"mainProducer": "forge", "producers": {"_keys": ["forge", "stuck"],
+              "_values": [{"interval": 10, "maxLevel": 0, "rewards": [1]}, {"interval": 0, "maxLevel": 0, "rewards": [1]}]}}
+            """);
+
+        Assert.Equal(["forge"], config.ProducerTypes);
+        Assert.Contains(context.Errors, e => e.Contains("\"stuck\"", StringComparison.Ordinal));
+    }
 }
