@@ -22,8 +22,11 @@ public static class GameRoot
 
         // Subsystem registrations, in dependency order.
         Economy.EconomyRegistration.Register(engine);
+        Tirbo.UI.UIRegistration.Register(engine);
         Flow.PlaceholderScenes.Register(engine.Scenes);
         Board.Art.LevelBoards.Register(engine);
         Audio.AudioRegistration.Register(engine);
+        Vastel.DebugMenu.DebugMenuRegistration.Register(engine);
+        Debug.DebugRegistration.Register(engine);
     }
 }

@@ -10,7 +10,7 @@ namespace Tirbo.Game.State.Config;
 /// The providers are the remote-config service's, then the analytics service's; the first is the
 /// default. Main thread only.
 /// </summary>
-public static class ConfigManager
+public static partial class ConfigManager
 {
     public const string activeConfigProviderPropertyKey = "co.vastel.tirbos.config_manager.provider";
 
