@@ -133,6 +133,8 @@ public class ProductionTests
         Assert.Equal(0.5, coal.MineralRemainder, 9);
         Assert.Equal(0.25, context.Level.Producers["forge"].MineralRemainder, 9);
         Assert.Equal(0, coal.PendingReward.Mineral);
+        var saved = Vastel.Json.JsonUtil.SerializeObject(coal, Newtonsoft.Json.Formatting.None);
+        Assert.Equal(0.5, Vastel.Json.JsonUtil.DeserializeObject<ProducerState>(saved).MineralRemainder, 9);
     }
 
     [Fact]
