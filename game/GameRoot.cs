@@ -25,5 +25,6 @@ public static class GameRoot
         Flow.PlaceholderScenes.Register(engine.Scenes);
         Board.Art.LevelBoards.RegisterGameScene(engine.Scenes);
         Audio.AudioRegistration.Register(engine);
+        Monetization.MonetizationRegistration.Register(engine);
     }
 }
