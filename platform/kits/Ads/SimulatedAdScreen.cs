@@ -44,8 +44,8 @@ public sealed class SimulatedAdScreen : Component
         ad.closed = onClosed;
 
         var light = new Color32(200, 205, 235);
-        KitOverlay.Label(root, "Ad Mark", ru ? "Реклама" : "Advertisement", 20, light, new Vector2(-170, 440), new Vector2(180, 30));
-        ad.countdown = KitOverlay.Label(root, "Countdown", string.Empty, 24, Color32.White, new Vector2(20, 440), new Vector2(300, 34));
+        KitOverlay.Label(root, "Ad Mark", ru ? "Реклама" : "Advertisement", 20, light, new Vector2(-185, 440), new Vector2(150, 30));
+        ad.countdown = KitOverlay.Label(root, "Countdown", string.Empty, 24, Color32.White, new Vector2(45, 440), new Vector2(250, 34));
         ad.countdown.Bold = true;
 
         var card = KitOverlay.Sliced(root, "Advert", "card", new Vector2(0, 20), new Vector2(460, 600)).SceneObject;

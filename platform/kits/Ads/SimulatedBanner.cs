@@ -41,9 +41,9 @@ public sealed class SimulatedBanner : Component
         banner.strip.AnchorMax = Vector2.Zero;
         banner.strip.Pivot = Vector2.Zero;
         var card = new SceneObject("Advert", banner.strip.SceneObject).AddComponent<Image>();
-        card.Sprite = UiSkin.Of(engine).Get("bar");
+        card.Sprite = UiSkin.Of(engine).Get("card");
         card.Type = ImageType.Sliced;
-        card.Color = new Color32(255, 236, 170);
+        card.Color = Color32.White;
         card.RaycastTarget = false;
         card.RectTransform.Stretch();
         card.RectTransform.SetPositionAndSize(Vector2.Zero, new Vector2(-6, -6));
