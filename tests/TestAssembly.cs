@@ -1,5 +1,5 @@
 using Xunit;
 
-// The game's services are process-wide singletons (reached through Instance) and the
-// engine publishes the running host for them, so tests run one at a time.
+// The game's services live on the running engine, and the engine publishes the running host as
+// GameEngine.Current for them (one per process at a time), so tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -5,6 +5,9 @@ namespace Tirbo.Game.Economy;
 /// <summary>How long each booster runs, in seconds, and how much the speed-up booster speeds digging.</summary>
 public class BoosterServiceSettings : DataAsset
 {
+    /// <summary>The shipped data file, "assets/data/Booster Settings.json".</summary>
+    public const string DefaultAssetName = "Booster Settings";
+
     /// <summary>The span the skip-time booster fast-forwards the level by.</summary>
     public float SkipTimeSeconds = 900;
 

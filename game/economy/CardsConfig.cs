@@ -5,7 +5,16 @@ namespace Tirbo.Game.Economy;
 /// <summary>The card catalogue: every card by name, in authored order.</summary>
 public class CardsConfig : DataAsset
 {
+    /// <summary>The shipped data file, "assets/data/Cards Config.json".</summary>
+    public const string DefaultAssetName = "Cards Config";
+
     [Stored] private CardsDictionary cards = new();
+
+    /// <summary>How many coins one crystal buys when the player pays for an upgrade's missing coins.</summary>
+    public double CoinsPerCrystal = 100;
+
+    /// <summary>How many minerals one crystal buys when the player pays for an upgrade's missing minerals.</summary>
+    public double MineralsPerCrystal = 100;
 
     /// <summary>Every configured card name, in authored order.</summary>
     public IEnumerable<string> CardNames => cards.Keys;

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using Tirbo.Engine;
 using Tirbo.Game.Shop;
@@ -21,11 +22,11 @@ public sealed partial class ItemManager
 
     // The granting methods a pack may name. A fixed table: a pack's data never picks an
     // arbitrary method of this class by name.
-    private static readonly Dictionary<string, Action<ShopPack, ConsumeContext, bool>> CustomConsumptionMethods =
-        new(StringComparer.Ordinal)
+    private static readonly FrozenDictionary<string, Action<ShopPack, ConsumeContext, bool>> CustomConsumptionMethods =
+        new Dictionary<string, Action<ShopPack, ConsumeContext, bool>>(StringComparer.Ordinal)
         {
             [NoInterstitialsPackMethod] = ConsumeNoIntesPack,
-        };
+        }.ToFrozenDictionary(StringComparer.Ordinal);
 
     private ItemManager()
     {

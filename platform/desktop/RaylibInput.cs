@@ -8,10 +8,15 @@ namespace Tirbo.Desktop;
 
 /// <summary>
 /// Reads the window's mouse and keyboard once per frame and reports them as engine input events,
-/// converting window pixels to engine screen coordinates through the current letterbox.
+/// converting window pixels to engine screen coordinates through the current letterbox. The mouse is
+/// pointer 0 with its three buttons (its left button is the one touch); held keys repeat as the
+/// platform repeats them.
 /// </summary>
 internal sealed class RaylibInput(Func<Letterbox> letterbox) : IInputSource
 {
+    private readonly (MouseButton Native, PointerButton Button)[] _buttons =
+        [(MouseButton.Left, PointerButton.Left), (MouseButton.Right, PointerButton.Right), (MouseButton.Middle, PointerButton.Middle)];
+
     private Vector2 _last = new(float.NaN);
 
     public void Poll(List<InputEvent> into)
@@ -22,13 +27,16 @@ internal sealed class RaylibInput(Func<Letterbox> letterbox) : IInputSource
             into.Add(new InputEvent(InputEventKind.PointerMove, position));
             _last = position;
         }
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        foreach (var (native, button) in _buttons)
         {
-            into.Add(new InputEvent(InputEventKind.PointerDown, position));
-        }
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
-        {
-            into.Add(new InputEvent(InputEventKind.PointerUp, position));
+            if (Raylib.IsMouseButtonPressed(native))
+            {
+                into.Add(new InputEvent(InputEventKind.PointerDown, position, Button: button));
+            }
+            if (Raylib.IsMouseButtonReleased(native))
+            {
+                into.Add(new InputEvent(InputEventKind.PointerUp, position, Button: button));
+            }
         }
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0)
@@ -40,6 +48,10 @@ internal sealed class RaylibInput(Func<Letterbox> letterbox) : IInputSource
             if (Raylib.IsKeyPressed(native))
             {
                 into.Add(new InputEvent(InputEventKind.KeyDown, Key: key));
+            }
+            else if (Raylib.IsKeyPressedRepeat(native))
+            {
+                into.Add(new InputEvent(InputEventKind.KeyRepeat, Key: key));
             }
             if (Raylib.IsKeyReleased(native))
             {

@@ -103,21 +103,56 @@ public sealed partial class GameEngine
 
     /// <summary>
     /// The engine-wide service of type <typeparamref name="T"/>, created by <paramref name="create"/>
-    /// on first request (subsystems use this to attach themselves, e.g. registering frame hooks).
-    /// Services that are <see cref="IDisposable"/> are disposed with the engine.
+    /// on first request. This is where the game keeps what would otherwise be a static singleton:
+    /// <c>public static X Instance => GameEngine.RequireCurrent().GetOrAddService(static _ => new X());</c>
+    /// so disposing the host ends it and the next host starts clean. Services that are
+    /// <see cref="IDisposable"/> are disposed with the engine. Any thread (creation runs under the
+    /// services' lock, so <paramref name="create"/> must not wait for another thread).
     /// </summary>
     public T GetOrAddService<T>(Func<GameEngine, T> create) where T : class
     {
-        if (_services.TryGetValue(typeof(T), out var existing))
+        ArgumentNullException.ThrowIfNull(create);
+        lock (_services)
         {
-            return (T)existing;
+            if (_services.TryGetValue(typeof(T), out var existing))
+            {
+                return (T)existing;
+            }
+            var service = create(this);
+            _services[typeof(T)] = service;
+            return service;
         }
-        var service = create(this);
-        _services[typeof(T)] = service;
-        return service;
     }
 
-    public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    /// <summary>The service of type <typeparamref name="T"/> if one was added, else null. Any thread.</summary>
+    public T? GetService<T>() where T : class
+    {
+        lock (_services)
+        {
+            return _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+        }
+    }
+
+    /// <summary>
+    /// Puts <paramref name="service"/> in place of the service of type <typeparamref name="T"/>
+    /// (tests and tools installing their own settings); null removes it, so the next
+    /// <see cref="GetOrAddService{T}"/> creates a fresh one. The replaced service is not disposed:
+    /// whoever replaces it owns it. Any thread.
+    /// </summary>
+    public void ReplaceService<T>(T? service) where T : class
+    {
+        lock (_services)
+        {
+            if (service == null)
+            {
+                _services.Remove(typeof(T));
+            }
+            else
+            {
+                _services[typeof(T)] = service;
+            }
+        }
+    }
 
     /// <summary>
     /// Runs <paramref name="hook"/> every frame in <paramref name="stage"/>, after the engine's own work for
@@ -189,7 +224,13 @@ public sealed partial class GameEngine
 
     internal void DisposeServices()
     {
-        foreach (var s in _services.Values)
+        object[] services;
+        lock (_services)
+        {
+            services = [.. _services.Values];
+            _services.Clear();
+        }
+        foreach (var s in services)
         {
             if (s is IDisposable d)
             {
@@ -203,7 +244,6 @@ public sealed partial class GameEngine
                 }
             }
         }
-        _services.Clear();
     }
 
     internal sealed class FrameHook(GameEngine engine, FrameStage stage, int order, Action action) : IDisposable

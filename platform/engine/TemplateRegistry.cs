@@ -5,14 +5,37 @@ public sealed class TemplateRegistry
 {
     private readonly Dictionary<string, Template> _templates = new(StringComparer.Ordinal);
 
-    /// <summary>Adds <paramref name="template"/>; a later one of the same name replaces it.</summary>
+    /// <summary>Adds <paramref name="template"/>.</summary>
+    /// <exception cref="InvalidOperationException">A template of that name is already registered (use <see cref="Replace(Template)"/> to mean it).</exception>
     public Template Register(Template template)
     {
-        _templates[template.Name] = template;
+        ArgumentNullException.ThrowIfNull(template);
+        if (!_templates.TryAdd(template.Name, template))
+        {
+            throw new InvalidOperationException(
+                $"A template named \"{template.Name}\" is already registered; register each template once (game/GameRoot.cs), or call Replace to swap it on purpose");
+        }
         return template;
     }
 
     public Template Register(string name, Action<SceneObject> build) => Register(new Template(name, build));
+
+    /// <summary>Puts <paramref name="template"/> in place of the registered one of its name (a tool or test swapping a look on purpose).</summary>
+    /// <exception cref="InvalidOperationException">No template of that name is registered.</exception>
+    public Template Replace(Template template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (!_templates.ContainsKey(template.Name))
+        {
+            throw new InvalidOperationException($"No template named \"{template.Name}\" is registered to replace; call Register");
+        }
+        _templates[template.Name] = template;
+        return template;
+    }
+
+    public Template Replace(string name, Action<SceneObject> build) => Replace(new Template(name, build));
+
+    public bool IsRegistered(string name) => _templates.ContainsKey(name);
 
     public bool TryGet(string name, out Template template) => _templates.TryGetValue(name, out template!);
 

@@ -59,7 +59,7 @@ public sealed class AdRewardGeneratorTests : IDisposable
         if (withSettings)
         {
             generator.bonusesSettings = DataAsset.Create<BonusesSettings>();
-            generator.bonusesSettings.UnlockLevels[BonusType.Dynamite] = 4;
+            generator.bonusesSettings.Set(BonusType.Dynamite, 4);
         }
         Assert.Equal(kept, generator.Filter(generator.variants, new LevelModel(level)).Any(v => v.Type == ItemType.DynamiteBonus));
     }

@@ -33,7 +33,7 @@ public sealed class BoardLookTests : IDisposable
     public void ShippedConfig_NamesOnlyRegisteredTemplates_ForEveryLevelOfEveryType()
     {
         var config = BoardConfigData.Load(LevelBoards.ConfigName);
-        BoardTemplates.Register(host.Engine);
+        BoardTemplates.EnsureRegistered(host.Engine);
 
         Assert.Equal(BoardConfig.SortingMethod.BottomToTop, config.Sorting);
         Assert.NotNull(config.Cell.Template);
@@ -184,7 +184,7 @@ public sealed class BoardLookTests : IDisposable
     [InlineData(32 | 128 | 64 | 16, "Bottom Left")]
     public void BorderPieces_FollowTheMask(int mask, string pieces)
     {
-        BoardTemplates.Register(host.Engine);
+        BoardTemplates.EnsureRegistered(host.Engine);
         var border = Probe(BoardTemplates.Border).GetComponent<BoardBorderView>()!;
         border.UpdateLayout((ILayoutHandler.LayoutDirection)mask);
         Assert.Equal(pieces, string.Join(" ", border.Pieces.Select(p => p.Name)));
@@ -206,7 +206,7 @@ public sealed class BoardLookTests : IDisposable
 
     private SceneObject Probe(string template)
     {
-        BoardTemplates.Register(host.Engine);
+        BoardTemplates.EnsureRegistered(host.Engine);
         return host.Engine.Templates.Get(template).Instantiate(host.Engine, null);
     }
 

@@ -24,7 +24,6 @@ public class EconomyPersistenceTests
 
     private static HeadlessHost StartGame(string dataDirectory)
     {
-        PlayerDataManager.ResetInstance();
         var host = new HeadlessHost(new HostOptions { DataDirectory = dataDirectory });
         GameRoot.Register(host.Engine);
         host.Start("Game");
@@ -45,49 +44,44 @@ public class EconomyPersistenceTests
             [ItemType.Collectible] = "LightningBook",
         };
         Dictionary<ItemType, double> granted;
-        try
+        using (var host = StartGame(data.Path))
         {
-            using (var host = StartGame(data.Path))
+            var levels = Levels();
+            var level = levels.Load(0);
+            var economy = EconomyService.Instance;
+            economy.PlugLevel(level);
+
+            economy.AddCoins(new BigInteger(long.MaxValue) * 4);
+            economy.AddCrystal(0.5);
+            foreach (var type in allKinds)
             {
-                var levels = Levels();
-                var level = levels.Load(0);
-                var economy = EconomyService.Instance;
-                economy.PlugLevel(level);
-                CardsService.Instance.Initialize(DataAsset.Create<CardsConfig>(), new CardsStateManager());
-
-                economy.AddCoins(new BigInteger(long.MaxValue) * 4);
-                economy.AddCrystal(0.5);
-                foreach (var type in allKinds)
-                {
-                    ItemManager.Instance.Consume(new Item(type, 2, targets.GetValueOrDefault(type)), "test", 1f);
-                }
-                granted = allKinds.ToDictionary(t => t, t => ItemManager.Instance.Count(t, targets.GetValueOrDefault(t)));
-
-                levels.SaveState(0, level);
-                PlayerDataManager.Instance.SaveProfile();
-                economy.PlugLevel(null);
+                ItemManager.Instance.Consume(new Item(type, 2, targets.GetValueOrDefault(type)), "test", 1f);
             }
+            granted = allKinds.ToDictionary(t => t, t => ItemManager.Instance.Count(t, targets.GetValueOrDefault(t)));
 
-            using (var host = StartGame(data.Path))
-            {
-                Assert.True(Levels().TryLoadState(0, out var level));
-                var economy = EconomyService.Instance;
-                economy.PlugLevel(level);
-                CardsService.Instance.Initialize(DataAsset.Create<CardsConfig>(), new CardsStateManager());
-
-                Assert.Equal(new BigInteger(long.MaxValue) * 4 + 2, economy.Coins);
-                Assert.Equal(302.5, economy.Crystal);
-                Assert.Equal(52, economy.Emerald);
-                foreach (var type in allKinds)
-                {
-                    Assert.Equal((type, granted[type]), (type, ItemManager.Instance.Count(type, targets.GetValueOrDefault(type))));
-                }
-                Assert.True(PlayerDataManager.Instance.Profile.InterstitialsDisabled);
-            }
+            levels.SaveState(0, level);
+            PlayerDataManager.Instance.SaveProfile();
+            economy.PlugLevel(null);
         }
-        finally
+
+        using (var host = StartGame(data.Path))
         {
-            PlayerDataManager.ResetInstance();
+            Assert.True(Levels().TryLoadState(0, out var level));
+            var economy = EconomyService.Instance;
+            economy.PlugLevel(level);
+
+            Assert.Equal(new BigInteger(long.MaxValue) * 4 + 2, economy.Coins);
+            Assert.Equal(302.5, economy.Crystal);
+            Assert.Equal(52, economy.Emerald);
+            foreach (var type in allKinds)
+            {
+                Assert.Equal((type, granted[type]), (type, ItemManager.Instance.Count(type, targets.GetValueOrDefault(type))));
+            }
+            Assert.True(PlayerDataManager.Instance.Profile.InterstitialsDisabled);
+            // The game's registration gave the services their shipped settings.
+            Assert.Equal(900, BoosterService.Instance.Settings.DoubleIncomeDuration);
+            Assert.NotEmpty(CollectibleService.Instance.Settings.Recipes);
+            Assert.Contains("coal_mine", CardsService.Instance.Config.CardNames);
         }
     }
 }

@@ -21,9 +21,6 @@ internal sealed class EconomyTestContext : IDisposable
     public EconomyTestContext(bool plugLevel = true, string? dataDirectory = null)
     {
         Host = new HeadlessHost(dataDirectory == null ? null : new HostOptions { DataDirectory = dataDirectory });
-        PlayerDataManager.ResetInstance();
-        RuntimeData.Reset();
-        ConfigManager.Reset();
         Clock = new TestClock(Start);
         GameTime.DeviceClock = Clock;
         QLogger.LogWritten += OnLine;
@@ -70,12 +67,8 @@ internal sealed class EconomyTestContext : IDisposable
 
     public void Dispose()
     {
+        // The services, the clock and the listeners live on the host and end with it.
         QLogger.LogWritten -= OnLine;
-        ConfigManager.Reset();
-        RuntimeData.Reset();
-        PlayerDataManager.ResetInstance();
-        GameTime.DeviceClock = TimeProvider.System;
-        GameTime.CheatedTime = TimeSpan.Zero;
         Host.Dispose();
     }
 

@@ -1,5 +1,7 @@
 using Tirbo.Engine.Hosting;
 using Tirbo.Engine.Rendering;
+using Tirbo.Game;
+using Tirbo.Game.Board.Art;
 using Tirbo.Game.Flow;
 using Vastel.Navigation;
 using Xunit;
@@ -12,20 +14,16 @@ public sealed class PlaceholderFlowTests : IDisposable
 
     public PlaceholderFlowTests()
     {
-        Navigator.ResetInstance();
-        NavigatorSettings.Use(null);
         host.Engine.Scenes.Register("Start", scene => scene.CreateObject("Start").AddComponent(new PlaceholderScreen { Title = "Start" }));
-        PlaceholderScenes.Register(host.Engine.Scenes);
+        GameRoot.Register(host.Engine);
     }
 
-    public void Dispose()
-    {
-        Navigator.ResetInstance();
-        NavigatorSettings.Use(null);
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
-    /// <summary>Tags of the full-screen, fully opaque quads of the last frame, bottom first.</summary>
+    /// <summary>
+    /// Tags of the full-screen, fully opaque quads of the last frame, bottom first; the board camera's
+    /// untagged background counts as "Level background".
+    /// </summary>
     private List<string> Covering()
     {
         var tags = new List<string>();
@@ -34,7 +32,7 @@ public sealed class PlaceholderFlowTests : IDisposable
             if (c.Kind == DrawCommandKind.Quad && c.Color.A == 255 && c.P0 == default
                 && c.P2.X >= host.Engine.ScreenWidth && c.P2.Y >= host.Engine.ScreenHeight)
             {
-                tags.Add(c.Tag ?? "");
+                tags.Add(c.Tag ?? (c.Color == LevelBoards.Background ? "Level background" : ""));
             }
         }
         return tags;
@@ -84,16 +82,14 @@ public sealed class PlaceholderFlowTests : IDisposable
     }
 
     [Fact]
-    public void TappingTheGame_ReloadsItThroughTheCover()
+    public void TheNextLevel_ReloadsTheGameThroughTheCover()
     {
         host.Start("Game");
         var first = host.Engine.Scenes.LoadedScenes[0];
         host.Engine.Dispatch(() => _ = Navigator.Instance.InitializeAsync());
         host.StepUntil(() => Navigator.Instance.Initialized, 10, "the navigator");
 
-        host.Input.PressPointer(new System.Numerics.Vector2(100, 100));
-        host.Step();
-        host.Input.ReleasePointer(new System.Numerics.Vector2(100, 100));
+        host.Engine.Dispatch(() => _ = Navigator.Instance.LoadLocationAsync("game", "next_level"));
         host.StepUntil(() => Navigator.Instance.IsLoading, 10, "the load to start");
         host.StepUntil(() => !Navigator.Instance.IsLoading, 300, "the load to end");
         host.Step();

@@ -20,6 +20,7 @@ public sealed class DataAssetLoaderTests : IDisposable
     }
 
     private readonly string root = Path.Combine(Path.GetTempPath(), "tirbo-data-" + Guid.NewGuid().ToString("N"));
+    private readonly HeadlessHost host = new();
 
     public DataAssetLoaderTests()
     {
@@ -29,7 +30,7 @@ public sealed class DataAssetLoaderTests : IDisposable
 
     public void Dispose()
     {
-        DataAssetLoader.Root = null;
+        host.Dispose();
         Directory.Delete(root, recursive: true);
     }
 
@@ -81,15 +82,19 @@ public sealed class DataAssetLoaderTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAGivenRootTheRunningEnginesResourcesAreRead()
+    public void WithoutAGivenRootTheRunningEnginesResourcesAreRead_AndEachEngineReadsAfresh()
     {
-        DataAssetLoader.Root = null;
+        Write("Sample Settings", "{\"Speed\":9}");
+        var first = DataAssetLoader.Load<SampleSettings>("Sample Settings");
+        host.Dispose();
         Assert.Equal(Path.Combine(AppContext.BaseDirectory, "assets"), DataAssetLoader.Root);
 
-        Write("Sample Settings", "{\"Speed\":9}");
         using (new HeadlessHost(new HostOptions { AssetsDirectory = root }))
         {
-            Assert.Equal(9, DataAssetLoader.Load<SampleSettings>("Sample Settings").Speed);
+            Assert.Equal(root, DataAssetLoader.Root);
+            var second = DataAssetLoader.Load<SampleSettings>("Sample Settings");
+            Assert.Equal(9, second.Speed);
+            Assert.NotSame(first, second);
         }
 
         Assert.Throws<FileNotFoundException>(() => DataAssetLoader.Load<SampleSettings>("Sample Settings"));

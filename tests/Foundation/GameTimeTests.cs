@@ -1,3 +1,4 @@
+using Tirbo.Engine.Hosting;
 using Tirbo.Game;
 using Xunit;
 
@@ -10,13 +11,10 @@ public sealed class GameTimeTests : IDisposable
         public override DateTimeOffset GetUtcNow() => now;
     }
 
-    private readonly TimeProvider previous = GameTime.DeviceClock;
+    // The clock and the offset live on the running engine and end with it.
+    private readonly HeadlessHost host = new();
 
-    public void Dispose()
-    {
-        GameTime.DeviceClock = previous;
-        GameTime.CheatedTime = TimeSpan.Zero;
-    }
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void Utc_IsTheDeviceClockPlusTheCheatedOffset()

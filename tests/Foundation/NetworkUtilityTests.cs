@@ -14,13 +14,7 @@ public sealed class NetworkUtilityTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
-    public NetworkUtilityTests() => NetworkReachability.Reset();
-
-    public void Dispose()
-    {
-        NetworkReachability.Reset();
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     /// <summary>Starts one check from its frame callback on a chosen frame, the way a button would.</summary>
     private sealed class Checker : Component

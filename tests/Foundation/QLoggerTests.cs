@@ -128,7 +128,7 @@ public sealed class QLoggerTests : IDisposable
     [Fact]
     public void WritingWithoutSubscribersDoesNotFail()
     {
-        events.Dispose();
+        events.Stop();
         new QLogger("t").Info("x");
         Assert.Single(platform);
     }

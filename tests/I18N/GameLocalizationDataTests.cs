@@ -32,12 +32,13 @@ public class GameLocalizationDataTests
         var locales = scope.Settings.Data.Locales;
         Assert.Equal(["en", "ru"], locales.Select(l => l.Name));
 
-        var english = locales[0].Terms.Keys.ToList();
+        // Term files are appended after "Localization" in file order, so the merged tables are
+        // compared as sorted key lists.
+        var english = locales[0].Terms.Keys.Order(StringComparer.Ordinal).ToList();
         Assert.Contains("game/time/days", english);
         foreach (var locale in locales)
         {
-            var keys = locale.Terms.Keys.ToList();
-            Assert.Equal(keys.Order(StringComparer.Ordinal), keys);
+            var keys = locale.Terms.Keys.Order(StringComparer.Ordinal).ToList();
             Assert.Equal(english, keys);
             var culture = CultureInfo.GetCultureInfo(locale.DefaultCulture);
             foreach (var key in keys)
@@ -109,7 +110,6 @@ public class GameLocalizationDataTests
     /// <summary>Loads the settings from <paramref name="content"/> as the game's data file (none for null) under a Russian device.</summary>
     private static void WithDataFile(string? content, Action<Localization, LogCapture> check, Dictionary<string, string>? termFiles = null)
     {
-        var previousRoot = DataAssetLoader.Root;
         var root = Path.Combine(Path.GetTempPath(), "tirbo-l10n-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(root, "data"));
         if (content != null)
@@ -123,14 +123,14 @@ public class GameLocalizationDataTests
         }
         try
         {
-            DataAssetLoader.Root = root;
+            // The root is set on the capture's own engine and goes with it.
             using var log = new LogCapture();
+            DataAssetLoader.Root = root;
             using var scope = InstallGameData("ru-RU");
             check(scope.Settings, log);
         }
         finally
         {
-            DataAssetLoader.Root = previousRoot;
             Directory.Delete(root, recursive: true);
         }
     }

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Tirbo.Engine;
+using Tirbo.Engine.Hosting;
 using Tirbo.Engine.Serialization;
 using Vastel.I18N;
 using Vastel.Json;
@@ -7,8 +9,9 @@ namespace Tirbo.Tests.I18N;
 
 /// <summary>
 /// Settings built in code for the library's own tests, and the device culture they resolve under.
-/// Installing settings replaces the process-wide instance; disposing the returned scope forgets them
-/// (the next use loads the game's own data again) and puts the culture back.
+/// The settings live on the running engine: a scope brings a headless host of its own when none runs,
+/// and disposing it forgets the settings (the next use loads the game's own data again) and puts the
+/// culture back.
 /// </summary>
 internal static class LocalizationFixture
 {
@@ -65,10 +68,15 @@ internal static class LocalizationFixture
     public sealed class Scope : IDisposable
     {
         private readonly CultureInfo previousCulture;
+        private readonly HeadlessHost? ownHost;
 
         public Scope(Localization? settings, string deviceCulture)
         {
             previousCulture = CultureInfo.CurrentCulture;
+            if (GameEngine.Current == null)
+            {
+                ownHost = new HeadlessHost();
+            }
             Device(deviceCulture);
             // The loader keeps what it read, resolved locale included: read the game's data afresh.
             DataAssetLoader.Unload();
@@ -83,7 +91,14 @@ internal static class LocalizationFixture
 
         public void Dispose()
         {
-            Localization.Instance = null!;
+            if (ownHost != null)
+            {
+                ownHost.Dispose();
+            }
+            else if (GameEngine.Current != null)
+            {
+                Localization.Instance = null!;
+            }
             CultureInfo.CurrentCulture = previousCulture;
         }
     }

@@ -1,3 +1,4 @@
+using Tirbo.Engine.Hosting;
 using Tirbo.Kits.Haptics;
 using Xunit;
 
@@ -5,9 +6,10 @@ namespace Tirbo.Tests.Kits;
 
 public sealed class HapticFeedbackTests : IDisposable
 {
-    public HapticFeedbackTests() => HapticFeedback.Reset();
+    // The kit's state lives on the running engine: each test's host starts it enabled and empty.
+    private readonly HeadlessHost host = new();
 
-    public void Dispose() => HapticFeedback.Reset();
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void RecordsPlayedPatternsAndStaysSilentWhileSwitchedOff()

@@ -1,3 +1,4 @@
+using Tirbo.Engine.Hosting;
 using Tirbo.Kits.Network;
 using Xunit;
 
@@ -5,9 +6,10 @@ namespace Tirbo.Tests.Kits;
 
 public sealed class NetworkReachabilityTests : IDisposable
 {
-    public NetworkReachabilityTests() => NetworkReachability.Reset();
+    // The setting lives on the running engine: each test's host starts online.
+    private readonly HeadlessHost host = new();
 
-    public void Dispose() => NetworkReachability.Reset();
+    public void Dispose() => host.Dispose();
 
     [Theory]
     [InlineData(new string[0], true)]

@@ -27,7 +27,6 @@ public sealed class NavigationFixture : IDisposable
 
     public NavigationFixture()
     {
-        Navigator.ResetInstance();
         NavigatorSettings.Use(Settings);
         foreach (var name in new[] { "Boot", "Game", "Constructor", "A", "B", "C", "D" })
         {
@@ -56,8 +55,6 @@ public sealed class NavigationFixture : IDisposable
 
     public void Dispose()
     {
-        Navigator.ResetInstance();
-        NavigatorSettings.Use(null);
         Host.Dispose();
     }
 

@@ -88,7 +88,7 @@ public sealed class NavigatorTests : IDisposable
     {
         f.StartOn("Boot");
         var seen = new List<string>();
-        f.Scenes.Register("Game", scene =>
+        f.Scenes.Replace("Game", scene =>
         {
             seen.AddRange(f.LoadedSceneNames);
             scene.CreateObject("Game");
@@ -215,7 +215,7 @@ public sealed class NavigatorTests : IDisposable
     private SceneObject FilmedBoot()
     {
         SceneObject? camera = null;
-        f.Scenes.Register("Boot", scene =>
+        f.Scenes.Replace("Boot", scene =>
         {
             var rig = scene.CreateObject("Rig");
             camera = new SceneObject("Camera", rig);
@@ -234,7 +234,7 @@ public sealed class NavigatorTests : IDisposable
         f.AddLocation("broken", "Never Registered");
         var camera = FilmedBoot();
         var seenWhileLoading = new List<bool>();
-        f.Scenes.Register("Game", scene =>
+        f.Scenes.Replace("Game", scene =>
         {
             seenWhileLoading.Add(camera.IsAlive && !f.Scenes.LoadedScenes.Any(s => s.Name == "Boot"));
             scene.CreateObject("Game");

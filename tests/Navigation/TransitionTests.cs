@@ -98,7 +98,7 @@ public sealed class TransitionTests : IDisposable
     [Fact]
     public void HandlerOnAnInactiveObject_ReceivesNothing()
     {
-        f.Scenes.Register("Cover", scene =>
+        f.Scenes.Replace("Cover", scene =>
         {
             var off = scene.CreateObject("off");
             off.AddComponent(new RecordingHandler(f.Journal, "off"));
@@ -169,7 +169,7 @@ public sealed class TransitionTests : IDisposable
         // A downloadable transition has no scene to load in this game.
         f.Settings.Transitions[0].SceneType = failing == "transition" ? SceneType.Addressable : SceneType.Default;
         f.AddLocation("broken", "Never Registered");
-        f.Scenes.Register("Cover", scene =>
+        f.Scenes.Replace("Cover", scene =>
         {
             var handler = new RecordingHandler(f.Journal, "h0");
             handler.FailShow = failing == "show" ? new InvalidOperationException("show failed") : null;
@@ -192,7 +192,7 @@ public sealed class TransitionTests : IDisposable
         Assert.Equal([left], f.LoadedSceneNames);
         Assert.Equal(f.Navigator.ActiveLocations.Select(h => h.Scene!.Name), f.LoadedSceneNames.Where(n => n != "Temp Scene"));
 
-        f.Scenes.Register("Cover", scene => scene.CreateObject("Cover").AddComponent(new RecordingHandler(f.Journal, "ok")));
+        f.Scenes.Replace("Cover", scene => scene.CreateObject("Cover").AddComponent(new RecordingHandler(f.Journal, "ok")));
         f.Settings.Transitions[0].SceneType = SceneType.Default;
         Assert.True(f.Load("game", "next_level"));
         f.Host.Step();

@@ -206,15 +206,16 @@ public class LevelManagerTests
     }
 
     [Fact]
-    public void RuntimeData_StartsEmpty_AndResetDropsThePlan()
+    public void RuntimeData_StartsEmpty_AndTheNextRunForgetsThePlan()
     {
-        using var context = new StateTestContext();
-        RuntimeData.Instance.LevelPlan = new LevelData { Type = LevelType.Custom, Path = "a.tlevel" };
-        RuntimeData.Instance.InterstitialOfferShown = true;
-        Assert.Same(RuntimeData.Instance, RuntimeData.Instance);
+        using (new StateTestContext())
+        {
+            RuntimeData.Instance.LevelPlan = new LevelData { Type = LevelType.Custom, Path = "a.tlevel" };
+            RuntimeData.Instance.InterstitialOfferShown = true;
+            Assert.Same(RuntimeData.Instance, RuntimeData.Instance);
+        }
 
-        RuntimeData.Reset();
-
+        using var next = new StateTestContext();
         Assert.Null(RuntimeData.Instance.LevelPlan);
         Assert.False(RuntimeData.Instance.InterstitialOfferShown);
     }

@@ -8,7 +8,7 @@ using Vastel.Logging;
 namespace Tirbo.Tests.State;
 
 /// <summary>
-/// A headless host with a fresh data directory and fresh state singletons for one test; restores everything on dispose.
+/// A headless host with a fresh data directory for one test (the game's services start fresh with it).
 /// Collects the lines the game's loggers write meanwhile.
 /// </summary>
 internal sealed class StateTestContext : IDisposable
@@ -21,10 +21,6 @@ internal sealed class StateTestContext : IDisposable
         // The test body plays the engine's main thread: awaits resume at the engine's frames.
         previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(Host.Engine.MainThread);
-        PlayerDataManager.ResetInstance();
-        RuntimeData.Reset();
-        ConfigManager.Reset();
-        SaveFile.BeforeCommit = null;
         QLogger.LogWritten += OnLine;
     }
 
@@ -60,11 +56,6 @@ internal sealed class StateTestContext : IDisposable
     public void Dispose()
     {
         QLogger.LogWritten -= OnLine;
-        SaveFile.BeforeCommit = null;
-        ConfigManager.Reset();
-        RuntimeData.Reset();
-        PlayerDataManager.ResetInstance();
-        GameTime.DeviceClock = TimeProvider.System;
         Host.Dispose();
         SynchronizationContext.SetSynchronizationContext(previousContext);
     }

@@ -1,4 +1,5 @@
 using Tirbo.Engine;
+using Tirbo.Engine.UI.Events;
 using Tirbo.Game.Audio;
 using Vastel.Board;
 using Vastel.Board.Model;
@@ -21,7 +22,8 @@ public sealed class BoardClickProbe : Component
     protected override void OnFrame()
     {
         var input = Engine.Input;
-        if (!input.PointerDown)
+        // A press on UI above the boards (a popup, the debug menu) is the UI's, not the board's.
+        if (!input.PointerDown || EventSystem.Of(Engine).IsPointerOverUI(input.PointerPosition))
         {
             return;
         }

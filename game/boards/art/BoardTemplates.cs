@@ -3,6 +3,7 @@ using Tirbo.Engine;
 using Tirbo.Engine.Animation;
 using Tirbo.Engine.Mathematics;
 using Tirbo.Engine.Rendering;
+using Tirbo.Game.Themes;
 using Vastel.Board.View;
 
 namespace Tirbo.Game.Board.Art;
@@ -10,7 +11,7 @@ namespace Tirbo.Game.Board.Art;
 /// <summary>
 /// Registers the templates of the board's look in the engine's template registry, under the names the
 /// board designer data ("Board Config") refers to: the cell, border and bucket, an element view per element
-/// sprite, the highlight and the effects. Registering again replaces them. Main thread only.
+/// sprite, the highlight and the effects. Registered once per engine. Main thread only.
 /// </summary>
 public static class BoardTemplates
 {
@@ -25,6 +26,8 @@ public static class BoardTemplates
     /// <summary>Element view templates by name, with the sprite each shows.</summary>
     public static IReadOnlyDictionary<string, string> ElementViews { get; } = BuildElementViews();
 
+    /// <summary>Registers the board's templates.</summary>
+    /// <exception cref="InvalidOperationException">They are already registered on this engine.</exception>
     public static void Register(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -36,6 +39,9 @@ public static class BoardTemplates
             view.Tile = Renderer(root, "Tile", "Cell", 0);
             view.Light = sprites.Get("cell_light");
             view.Dark = sprites.Get("cell_dark");
+            view.ThemeHandler = view.Tile.SceneObject.AddComponent<SpriteThemeHandler>();
+            view.LightThemes = sprites.GetThemed("cell_light");
+            view.DarkThemes = sprites.GetThemed("cell_dark");
         });
         templates.Register(Border, root =>
         {
@@ -47,10 +53,11 @@ public static class BoardTemplates
         templates.Register(Bucket, root => root.AddComponent<BucketView>().ElementContainer = new SceneObject("Element", root));
         templates.Register(Highlight, root => HighlightView(root, sprites.Get("highlight_glow")));
 
+        var moves = BuildMovesController();
         foreach (var (name, sprite) in ElementViews)
         {
             var spriteName = sprite;
-            templates.Register(name, root => ElementView(root, sprites.Get(spriteName), captures: IsBlock(spriteName), engine));
+            templates.Register(name, root => ElementView(root, sprites, spriteName, captures: IsBlock(spriteName), moves, engine));
         }
 
         RegisterEffects(templates, sprites);
@@ -88,6 +95,16 @@ public static class BoardTemplates
         return views;
     }
 
+    /// <summary>Registers the board's templates unless this engine has them already (boards built without the game's root, as in tools).</summary>
+    public static void EnsureRegistered(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (!engine.Templates.IsRegistered(Cell))
+        {
+            Register(engine);
+        }
+    }
+
     private static bool IsBlock(string sprite) =>
         sprite.StartsWith("dirt_", StringComparison.Ordinal) || sprite.StartsWith("stone_", StringComparison.Ordinal)
         || sprite.StartsWith("rock_", StringComparison.Ordinal) || sprite.StartsWith("ice_", StringComparison.Ordinal)
@@ -97,13 +114,26 @@ public static class BoardTemplates
     /// An element view: the whole view sorts as one unit on the element layer; the body draws under what
     /// the element captures, which a block shows set into its face.
     /// </summary>
-    private static void ElementView(SceneObject root, Sprite sprite, bool captures, GameEngine engine)
+    private static void ElementView(SceneObject root, BoardSprites sprites, string spriteName, bool captures, AnimatorController moves, GameEngine engine)
     {
         var group = root.AddComponent<SortingGroup>();
         group.SortingLayerName = ElementLayer;
-        var view = captures ? root.AddComponent<BlockElementView>() : root.AddComponent<ElementView>();
+        ElementView view = captures ? root.AddComponent<BlockElementView>() : root.AddComponent<TirboBoardElementView>();
         view.SortingGroup = group;
-        Renderer(root, "Body", sprite, ElementLayer, -10);
+        var body = Renderer(root, "Body", sprites.Get(spriteName), ElementLayer, -10);
+        if (sprites.ThemedNames.Contains(spriteName))
+        {
+            // Blocks take the theme's tint; a new view starts in the active theme, so it never shows the plain one first.
+            var themes = body.SceneObject.AddComponent(new SpriteThemeHandler { sprites = sprites.GetThemed(spriteName) });
+            themes.OnThemeChanged(ThemeController.Instance.ActiveTheme);
+        }
+
+        if (view is TirboBoardElementView moving)
+        {
+            moving.Animator = root.AddComponent<Animator>();
+            moving.Animator.Controller = moves;
+        }
+
         if (captures)
         {
             // Set into the middle of the block's face, small enough to leave the block's edge all round.
@@ -117,6 +147,36 @@ public static class BoardTemplates
         highlight.Views[HighlightMode.Default] = engine.Templates.Get(Highlight);
         highlight.Views[HighlightMode.Pulse] = engine.Templates.Get(Highlight);
         view.Highlight = highlight;
+    }
+
+    /// <summary>
+    /// The poses of an element that can move: lifted while dragged, squashed for a moment when it lands,
+    /// and a pop when a merge made it.
+    /// </summary>
+    private static AnimatorController BuildMovesController()
+    {
+        var controller = new AnimatorController()
+            .Bool(TirboBoardElementView.DraggingParam)
+            .Bool(TirboBoardElementView.FallingParam)
+            .Trigger(TirboBoardElementView.BeginFallTrigger)
+            .Trigger(TirboBoardElementView.MergedTrigger);
+        var layer = controller.Layer("Base");
+        layer.State("Idle", new AnimationClip("idle", 0.1f).Scale("Body", Curve.Constant(0, 0.1f, 1)));
+        layer.State("Dragging", new AnimationClip("dragging", 0.6f, ClipWrap.Loop)
+            .Scale("Body", new Curve(new Keyframe(0, 1.16f), new Keyframe(0.3f, 1.22f), new Keyframe(0.6f, 1.16f))));
+        layer.State("Falling", new AnimationClip("falling", 0.1f).Scale("Body", new Curve(new Keyframe(0, 0.94f, 0, 0), new Keyframe(0.1f, 0.94f))));
+        layer.State("Landing", new AnimationClip("landing", 0.18f)
+            .Scale("Body", new Curve(new Keyframe(0, 0.94f), new Keyframe(0.08f, 1.08f), new Keyframe(0.18f, 1))));
+        layer.State("Merged", new AnimationClip("merged", 0.35f)
+            .Scale("Body", new Curve(new Keyframe(0, 0.55f), new Keyframe(0.15f, 1.3f), new Keyframe(0.35f, 1))));
+        layer.Transition("Idle", "Dragging").If(TirboBoardElementView.DraggingParam);
+        layer.Transition("Dragging", "Idle").IfNot(TirboBoardElementView.DraggingParam);
+        layer.Transition("Idle", "Falling").If(TirboBoardElementView.FallingParam);
+        layer.Transition("Falling", "Landing").IfNot(TirboBoardElementView.FallingParam);
+        layer.Transition("Landing", "Idle").AtExitTime();
+        layer.FromAnyState("Merged").If(TirboBoardElementView.MergedTrigger);
+        layer.Transition("Merged", "Idle").AtExitTime();
+        return controller;
     }
 
     /// <summary>A glowing frame that fades in and pulses while shown, and fades out on "finish", then reports it finished.</summary>

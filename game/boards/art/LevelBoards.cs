@@ -2,8 +2,10 @@ using System.Numerics;
 using Tirbo.Engine;
 using Tirbo.Engine.Rendering;
 using Tirbo.Engine.Scenes;
+using Tirbo.Engine.Serialization;
 using Tirbo.Game.State;
 using Tirbo.Game.State.Levels;
+using Tirbo.Game.Themes;
 using Vastel.Json;
 using Vastel.Board;
 using Vastel.Board.Config;
@@ -28,7 +30,7 @@ public static class LevelBoards
     /// <summary>World units kept free beside the widest board: with a 6-wide board the camera shows it and the upper rows of the next.</summary>
     public const float SideMargin = 0.9f;
 
-    /// <summary>The designer data of the board's look.</summary>
+    /// <summary>The designer data of the board's look and element set.</summary>
     public const string ConfigName = "Board Config";
 
     public static readonly Color32 Background = new(46, 62, 92);
@@ -37,23 +39,27 @@ public static class LevelBoards
 
     /// <summary>
     /// Registers the board templates, sets the sorting layers of <paramref name="config"/>, makes the camera
-    /// and one board per level board under <paramref name="parent"/> (null: the scene being built) and loads
-    /// each. A board without a model is logged and left out; the others still show.
+    /// and one board per level board under <paramref name="parent"/> (null: the scene being built), each with
+    /// its game rules over <paramref name="rules"/> (none: every rule setting at its default), and loads each.
+    /// The boards take the player's gestures and are advanced every frame. A board without a model is logged
+    /// and left out; the others still show.
     /// </summary>
-    public static IReadOnlyList<BoardController> Build(GameEngine engine, TirboLevel level, BoardConfig config, SceneObject? parent = null)
+    public static IReadOnlyList<BoardController> Build(GameEngine engine, TirboLevel level, BoardConfig config, SceneObject? parent = null, TirboBoardConfig? rules = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(level);
         ArgumentNullException.ThrowIfNull(config);
-        BoardTemplates.Register(engine);
+        rules ??= DataAsset.Create<TirboBoardConfig>();
+        BoardTemplates.EnsureRegistered(engine);
         RenderSystem.Of(engine).SortingLayers.Set(config.Layers.InDrawOrder());
 
         var controllers = new List<BoardController>();
+        var behaviours = new List<TirboBoardBehaviour>();
         var top = 0f;
         var widest = 1f;
         for (var index = 0; index < level.Boards.Count; index++)
         {
-            if (level.Boards[index]?.Board is not { } model)
+            if (level.Boards[index] is not { Board: { } model } boardModel)
             {
                 Log.Error("Board {0} of the level has no board model", index);
                 continue;
@@ -68,9 +74,12 @@ public static class LevelBoards
             view.CellsContainer = new SceneObject("Cells", board);
             view.BucketsContainer = new SceneObject("Buckets", board);
             view.EffectsContainer = new SceneObject("Effects", board);
+            board.AddComponent(new TirboBoardViewBehaviour(view));
             var controller = board.AddComponent(new BoardController(config, view));
-            controller.LoadBoard(model);
+            var behaviour = board.AddComponent(new TirboBoardBehaviour(controller, rules));
+            behaviour.Load(boardModel);
             controllers.Add(controller);
+            behaviours.Add(behaviour);
             top -= (size.Y * cell.Y) + BoardGap;
             widest = MathF.Max(widest, size.X * cell.X);
         }
@@ -81,30 +90,41 @@ public static class LevelBoards
         camera.OrthographicSize = ((widest / 2) + SideMargin) / Aspect(engine);
         camera.Transform.LocalPosition = new Vector3(0, TopMargin - camera.OrthographicSize, -10);
         camera.SceneObject.AddComponent<BoardClickProbe>();
+        camera.SceneObject.AddComponent<GameInputManager>().Boards = behaviours;
+        camera.SceneObject.AddComponent<LevelBoardsDriver>().Boards = behaviours;
+        AddBackdrop(engine, camera);
         return controllers;
     }
 
+    /// <summary>The scene of the location "game" (the board scene).</summary>
+    public const string GameScene = "Game";
+
     /// <summary>
-    /// Makes the game location's scene show the first level's boards, in place of the placeholder
-    /// screen, until the game scene is built. Call after the placeholder scenes are registered.
+    /// Registers the board's templates and the scene "Game", which shows the first level's boards
+    /// until the game scene is built. Called once per engine by the game's root.
     /// </summary>
-    public static void RegisterGameScene(SceneSystem scenes)
+    /// <exception cref="InvalidOperationException">Either is already registered on this engine.</exception>
+    public static void Register(GameEngine engine)
     {
-        ArgumentNullException.ThrowIfNull(scenes);
-        scenes.Register(Tirbo.Game.Flow.PlaceholderScenes.GameScene, scene => BuildFirstLevel(scene.Engine));
+        ArgumentNullException.ThrowIfNull(engine);
+        BoardTemplates.Register(engine);
+        engine.Scenes.Register(GameScene, scene => BuildFirstLevel(scene.Engine));
     }
 
     /// <summary>
-    /// Shows the first level template of the first level pack with the "Board Config" designer data.
+    /// Shows the player's level from the first level pack (its first template when the pack has none for
+    /// that level) with the "Board Config" designer data, in the theme the pack gives the level.
     /// Missing or broken data is logged and nothing is shown; the program goes on.
     /// </summary>
     public static IReadOnlyList<BoardController> BuildFirstLevel(GameEngine engine, SceneObject? parent = null)
     {
         BoardConfig config;
+        TirboBoardConfig rules;
         TirboLevel level;
         try
         {
             config = BoardConfigData.Load(ConfigName);
+            rules = DataAssetLoader.Load<TirboBoardConfig>(TirboBoardConfig.DefaultAssetName);
             var packs = DataAssetLoader.Load<LevelManagerConfig>(LevelManagerConfig.DefaultAssetName).Packs;
             if (packs.Count == 0 || packs[0].Levels.Count == 0)
             {
@@ -112,7 +132,11 @@ public static class LevelBoards
                 return [];
             }
 
-            level = LevelManager.Deserialize(packs[0].Levels[0].Text);
+            // The player's level when the pack has its template, else the first; its theme comes from the pack.
+            var playerLevel = PlayerDataManager.Instance.Profile.Level;
+            var index = playerLevel >= 0 && playerLevel < packs[0].Levels.Count ? playerLevel : 0;
+            level = LevelManager.Deserialize(packs[0].Levels[index].Text);
+            ThemeController.Instance.ChangeTheme(packs[0].GetTheme(playerLevel));
         }
         catch (Exception e) when (e is IOException or Newtonsoft.Json.JsonException or InvalidCastException)
         {
@@ -120,7 +144,22 @@ public static class LevelBoards
             return [];
         }
 
-        return Build(engine, level, config, parent);
+        return Build(engine, level, config, parent, rules);
+    }
+
+    /// <summary>The theme's painted backdrop, hung on the camera so it fills the view wherever the camera goes.</summary>
+    private static void AddBackdrop(GameEngine engine, Camera camera)
+    {
+        var sprites = BoardSprites.Of(engine);
+        var renderer = new SceneObject("Backdrop", camera.SceneObject).AddComponent<SpriteRenderer>();
+        renderer.SortingLayerName = SortingLayers.Default;
+        renderer.SortingOrder = -1000;
+        var viewHeight = camera.OrthographicSize * 2;
+        var scale = MathF.Max(viewHeight / BoardSprites.BackdropSize.Y, viewHeight * Aspect(engine) / BoardSprites.BackdropSize.X) * 1.02f;
+        renderer.Transform.LocalPosition = new Vector3(0, 0, 10);
+        renderer.Transform.LocalScale = new Vector2(scale);
+        var themes = renderer.SceneObject.AddComponent(new SpriteThemeHandler { sprites = sprites.GetThemed("backdrop") });
+        themes.OnThemeChanged(ThemeController.Instance.ActiveTheme);
     }
 
     private static float Aspect(GameEngine engine) => engine.ScreenWidth / (float)Math.Max(1, engine.ScreenHeight);

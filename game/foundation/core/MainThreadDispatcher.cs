@@ -17,16 +17,12 @@ namespace Vastel.Core;
 /// </remarks>
 public sealed class MainThreadDispatcher : Component
 {
-    private static MainThreadDispatcher? instance;
-
     private readonly Queue<Action> executionQueue = new();
     private readonly Thread mainThread = Thread.CurrentThread;
 
     /// <summary>The dispatcher of the running engine; null before <see cref="Init"/>.</summary>
-    public static MainThreadDispatcher? Instance => initialized ? instance : null;
-
-    // The dispatcher belongs to one engine: a new host (each test has its own) gets a new one.
-    private static bool initialized => instance is { IsAlive: true } live && live.Engine == GameEngine.Current;
+    public static MainThreadDispatcher? Instance =>
+        GameEngine.Current?.GetService<MainThreadDispatcher>() is { IsAlive: true } live ? live : null;
 
     /// <summary>
     /// Creates the dispatcher of the running engine on a kept object named "Main Thread
@@ -34,14 +30,15 @@ public sealed class MainThreadDispatcher : Component
     /// </summary>
     public static void Init()
     {
-        if (initialized)
+        if (Instance != null)
         {
             return;
         }
 
+        // The dispatcher belongs to one engine: a new host (each test has its own) gets a new one.
         var host = new SceneObject("Main Thread Dispatcher");
         host.KeepAcrossLoads();
-        instance = host.AddComponent<MainThreadDispatcher>();
+        GameEngine.RequireCurrent().ReplaceService(host.AddComponent<MainThreadDispatcher>());
     }
 
     /// <summary>The calling thread is the thread that created the dispatcher.</summary>

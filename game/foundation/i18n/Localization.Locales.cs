@@ -16,11 +16,12 @@ public partial class Localization
     /// or do not read are logged as an error and replaced by empty ones, so every lookup answers with
     /// its caller's fallback and the game goes on.
     /// </summary>
+    /// <remarks>Held by the running engine: a new host loads the settings and resolves the locale afresh.</remarks>
     public static Localization Instance
     {
-        get => instance ??= Load();
+        get => GameEngine.RequireCurrent().GetOrAddService(static _ => Load());
         // Tests install settings of their own; null forgets them, so the next use loads again.
-        internal set => instance = value!;
+        internal set => GameEngine.RequireCurrent().ReplaceService<Localization>(value);
     }
 
     /// <summary>
@@ -36,6 +37,7 @@ public partial class Localization
         SaveChoice(localeName);
         activeLocale = ResolveActiveLocale();
         activeResolved = true;
+        activeLocaleName.Value = activeLocale?.Data.Name;
         RaiseLocaleChanged();
     }
 
@@ -51,6 +53,7 @@ public partial class Localization
         }
         activeLocale = ResolveActiveLocale();
         activeResolved = true;
+        activeLocaleName.Value = activeLocale?.Data.Name;
         RaiseLocaleChanged();
     }
 

@@ -6,29 +6,30 @@ namespace Vastel.Json;
 /// <summary>
 /// Loads designer data by its resource name: the object of type T read through
 /// <see cref="JsonUtil"/> from "data/&lt;name&gt;.json" under the resource root. Each file is
-/// read once; later loads of the same name return the same object, which callers treat as
-/// read-only.
+/// read once per engine; later loads of the same name return the same object, which callers treat
+/// as read-only. With no engine running nothing is cached.
 /// </summary>
 /// <remarks>Main thread only.</remarks>
 public static class DataAssetLoader
 {
-    // Keyed by the full file path, so engines with different resource folders never share objects.
-    private static readonly Dictionary<string, DataAsset> Loaded = new(StringComparer.Ordinal);
-    private static string? root;
+    // The running engine's objects and root override: a new host reads its data afresh.
+    private static Cache? Current => GameEngine.Current?.GetOrAddService(static _ => new Cache());
 
     /// <summary>
     /// The folder that holds the "data" folder: the one set here (tests, tools), else the
-    /// running engine's resource folder, else "assets" next to the program. Setting it forgets
-    /// every object loaded so far; null goes back to the default.
+    /// running engine's resource folder, else "assets" next to the program. Setting it (on the
+    /// running engine) forgets every object loaded so far; null goes back to the default.
     /// </summary>
+    /// <exception cref="InvalidOperationException">Set while no engine is running.</exception>
     [System.Diagnostics.CodeAnalysis.AllowNull]
     public static string Root
     {
-        get => root ?? GameEngine.Current?.Storage.Assets.Root ?? Path.Combine(AppContext.BaseDirectory, "assets");
+        get => Current?.Root ?? GameEngine.Current?.Storage.Assets.Root ?? Path.Combine(AppContext.BaseDirectory, "assets");
         set
         {
-            root = value;
-            Loaded.Clear();
+            var cache = Current ?? throw new InvalidOperationException("No engine is running: create a host first");
+            cache.Root = value;
+            cache.Loaded.Clear();
         }
     }
 
@@ -45,14 +46,18 @@ public static class DataAssetLoader
     {
         ValidateName(name);
         var path = PathOf(name);
-        if (Loaded.TryGetValue(path, out var cached))
+        var cache = Current;
+        if (cache != null && cache.Loaded.TryGetValue(path, out var cached))
         {
             return (T)cached;
         }
 
         var asset = JsonUtil.DeserializeObject<T>(ReadFile(name, path));
         asset.AssetName = name;
-        Loaded[path] = asset;
+        if (cache != null)
+        {
+            cache.Loaded[path] = asset;
+        }
         return asset;
     }
 
@@ -65,7 +70,7 @@ public static class DataAssetLoader
     {
         ValidateName(name);
         var path = PathOf(name);
-        if (!Loaded.ContainsKey(path) && !File.Exists(path))
+        if (Current?.Loaded.ContainsKey(path) != true && !File.Exists(path))
         {
             asset = null;
             return false;
@@ -87,7 +92,7 @@ public static class DataAssetLoader
     }
 
     /// <summary>Forgets every loaded object, so the next load reads its file again.</summary>
-    public static void Unload() => Loaded.Clear();
+    public static void Unload() => Current?.Loaded.Clear();
 
     private static string ReadFile(string name, string path) =>
         File.Exists(path)
@@ -104,5 +109,12 @@ public static class DataAssetLoader
         {
             throw new ArgumentException($"\"{name}\" is not a resource name.", nameof(name));
         }
+    }
+
+    private sealed class Cache
+    {
+        // Keyed by the full file path, so a changed root never hands out another folder's objects.
+        public readonly Dictionary<string, DataAsset> Loaded = new(StringComparer.Ordinal);
+        public string? Root;
     }
 }

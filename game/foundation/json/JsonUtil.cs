@@ -19,10 +19,8 @@ public static class JsonUtil
 {
     private static readonly JsonConverter[] StandardConverters = [new VersionConverter()];
     private static readonly StoredMemberContractResolver SharedResolver = new();
-    private static JsonSerializerSettings? defaultSettings;
-
-    /// <summary>The process-wide default settings, built on first use and never rebuilt.</summary>
-    public static JsonSerializerSettings DefaultSettings => defaultSettings ??= new JsonSerializerSettings
+    /// <summary>The process-wide default settings, built once; callers never change them.</summary>
+    public static JsonSerializerSettings DefaultSettings { get; } = new()
     {
         ContractResolver = SharedResolver,
         Converters = [.. StandardConverters],

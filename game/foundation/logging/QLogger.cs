@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tirbo.Engine;
 using Tirbo.Engine.Diagnostics;
 
 namespace Vastel.Logging;
@@ -21,8 +22,16 @@ public class QLogger
     /// <summary>Receives every line that was written (not the dropped ones), with its unchanged level.</summary>
     public delegate void LogWrittenHandler(QLogLevel level, string tag, string message);
 
-    /// <summary>Raised after each written line, on the writing thread, by every logger.</summary>
-    public static event LogWrittenHandler? LogWritten;
+    /// <summary>
+    /// Raised after each written line, on the writing thread, by every logger. Subscribers belong to
+    /// the running engine: they hear the lines written while it runs and are dropped with it.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">Subscribing while no engine is running.</exception>
+    public static event LogWrittenHandler? LogWritten
+    {
+        add => Listeners.Require().Add(value);
+        remove => Listeners.Require().Remove(value);
+    }
 
     public QLogger(string? tag)
     {
@@ -42,7 +51,7 @@ public class QLogger
             _ => LogChannel.Plain,
         };
         PlatformLog.Write(channel, Tag, message);
-        LogWritten?.Invoke(level, Tag, message);
+        GameEngine.Current?.GetService<Listeners>()?.Raise(level, Tag, message);
     }
 
     public virtual void Info(string message) => Write(QLogLevel.Info, message);
@@ -73,4 +82,31 @@ public class QLogger
 
     private static string Format(string format, object?[] args) =>
         string.Format(CultureInfo.CurrentCulture, format, args);
+
+    // The running engine's subscribers. Lines may come from any thread, so the handler is swapped
+    // under a lock and read once per line.
+    private sealed class Listeners
+    {
+        private LogWrittenHandler? handler;
+
+        public static Listeners Require() => GameEngine.RequireCurrent().GetOrAddService(static _ => new Listeners());
+
+        public void Add(LogWrittenHandler? value)
+        {
+            lock (this)
+            {
+                handler += value;
+            }
+        }
+
+        public void Remove(LogWrittenHandler? value)
+        {
+            lock (this)
+            {
+                handler -= value;
+            }
+        }
+
+        public void Raise(QLogLevel level, string tag, string message) => Volatile.Read(ref handler)?.Invoke(level, tag, message);
+    }
 }

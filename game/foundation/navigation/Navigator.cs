@@ -1,3 +1,4 @@
+using Tirbo.Engine;
 using Vastel.Navigation.Entities;
 using Vastel.Navigation.Flow;
 
@@ -5,14 +6,12 @@ namespace Vastel.Navigation;
 
 /// <summary>
 /// Moves the game from one location to another, one load at a time, on the main thread. It is not a
-/// scene object and lives for the whole process. Start-up awaits <see cref="InitializeAsync"/> once,
+/// scene object and lives as long as its engine. Start-up awaits <see cref="InitializeAsync"/> once,
 /// which registers the scenes already loaded that the settings describe; every later change of
 /// screen goes through one of the <c>LoadLocationAsync</c> overloads, whose callers may fire and forget.
 /// </summary>
 public sealed partial class Navigator
 {
-    private static Navigator? instance;
-
     private readonly List<LocationHandle> activeLocationsHandles = new();
     private Task? initTask;
     private bool isLoadingLocation;
@@ -21,7 +20,8 @@ public sealed partial class Navigator
     {
     }
 
-    public static Navigator Instance => instance ??= new Navigator();
+    /// <summary>The running engine's navigator, made on first use; a new host starts with a new one.</summary>
+    public static Navigator Instance => GameEngine.RequireCurrent().GetOrAddService(static _ => new Navigator());
 
     /// <summary>True once <see cref="InitializeAsync"/> has finished, successfully or not.</summary>
     public bool Initialized { get; private set; }
@@ -32,12 +32,9 @@ public sealed partial class Navigator
     /// <summary>The locations loaded and not yet unloaded, plus those found at initialisation.</summary>
     public IReadOnlyList<LocationHandle> ActiveLocations => activeLocationsHandles;
 
-    /// <summary>Forgets the process's navigator (tests start each case with a fresh engine).</summary>
-    internal static void ResetInstance() => instance = null;
-
     /// <summary>
     /// Registers the loaded scenes that the settings name as locations, loading their nested locations.
-    /// Runs once per process; concurrent callers await the same work. A failure is logged and the
+    /// Runs once per engine; concurrent callers await the same work. A failure is logged and the
     /// navigator counts as initialised all the same.
     /// </summary>
     public async Task InitializeAsync()

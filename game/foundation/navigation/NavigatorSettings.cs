@@ -1,3 +1,4 @@
+using Tirbo.Engine;
 using Tirbo.Engine.Scenes;
 using Tirbo.Engine.Serialization;
 using Vastel.Json;
@@ -14,8 +15,6 @@ public sealed class NavigatorSettings : DataAsset
 {
     public new const string AssetName = "Navigation Settings";
 
-    private static NavigatorSettings? instance;
-
     public List<Location> Locations = new();
     public List<Transition> Transitions = new();
 
@@ -27,10 +26,13 @@ public sealed class NavigatorSettings : DataAsset
     /// "Navigation Settings". A missing or unreadable file is logged as an error once and stands in as
     /// empty settings, so the game goes on and every load of a location reports that it is unknown.
     /// </summary>
-    public static NavigatorSettings Instance => instance ??= LoadOrEmpty();
+    public static NavigatorSettings Instance => GameEngine.RequireCurrent().GetOrAddService(static _ => LoadOrEmpty());
 
-    /// <summary>Installs settings made in code (tests, tools); null forgets them so the next use reads the file again.</summary>
-    public static void Use(NavigatorSettings? settings) => instance = settings;
+    /// <summary>
+    /// Installs settings made in code (tests, tools) on the running engine; null forgets them so the
+    /// next use reads the file again.
+    /// </summary>
+    public static void Use(NavigatorSettings? settings) => GameEngine.RequireCurrent().ReplaceService(settings);
 
     /// <summary>The first location with exactly this name (case-sensitive), or null.</summary>
     public Location? FindLocation(string? name) => Locations.FirstOrDefault(l => l != null && l.Name == name);

@@ -1,11 +1,12 @@
 using Newtonsoft.Json;
+using Tirbo.Engine;
 using Vastel.Json;
 using Vastel.Logging;
 
 namespace Tirbo.Game.State;
 
 /// <summary>
-/// Owns the one <see cref="PlayerProfile"/> of the process: loads it on first access from
+/// Owns the one <see cref="PlayerProfile"/> of the running engine: loads it on first access from
 /// "Player Data/profile" under the data directory, upgrades it in memory, and writes it whole when
 /// a caller asks. Loading never writes; an unreadable file is tried from its backup and then moved
 /// aside, so a fresh profile never overwrites the player's progress. Main thread only.
@@ -15,14 +16,14 @@ public sealed class PlayerDataManager
     public const string ProfileName = "profile";
     public const string PlayerDataDirectory = "Player Data";
 
-    private static PlayerDataManager? instance;
     private PlayerProfile? profile;
 
     private PlayerDataManager()
     {
     }
 
-    public static PlayerDataManager Instance => instance ??= new PlayerDataManager();
+    /// <summary>The running engine's manager, made on first use; a new host loads the profile afresh.</summary>
+    public static PlayerDataManager Instance => GameEngine.RequireCurrent().GetOrAddService(static _ => new PlayerDataManager());
 
     /// <summary>The held profile; the first access loads it.</summary>
     public PlayerProfile Profile
@@ -80,8 +81,8 @@ public sealed class PlayerDataManager
 
     public static string GetProfileFileName() => Path.Combine(GetUserDataDirectory(), ProfileName);
 
-    /// <summary>Drops the process-wide manager, so the next use loads the profile again (tests only).</summary>
-    internal static void ResetInstance() => instance = null;
+    /// <summary>Drops the running engine's manager, so the next use loads the profile again (a restart of the game, in tests).</summary>
+    internal static void ResetInstance() => GameEngine.RequireCurrent().ReplaceService<PlayerDataManager>(null);
 
     private static PlayerProfile LoadProfileText(string text)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tirbo.Engine;
 using Tirbo.Engine.Storage;
 using Vastel.Logging;
 
@@ -20,7 +21,11 @@ internal static class SaveFile
     /// Test seam: runs after the backup was taken and before the new content replaces the save.
     /// Throwing here stands for a crash in the middle of a save.
     /// </summary>
-    internal static Action<string>? BeforeCommit;
+    internal static Action<string>? BeforeCommit
+    {
+        get => GameEngine.Current?.GetService<Seam>()?.BeforeCommit;
+        set => GameEngine.RequireCurrent().GetOrAddService(static _ => new Seam()).BeforeCommit = value;
+    }
 
     /// <summary>Replaces the save at <paramref name="path"/> with <paramref name="text"/> (UTF-8), keeping the previous one as the backup.</summary>
     /// <exception cref="IOException">The file system refused the write; the previous save is kept.</exception>
@@ -111,5 +116,11 @@ internal static class SaveFile
             // A read-only data folder must not turn an unreadable save into a crash at start.
             QLog.Error("Could not move unreadable " + path + " aside: " + e.Message);
         }
+    }
+
+    // Held by the running engine, so a seam a test leaves behind ends with its host.
+    private sealed class Seam
+    {
+        public Action<string>? BeforeCommit;
     }
 }

@@ -13,7 +13,6 @@ namespace Tirbo.Engine.Animation;
 public static class AnimationEventDispatcher
 {
     private static readonly Dictionary<(Type, string), MethodInfo?> Methods = new();
-    private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
 
     public static int Dispatch(SceneObject target, AnimationEvent e)
     {
@@ -34,7 +33,8 @@ public static class AnimationEventDispatcher
             }
             called++;
         }
-        if (called == 0 && Reported.Add($"{e.FunctionName}@{RuntimeHelpers.GetHashCode(target)}"))
+        // Reported once per engine, so a new host warns afresh.
+        if (called == 0 && target.Engine.GetOrAddService(static _ => new ReportedEvents()).Keys.Add($"{e.FunctionName}@{RuntimeHelpers.GetHashCode(target)}"))
         {
             Log.Warning($"Animation event '{e.FunctionName}' has no receiver on '{target.Name}'");
         }
@@ -78,5 +78,10 @@ public static class AnimationEventDispatcher
         }
         var type = ps[0].ParameterType;
         return parameter is null ? !type.IsValueType || Nullable.GetUnderlyingType(type) is not null : type.IsInstanceOfType(parameter);
+    }
+
+    private sealed class ReportedEvents
+    {
+        public readonly HashSet<string> Keys = new(StringComparer.Ordinal);
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Tirbo.Engine.Gestures;
 
-/// <summary>What happened to the one pointer (the mouse standing in for a finger).</summary>
+/// <summary>What happened to a finger (the mouse's left button standing in for finger 0).</summary>
 public enum PointerEventKind
 {
     /// <summary>The button went down.</summary>
@@ -18,7 +18,7 @@ public enum PointerEventKind
 }
 
 /// <summary>
-/// One pointer event in screen pixels (origin bottom-left, y up) at a time in seconds of
-/// the host's unscaled clock.
+/// One pointer event of finger <see cref="Id"/> in screen pixels (origin bottom-left, y up) at a time in
+/// seconds of the host's unscaled clock.
 /// </summary>
-public readonly record struct PointerEvent(PointerEventKind Kind, Vector2 Position, double Time, float Scroll = 0f);
+public readonly record struct PointerEvent(PointerEventKind Kind, Vector2 Position, double Time, float Scroll = 0f, int Id = 0);

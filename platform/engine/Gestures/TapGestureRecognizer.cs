@@ -7,7 +7,7 @@ namespace Tirbo.Engine.Gestures;
 /// press released within <see cref="ThresholdSeconds"/> that moved less than
 /// <see cref="ThresholdUnits"/>; the next press must come within
 /// <see cref="SequentialTapThresholdSeconds"/> of the previous release and near the first
-/// press. On the last release the state goes to <see cref="GestureState.Ended"/> with the
+/// press. A second finger down fails it. On the last release the state goes to <see cref="GestureState.Ended"/> with the
 /// focus at the release point and the start focus at the first press.
 /// </summary>
 public sealed class TapGestureRecognizer : GestureRecognizer
@@ -36,6 +36,10 @@ public sealed class TapGestureRecognizer : GestureRecognizer
     {
         switch (e.Kind)
         {
+            case PointerEventKind.Down when _down || (System?.TouchCount ?? 1) > 1:
+                // A second finger makes it no tap.
+                Fail();
+                break;
             case PointerEventKind.Down:
                 var continues = _taps > 0
                     && e.Time - _upTime <= SequentialTapThresholdSeconds

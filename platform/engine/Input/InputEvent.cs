@@ -5,11 +5,14 @@ namespace Tirbo.Engine.Input;
 /// <summary>What a raw input event reports.</summary>
 public enum InputEventKind : byte
 {
-    /// <summary>The pointer moved to <see cref="InputEvent.Position"/>.</summary>
+    /// <summary>The pointer <see cref="InputEvent.PointerId"/> moved to <see cref="InputEvent.Position"/>.</summary>
     PointerMove,
-    /// <summary>The pointer (left mouse button, or a finger) went down at <see cref="InputEvent.Position"/>.</summary>
+    /// <summary>
+    /// A button of the pointer (<see cref="InputEvent.Button"/>: a mouse button, or <see cref="PointerButton.Left"/>
+    /// for a finger) went down at <see cref="InputEvent.Position"/>.
+    /// </summary>
     PointerDown,
-    /// <summary>The pointer was released at <see cref="InputEvent.Position"/>.</summary>
+    /// <summary>That button was released at <see cref="InputEvent.Position"/>.</summary>
     PointerUp,
     KeyDown,
     KeyUp,
@@ -17,10 +20,20 @@ public enum InputEventKind : byte
     Text,
     /// <summary>The wheel turned by <see cref="InputEvent.Wheel"/> notches (positive: away from the user).</summary>
     Wheel,
+    /// <summary>A held key repeats (the platform's typing repeat); it stays held.</summary>
+    KeyRepeat,
 }
 
 /// <summary>
 /// One raw input event from a backend, in engine screen coordinates (pixels of the logical
-/// screen, origin bottom-left, y up).
+/// screen, origin bottom-left, y up). Pointer 0 is the mouse (or the first finger); other ids are
+/// further fingers, which only ever use the left button.
 /// </summary>
-public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position = default, Key Key = Key.None, string? Text = null, float Wheel = 0);
+public readonly record struct InputEvent(
+    InputEventKind Kind,
+    Vector2 Position = default,
+    Key Key = Key.None,
+    string? Text = null,
+    float Wheel = 0,
+    PointerButton Button = PointerButton.Left,
+    int PointerId = 0);

@@ -11,6 +11,7 @@ public sealed class SceneSystem
 {
     private readonly GameEngine _engine;
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<Action<Scene>>> _buildSteps = new(StringComparer.Ordinal);
     private readonly List<Scene> _loaded = new();
     private readonly Queue<SceneOperation> _operations = new();
     private readonly List<Action> _beforeFirstScene = new();
@@ -38,15 +39,49 @@ public sealed class SceneSystem
     /// <summary>Whether the before-the-first-scene hooks have run.</summary>
     public bool FirstSceneHooksRan { get; private set; }
 
-    /// <summary>Registers the builder of the scene <paramref name="name"/>; a later registration replaces it.</summary>
+    /// <summary>Registers the builder of the scene <paramref name="name"/>.</summary>
+    /// <exception cref="InvalidOperationException">A scene of that name is already registered (use <see cref="Replace"/> to mean it).</exception>
     public void Register(string name, Action<Scene> builder)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(builder);
+        if (!_builders.TryAdd(name, builder))
+        {
+            throw new InvalidOperationException(
+                $"A scene named \"{name}\" is already registered; register each scene once (game/GameRoot.cs), or call Replace to swap its builder on purpose");
+        }
+    }
+
+    /// <summary>Puts <paramref name="builder"/> in place of the registered builder of <paramref name="name"/> (a tool or test swapping a scene on purpose).</summary>
+    /// <exception cref="InvalidOperationException">No scene of that name is registered.</exception>
+    public void Replace(string name, Action<Scene> builder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(builder);
+        if (!_builders.ContainsKey(name))
+        {
+            throw new InvalidOperationException($"No scene named \"{name}\" is registered to replace; call Register");
+        }
         _builders[name] = builder;
     }
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
+
+    /// <summary>
+    /// Adds a step run after the builder of the scene <paramref name="name"/> each time that scene is built,
+    /// in the order steps were added. Steps stay when the builder is replaced, so a subsystem can add its
+    /// part of a scene (the game scene's UI) whoever builds the rest. A step that throws is logged.
+    /// </summary>
+    public void AddBuildStep(string name, Action<Scene> step)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(step);
+        if (!_buildSteps.TryGetValue(name, out var steps))
+        {
+            _buildSteps[name] = steps = new List<Action<Scene>>();
+        }
+        steps.Add(step);
+    }
 
     public Scene? GetSceneByName(string name) => _loaded.FirstOrDefault(s => s.Name == name);
 
@@ -271,6 +306,23 @@ public sealed class SceneSystem
         catch (Exception e)
         {
             Log.Exception(e, $"Building scene '{op.Scene.Name}'");
+        }
+        try
+        {
+            if (_buildSteps.TryGetValue(op.Scene.Name, out var steps))
+            {
+                foreach (var step in steps.ToArray())
+                {
+                    try
+                    {
+                        step(op.Scene);
+                    }
+                    catch (Exception e)
+                    {
+                        Log.Exception(e, $"A build step of scene '{op.Scene.Name}'");
+                    }
+                }
+            }
         }
         finally
         {

@@ -1,3 +1,4 @@
+using Tirbo.Engine;
 using Tirbo.Kits.RemoteConfig;
 using Vastel.Logging;
 
@@ -9,15 +10,22 @@ namespace Tirbo.Game.State.Config;
 /// The providers are the remote-config service's, then the analytics service's; the first is the
 /// default. Main thread only.
 /// </summary>
-public static class ConfigManager
+public static partial class ConfigManager
 {
     public const string activeConfigProviderPropertyKey = "co.vastel.tirbos.config_manager.provider";
 
-    private static List<IConfigDataProvider>? providers;
-    private static IConfigDataProvider? activeProvider;
+    /// <summary>
+    /// Raised when a provider becomes active and whenever the active provider's values change.
+    /// Subscribers belong to the running engine and are dropped with it.
+    /// </summary>
+    public static event Action? ConfigChanged
+    {
+        add => S.ConfigChanged += value;
+        remove => S.ConfigChanged -= value;
+    }
 
-    /// <summary>Raised when a provider becomes active and whenever the active provider's values change.</summary>
-    public static event Action? ConfigChanged;
+    // The running engine's choice of provider: a new host starts with the standard list, none loaded.
+    private static State S => GameEngine.RequireCurrent().GetOrAddService(static _ => new State());
 
     /// <summary>The active provider's switches at this moment.</summary>
     public static ConfigData Active => ActiveProvider.Config;
@@ -28,21 +36,13 @@ public static class ConfigManager
     /// <summary>The active provider; before <see cref="Setup"/>, the default provider, not loaded.</summary>
     public static IConfigDataProvider ActiveProvider
     {
-        get
-        {
-            EnsureProviders();
-            return activeProvider!;
-        }
+        get => EnsureProviders().Active!;
     }
 
     /// <summary>The providers in order; the first is the default.</summary>
     public static IReadOnlyList<IConfigDataProvider> Providers
     {
-        get
-        {
-            EnsureProviders();
-            return providers!;
-        }
+        get => EnsureProviders().Providers!;
     }
 
     /// <summary>
@@ -75,22 +75,22 @@ public static class ConfigManager
     /// </summary>
     public static bool TrySetProvider(string id)
     {
-        EnsureProviders();
-        var found = providers!.FirstOrDefault(provider => string.Equals(provider.Id, id, StringComparison.Ordinal));
+        var s = EnsureProviders();
+        var found = s.Providers!.FirstOrDefault(provider => string.Equals(provider.Id, id, StringComparison.Ordinal));
         if (found == null)
         {
             return false;
         }
-        if (activeProvider != null)
+        if (s.Active != null)
         {
-            activeProvider.ConfigChanged -= OnProviderConfigChanged;
-            activeProvider.OnUnload();
-            activeProvider = null;
+            s.Active.ConfigChanged -= s.Raise;
+            s.Active.OnUnload();
+            s.Active = null;
         }
-        activeProvider = found;
-        found.ConfigChanged += OnProviderConfigChanged;
+        s.Active = found;
+        found.ConfigChanged += s.Raise;
         found.OnLoad();
-        ConfigChanged?.Invoke();
+        s.Raise();
         return true;
     }
 
@@ -100,31 +100,41 @@ public static class ConfigManager
     /// </summary>
     internal static void Reset(IEnumerable<IConfigDataProvider>? replacement = null)
     {
-        if (activeProvider != null)
+        var s = S;
+        if (s.Active != null)
         {
-            activeProvider.ConfigChanged -= OnProviderConfigChanged;
+            s.Active.ConfigChanged -= s.Raise;
         }
-        ConfigChanged = null;
-        providers = replacement?.ToList();
-        activeProvider = providers is { Count: > 0 } ? providers[0] : null;
+        s.ConfigChanged = null;
+        s.Providers = replacement?.ToList();
+        s.Active = s.Providers is { Count: > 0 } ? s.Providers[0] : null;
     }
 
     private static IConfigDataProvider DefaultProvider => Providers[0];
 
-    private static void EnsureProviders()
+    private static State EnsureProviders()
     {
-        if (providers != null)
+        var s = S;
+        if (s.Providers != null)
         {
-            activeProvider ??= providers[0];
-            return;
+            s.Active ??= s.Providers[0];
+            return s;
         }
-        providers =
+        s.Providers =
         [
             new RemoteServiceConfigDataProvider(RemoteConfigService.Client),
             new AnalyticsConfigDataProvider(RemoteConfigService.Analytics, StateStorage.NextFrame),
         ];
-        activeProvider = providers[0];
+        s.Active = s.Providers[0];
+        return s;
     }
 
-    private static void OnProviderConfigChanged() => ConfigChanged?.Invoke();
+    private sealed class State
+    {
+        public List<IConfigDataProvider>? Providers;
+        public IConfigDataProvider? Active;
+        public Action? ConfigChanged;
+
+        public void Raise() => ConfigChanged?.Invoke();
+    }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Numerics;
 
 namespace Tirbo.Engine.Rendering.Painting;
@@ -23,7 +24,7 @@ public static partial class IconArt
         return true;
     }
 
-    private static readonly Dictionary<string, Action<Cell>> Painters = new(StringComparer.Ordinal)
+    private static readonly FrozenDictionary<string, Action<Cell>> Painters = new Dictionary<string, Action<Cell>>(StringComparer.Ordinal)
     {
         ["coin"] = Coin,
         ["crystal"] = Crystal,
@@ -45,7 +46,7 @@ public static partial class IconArt
         ["plus"] = Plus,
         ["play"] = Play,
         ["pickaxe"] = Pickaxe,
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     private static readonly Color32 Ink = new(52, 34, 60);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tirbo.Engine.Input;
 
 namespace Tirbo.Engine.UI.Events;
 
@@ -7,35 +8,53 @@ public sealed partial class EventSystem
     private void Process()
     {
         var input = _engine.Input;
-        var p = _pointer;
-        p.Reset();
         var pos = input.PointerPosition;
-        p.Delta = pos - _lastPosition;
+        var delta = pos - _lastPosition;
         _lastPosition = pos;
-        p.Position = pos;
+        var modifiers = input.Modifiers;
+        foreach (var data in _buttons)
+        {
+            data.Reset();
+            data.Delta = delta;
+            data.Position = pos;
+            data.Modifiers = modifiers;
+        }
+        var p = _pointer;
         if (!Enabled)
         {
             SetHovered(null);
-            CancelPress();
+            foreach (var data in _buttons)
+            {
+                CancelPress(data);
+            }
             return;
         }
         RaycastAll(pos, _results);
         var hit = _results.Count > 0 ? _results[0] : default;
-        p.PointerCurrentRaycast = hit;
-        p.EnterEventCamera = hit.Canvas?.EventCamera;
+        foreach (var data in _buttons)
+        {
+            data.PointerCurrentRaycast = hit;
+            data.EnterEventCamera = hit.Canvas?.EventCamera;
+        }
         SetHovered(hit.SceneObject);
+        UpdateSelection(input);
 
-        if (input.PointerDown)
+        foreach (var data in _buttons)
         {
-            Press(hit);
-        }
-        if (_pressed)
-        {
-            MoveWhilePressed();
-        }
-        if (input.PointerUp && _pressed)
-        {
-            Release(hit);
+            var b = (int)data.Button;
+            if (input.IsButtonDown(data.Button) && !_pressed[b])
+            {
+                data.ClickCount = input.ClickCount(data.Button);
+                Press(data, hit);
+            }
+            if (_pressed[b])
+            {
+                MoveWhilePressed(data);
+            }
+            if (input.IsButtonUp(data.Button) && _pressed[b])
+            {
+                Release(data, hit);
+            }
         }
         if (input.WheelDelta != 0)
         {
@@ -45,28 +64,30 @@ public sealed partial class EventSystem
         }
     }
 
-    private void Press(RaycastResult hit)
+    private void Press(PointerEventData p, RaycastResult hit)
     {
-        var p = _pointer;
-        _pressed = true;
+        _pressed[(int)p.Button] = true;
         p.PressPosition = p.Position;
         p.PointerPressRaycast = hit;
         p.PressEventCamera = hit.Canvas?.EventCamera;
         p.EligibleForClick = true;
         p.Dragging = false;
         var target = hit.SceneObject;
+        if (p.Button == PointerButton.Left)
+        {
+            SetSelected(SelectableAt(target));
+        }
         var press = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler>(target, p, static (h, e) => h.OnPointerDown(e));
-        p.PointerPress = press ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(target);
-        p.PointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(target);
+        p.PointerPress = press ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(target, p.Button);
+        p.PointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(target, p.Button);
         if (p.PointerDrag is not null)
         {
             ExecuteEvents.Execute<IInitializePotentialDragHandler>(p.PointerDrag, p, static (h, e) => h.OnInitializePotentialDrag(e));
         }
     }
 
-    private void MoveWhilePressed()
+    private void MoveWhilePressed(PointerEventData p)
     {
-        var p = _pointer;
         if (p.PointerDrag is null)
         {
             return;
@@ -90,38 +111,36 @@ public sealed partial class EventSystem
         }
     }
 
-    private void Release(RaycastResult hit)
+    private void Release(PointerEventData p, RaycastResult hit)
     {
-        var p = _pointer;
-        _pressed = false;
+        _pressed[(int)p.Button] = false;
         if (p.PointerPress is not null)
         {
             ExecuteEvents.Execute<IPointerUpHandler>(p.PointerPress, p, static (h, e) => h.OnPointerUp(e));
-            var clickHandler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(hit.SceneObject);
+            var clickHandler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(hit.SceneObject, p.Button);
             if (p.EligibleForClick && clickHandler == p.PointerPress)
             {
                 ExecuteEvents.Execute<IPointerClickHandler>(p.PointerPress, p, static (h, e) => h.OnPointerClick(e));
             }
         }
-        EndDragAndForgetPress();
+        EndDragAndForgetPress(p);
     }
 
-    private void CancelPress()
+    private void CancelPress(PointerEventData p)
     {
-        if (!_pressed)
+        if (!_pressed[(int)p.Button])
         {
             return;
         }
-        _pressed = false;
+        _pressed[(int)p.Button] = false;
         // Every press gets its up, so a control never stays pressed; a cut-off press never clicks.
-        ExecuteEvents.Execute<IPointerUpHandler>(_pointer.PointerPress, _pointer, static (h, e) => h.OnPointerUp(e));
-        EndDragAndForgetPress();
+        ExecuteEvents.Execute<IPointerUpHandler>(p.PointerPress, p, static (h, e) => h.OnPointerUp(e));
+        EndDragAndForgetPress(p);
     }
 
     /// <summary>Ends a running drag (its handler gets the end) and forgets the press.</summary>
-    private void EndDragAndForgetPress()
+    private static void EndDragAndForgetPress(PointerEventData p)
     {
-        var p = _pointer;
         if (p.Dragging && p.PointerDrag is not null)
         {
             ExecuteEvents.Execute<IEndDragHandler>(p.PointerDrag, p, static (h, e) => h.OnEndDrag(e));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tirbo.Engine.Input;
 using Tirbo.Engine.Rendering;
 
 namespace Tirbo.Engine.UI.Events;
@@ -9,7 +10,9 @@ namespace Tirbo.Engine.UI.Events;
 /// hit first), sends enter and exit as the hovered object changes, down to the nearest
 /// press handler, a possible drag to the nearest drag handler once the pointer moves past
 /// <see cref="DragThreshold"/> pixels, up, click when the press ends on the handler it
-/// began on without having become a drag, and wheel turns as scroll. Main thread only.
+/// began on without having become a drag, and wheel turns as scroll. Each mouse button has its own
+/// press, drag and click (with the input's click count); the right and middle buttons reach only
+/// handlers that implement <see cref="IAnyButtonHandler"/>. Main thread only.
 /// </summary>
 public sealed partial class EventSystem
 {
@@ -18,14 +21,16 @@ public sealed partial class EventSystem
     private readonly List<RaycastResult> _results = new();
     private readonly List<RaycastResult> _probe = new();
     private readonly List<SceneObject> _hovered = new();
-    private readonly PointerEventData _pointer = new();
-    private bool _pressed;
+    private readonly PointerEventData _pointer = new(PointerButton.Left);
+    private readonly PointerEventData[] _buttons;
+    private readonly bool[] _pressed = new bool[3];
     private Comparison<RaycastResult>? _compareTopFirst;
     private Vector2 _lastPosition;
 
     private EventSystem(GameEngine engine)
     {
         _engine = engine;
+        _buttons = [_pointer, new PointerEventData(PointerButton.Right), new PointerEventData(PointerButton.Middle)];
         engine.AddFrameHook(FrameStage.UIRaycast, Process);
     }
 
@@ -37,8 +42,11 @@ public sealed partial class EventSystem
     /// <summary>Stops all pointer handling (an input lock); hovering ends.</summary>
     public bool Enabled { get; set; } = true;
 
-    /// <summary>The pointer as the last frame saw it.</summary>
+    /// <summary>The pointer's left button (or the finger) as the last frame saw it.</summary>
     public PointerEventData Pointer => _pointer;
+
+    /// <summary>The pointer as the last frame saw it for <paramref name="button"/>.</summary>
+    public PointerEventData PointerFor(PointerButton button) => _buttons[(int)button];
 
     internal void Register(GraphicRaycaster r)
     {

@@ -1,14 +1,19 @@
+using Tirbo.Engine.Input;
+
 namespace Tirbo.Engine.UI.Events;
 
 /// <summary>Finds handlers up the hierarchy and calls them.</summary>
 public static class ExecuteEvents
 {
-    /// <summary>The nearest object from <paramref name="start"/> upwards with an enabled component handling <typeparamref name="T"/>.</summary>
-    public static SceneObject? GetEventHandler<T>(SceneObject? start) where T : class, IEventSystemHandler
+    /// <summary>
+    /// The nearest object from <paramref name="start"/> upwards with an enabled component handling <typeparamref name="T"/>
+    /// (for a button other than the left: one that also implements <see cref="IAnyButtonHandler"/>).
+    /// </summary>
+    public static SceneObject? GetEventHandler<T>(SceneObject? start, PointerButton button = PointerButton.Left) where T : class, IEventSystemHandler
     {
         for (var o = start; o is not null; o = o.Parent)
         {
-            if (CanHandle<T>(o))
+            if (CanHandle<T>(o, button))
             {
                 return o;
             }
@@ -16,12 +21,12 @@ public static class ExecuteEvents
         return null;
     }
 
-    public static bool CanHandle<T>(SceneObject obj) where T : class, IEventSystemHandler
+    public static bool CanHandle<T>(SceneObject obj, PointerButton button = PointerButton.Left) where T : class, IEventSystemHandler
     {
         var cs = obj.Components;
         for (var i = 0; i < cs.Count; i++)
         {
-            if (cs[i] is T && cs[i].IsActiveAndEnabled)
+            if (cs[i] is T && cs[i].IsActiveAndEnabled && Takes(cs[i], button))
             {
                 return true;
             }
@@ -40,7 +45,7 @@ public static class ExecuteEvents
         var cs = obj.Components;
         for (var i = 0; i < cs.Count; i++)
         {
-            if (cs[i] is T handler && cs[i].IsActiveAndEnabled)
+            if (cs[i] is T handler && cs[i].IsActiveAndEnabled && Takes(cs[i], data.Button))
             {
                 any = true;
                 try
@@ -59,8 +64,11 @@ public static class ExecuteEvents
     /// <summary>Delivers to the nearest handler up from <paramref name="start"/> and returns its object.</summary>
     public static SceneObject? ExecuteHierarchy<T>(SceneObject? start, PointerEventData data, Action<T, PointerEventData> call) where T : class, IEventSystemHandler
     {
-        var target = GetEventHandler<T>(start);
+        var target = GetEventHandler<T>(start, data.Button);
         Execute(target, data, call);
         return target;
     }
+
+    // Controls made for the left button (a finger) never see the right or middle one.
+    private static bool Takes(Component c, PointerButton button) => button == PointerButton.Left || c is IAnyButtonHandler;
 }

@@ -1,11 +1,27 @@
 using System.Numerics;
+using Tirbo.Engine.Input;
 using Tirbo.Engine.Rendering;
 
 namespace Tirbo.Engine.UI.Events;
 
-/// <summary>The state of the pointer as one event delivers it. The event system keeps one and updates it each frame.</summary>
+/// <summary>
+/// The state of the pointer as one event delivers it, for one button. The event system keeps one per
+/// button and updates it each frame; events of the right and middle buttons reach only handlers that
+/// implement <see cref="IAnyButtonHandler"/>.
+/// </summary>
 public sealed class PointerEventData
 {
+    public PointerEventData(PointerButton button = PointerButton.Left) => Button = button;
+
+    /// <summary>The button this data reports (a finger is the left button).</summary>
+    public PointerButton Button { get; }
+
+    /// <summary>Presses of this button in a row counted by the frame's input (2 on the second press of a double click); set at the press.</summary>
+    public int ClickCount { get; set; }
+
+    /// <summary>The modifier keys held when the event was sent.</summary>
+    public KeyModifiers Modifiers { get; set; }
+
     /// <summary>Screen pixels, origin bottom left.</summary>
     public Vector2 Position { get; set; }
 

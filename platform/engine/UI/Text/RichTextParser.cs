@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using Tirbo.Engine.Rendering;
 
@@ -12,7 +13,7 @@ namespace Tirbo.Engine.UI.Text;
 /// </summary>
 public static class RichTextParser
 {
-    private static readonly Dictionary<string, Color32> Named = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly FrozenDictionary<string, Color32> Named = new Dictionary<string, Color32>(StringComparer.OrdinalIgnoreCase)
     {
         ["white"] = new(255, 255, 255),
         ["black"] = new(0, 0, 0),
@@ -22,7 +23,7 @@ public static class RichTextParser
         ["yellow"] = new(255, 235, 4),
         ["orange"] = new(255, 128, 0),
         ["purple"] = new(160, 32, 240),
-    };
+    }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>
     /// Fills <paramref name="output"/> (cleared first) with the items of <paramref name="text"/>.

@@ -1,0 +1,98 @@
+using Tirbo.Debug;
+using Tirbo.Game;
+using Tirbo.Game.State;
+using Tirbo.Game.State.Config;
+using Tirbo.Game.State.Levels;
+using Tirbo.Tests.State;
+using Vastel.DebugMenu.Model;
+using Vastel.Json;
+using Vastel.Tutorials;
+using Xunit;
+
+namespace Tirbo.Tests.DebugMenu;
+
+/// <summary>The general pages and the configuration page, run the way the menu runs their items.</summary>
+public sealed class GameDebugPagesTests : IDisposable
+{
+    private readonly StateTestContext context = new();
+
+    public void Dispose()
+    {
+        GameTime.CheatedTime = TimeSpan.Zero;
+        context.Dispose();
+    }
+
+    private static MenuModel Build()
+    {
+        var menu = new MenuModel();
+        new CommonDebugMenu().HandleDebugMenu(menu);
+        return menu;
+    }
+
+    private static void Press(MenuModel menu, string tab, string group, string item, string? text = null) =>
+        menu.Tabs.Single(t => t.Name == tab).Groups.Single(g => g.Name == group).Items.Single(i => i.Name == item).Action(text);
+
+    [Fact]
+    public void PagesLandInTheirTabsAndGroups()
+    {
+        var menu = Build();
+
+        Assert.Equal(["Main", "Config"], menu.Tabs.Select(t => t.Name));
+        Assert.Equal([("Time", 500), ("Progress", 1000), ("Language", -1000)], menu.Tabs[0].Groups.Select(g => (g.Name, g.Priority)));
+        Assert.Equal(["Set en", "Set ru"], menu.Tabs[0].Groups[2].Items.Select(i => i.Name));
+        Assert.Equal("Config (remote_service)", Assert.Single(menu.Tabs[1].Groups).Name);
+
+        DebugUtility.GetDebugGroup(menu, "UI", 0);
+        DebugUtility.GetGameplayGroup(menu, "Spawner", 0);
+        Assert.Equal([100000, 0, -1000, 9000], menu.Tabs.Select(t => t.Priority));
+    }
+
+    [Fact]
+    public void TimeItemsMoveTheGameClockBothWays_AndTheResetUndoesThemAll()
+    {
+        var menu = Build();
+
+        Press(menu, "Main", "Time", "Add X hours", " -2 ");
+        Press(menu, "Main", "Time", "Add X minutes", "30");
+        Press(menu, "Main", "Time", "Add 24 hours");
+        Assert.Equal(TimeSpan.FromHours(22.5), GameTime.CheatedTime);
+
+        Press(menu, "Main", "Time", "Reset Cheated Time");
+        Assert.Equal(TimeSpan.Zero, GameTime.CheatedTime);
+    }
+
+    [Fact]
+    public void UsingAProviderSwitchesToItAndRemembersTheChoice()
+    {
+        var menu = Build();
+
+        Press(menu, "Config", "Config (remote_service)", "Use analytics");
+
+        Assert.Equal("analytics", ConfigManager.ActiveProvider.Id);
+        Assert.Equal("analytics", ConfigManager.LoadActiveProvider());
+        Assert.Equal("Config (analytics)", Build().Tabs[1].Groups[0].Name);
+    }
+
+    [Fact]
+    public void ResetLevelReplaysTheLevelAndItsTutorials_ResetAllStartsOver()
+    {
+        var profile = PlayerDataManager.Instance.Profile;
+        profile.Level = 1;
+        profile.Crystals = 7;
+        profile.Tutorials["intro"] = new TutorialState();
+        var manager = new LevelManager(DataAssetLoader.Load<LevelManagerConfig>(LevelManagerConfig.DefaultAssetName));
+        manager.SaveState(1, manager.Load(1));
+        manager.SaveState(0, manager.Load(0));
+
+        Press(Build(), "Main", "Progress", "Reset Level");
+        Assert.Empty(profile.Tutorials);
+        Assert.Equal((1, 7.0), (profile.Level, profile.Crystals));
+        Assert.False(manager.TryLoadState(1, out _));
+        Assert.True(manager.TryLoadState(0, out _));
+
+        Press(Build(), "Main", "Progress", "Reset All");
+        Assert.Equal(0, PlayerDataManager.Instance.Profile.Level);
+        Assert.NotSame(profile, PlayerDataManager.Instance.Profile);
+        Assert.False(manager.TryLoadState(0, out _));
+    }
+}
