@@ -98,7 +98,7 @@ public sealed class FlyingObjectsDispatcher : Component
     public static FlyingObjectMotor Spawn(SceneObject flyingObject, SceneObject? targetObject, Curve? flyingCurve, Template? splineTemplate, SceneObject? container)
     {
         ArgumentNullException.ThrowIfNull(flyingObject);
-        var copy = flyingObject.Clone(container);
+        var copy = flyingObject.Copy(container, keepWorldPosition: true);
         return Fly(copy, targetObject, flyingCurve, splineTemplate, container);
     }
 
