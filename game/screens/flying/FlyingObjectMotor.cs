@@ -28,6 +28,7 @@ public sealed class FlyingObjectMotor : Component
     private Vector2 thisRectSize;
     private float progress;
     private float value;
+    private bool moving;
     private bool flewRun;
     private bool finishedRun;
 
@@ -112,7 +113,8 @@ public sealed class FlyingObjectMotor : Component
         }
         var eased = Curve is { Length: > 0 } curve ? curve.Evaluate(progress) : progress;
         value = float.IsNaN(eased) ? 0f : Math.Clamp(eased, 0f, 1f);
-        if (Spline is { IsAlive: true, PointsCount: > 0 } path)
+        // Only a flight with both a target and a path moves its object.
+        if (moving && Spline is { IsAlive: true, PointsCount: > 0 } path)
         {
             var p = path.GetPoint(value);
             Transform.Position = new Vector3(p.X, p.Y, Transform.Position.Z);
@@ -156,6 +158,7 @@ public sealed class FlyingObjectMotor : Component
         StartedCallback?.Invoke();
         if (Target is { IsAlive: true } && Spline is { IsAlive: true })
         {
+            moving = true;
             while (true)
             {
                 progress = Math.Clamp(progress + (Engine.Time.DeltaTime / MathF.Max(Duration, 1e-6f)), 0f, 1f);
