@@ -73,14 +73,21 @@ public static class GameHud
         UiParts.Place(rt, new Vector2(0, top ? 1 : 0), new Vector2(1, top ? 1 : 0), new Vector2(0.5f, top ? 1 : 0), rest, new Vector2(-16, height));
         obj.AddComponent<Canvas>();
         obj.AddComponent<Tirbo.Engine.UI.Events.GraphicRaycaster>();
-        var background = UiParts.Sliced(obj, "Background", "bar", new Color32(255, 255, 255, 235));
-        background.RectTransform.Stretch();
-        // Only the panel's controls take presses; the board under its free parts stays playable.
-        background.RaycastTarget = false;
+        if (top)
+        {
+            // The counters' bar; the bottom panel's buttons bring their own art.
+            var background = UiParts.Sliced(obj, "Background", "bar", new Color32(255, 255, 255, 235));
+            background.RectTransform.Stretch();
+            // Only the panel's controls take presses; the board under its free parts stays playable.
+            background.RaycastTarget = false;
+        }
         var animator = obj.AddComponent<Animator>();
         animator.Controller = HudPanelAnimation.Create(rest, away);
         var lockOverlay = new SceneObject("Lock", obj);
         var shade = lockOverlay.AddComponent<Image>();
+        shade.Sprite = UiSkin.Of(hud.Engine).Get("bar");
+        shade.Type = ImageType.Sliced;
+        shade.PixelsPerUnitMultiplier = 1.5f;
         shade.Color = new Color32(20, 20, 30, 150);
         shade.RectTransform.Stretch();
         var lockIcon = UiParts.Icon(lockOverlay, "Lock Icon", "lock", new Vector2(56, 56));
