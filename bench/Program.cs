@@ -16,8 +16,8 @@ namespace Tirbo.Bench;
 /// </summary>
 public static class Program
 {
-    private static readonly int Sprites = int.Parse(Environment.GetEnvironmentVariable("BENCH_SPRITES") ?? "2000");
-    private static readonly int Labels = int.Parse(Environment.GetEnvironmentVariable("BENCH_LABELS") ?? "200");
+    private static readonly int Sprites = int.Parse(Environment.GetEnvironmentVariable("BENCH_SPRITES") ?? "2000", System.Globalization.CultureInfo.InvariantCulture);
+    private static readonly int Labels = int.Parse(Environment.GetEnvironmentVariable("BENCH_LABELS") ?? "200", System.Globalization.CultureInfo.InvariantCulture);
 
     public static int Main(string[] args)
     {

@@ -27,7 +27,9 @@ public static class GameRoot
         Flow.PlaceholderScenes.Register(engine.Scenes);
         Board.Art.LevelBoards.Register(engine);
         Audio.AudioRegistration.Register(engine);
+        Haptics.HapticsRegistration.Register(engine);
         Vastel.DebugMenu.DebugMenuRegistration.Register(engine);
         Debug.DebugRegistration.Register(engine);
+        Monetization.MonetizationRegistration.Register(engine);
     }
 }
