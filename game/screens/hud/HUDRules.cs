@@ -3,6 +3,7 @@ using Tirbo.Engine;
 namespace Tirbo.UI.HUD;
 
 /// <summary>Holds one HUD request for as long as its object is enabled, so a screen can declare its HUD wishes as data.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA1001", Justification = "The request ends with the component's enabled period: OnDisable disposes it, and teardown disables first.")]
 public sealed class HUDRules : Component
 {
     private HUDScope? scope;
