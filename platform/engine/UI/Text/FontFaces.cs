@@ -65,7 +65,7 @@ public sealed class FontFaces : IGlyphPageHost
     void IGlyphPageHost.PageChanged(int texture, PixelBuffer page) => _dirty[texture] = page;
 
     /// <summary>Uploads pages that gained glyphs this frame (after the texts laid out, before the backend draws).</summary>
-    private void Upload()
+    internal void Upload()
     {
         if (_dirty.Count == 0)
         {
