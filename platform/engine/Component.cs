@@ -19,14 +19,19 @@ namespace Tirbo.Engine;
 /// </list>
 /// <see cref="OnApplicationPause"/>, <see cref="OnApplicationFocus"/> and <see cref="OnApplicationQuit"/>
 /// reach every created component of every loaded scene and of the kept objects.
+/// <para>
+/// The callbacks follow the component's one <see cref="LifeStage"/>, which only takes the steps
+/// <see cref="ComponentLife.IsLegal"/> allows; an illegal step (enabled twice, started after being
+/// destroyed) throws in debug builds and is logged and refused in release builds.
+/// </para>
 /// </summary>
 public abstract class Component
 {
     private bool _enabled = true;
-    internal ComponentStage Stage;
-    internal bool EnabledNotified;
-    internal bool Started;
+    private ComponentLifeStage _life;
     internal bool StartQueued;
+    // Subscriptions that end when the component is next disabled or destroyed (Observable.Subscribe's owner).
+    private List<IDisposable>? _owned;
     internal bool DestroyPending;
     internal int FrameSlot = -1;
     internal int RoutineCount;
@@ -62,14 +67,20 @@ public abstract class Component
         }
     }
 
+    /// <summary>Where the component is in its life (see <see cref="ComponentLife"/> for the steps it may take).</summary>
+    public ComponentLifeStage LifeStage => _life;
+
     /// <summary>Enabled, created and on an object that is active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => EnabledNotified;
+    public bool IsActiveAndEnabled => _life is ComponentLifeStage.Enabled or ComponentLifeStage.Started;
 
     /// <summary>False once the component has been torn down; a destroyed component counts as none.</summary>
-    public bool IsAlive => Stage != ComponentStage.Destroyed;
+    public bool IsAlive => _life != ComponentLifeStage.Destroyed;
+
+    /// <summary>Created and not yet torn down.</summary>
+    internal bool IsCreated => _life is not (ComponentLifeStage.New or ComponentLifeStage.Destroyed);
 
     /// <summary>Routines may run on this component: created, not torn down, on a live object.</summary>
-    internal bool CanHostRoutines => Stage == ComponentStage.Created && SceneObject.IsLive;
+    internal bool CanHostRoutines => IsCreated && SceneObject.IsLive;
 
     /// <summary>Destroy was called; the teardown happens at the end of the frame.</summary>
     public bool IsDestroyRequested => DestroyPending || (SceneObject?.IsDestroyRequested ?? false);
@@ -113,10 +124,9 @@ public abstract class Component
     internal Component CloneUnattached()
     {
         var copy = (Component)MemberwiseClone();
-        copy.Stage = ComponentStage.New;
-        copy.EnabledNotified = false;
-        copy.Started = false;
+        copy._life = ComponentLifeStage.New;
         copy.StartQueued = false;
+        copy._owned = null;
         copy.DestroyPending = false;
         copy.FrameSlot = -1;
         copy.RoutineCount = 0;
@@ -165,27 +175,33 @@ public abstract class Component
     /// <summary>Brings the callbacks in line with the object's liveness and the enabled flag.</summary>
     internal void Refresh()
     {
-        if (Stage == ComponentStage.Destroyed)
+        if (_life == ComponentLifeStage.Destroyed)
         {
             return;
         }
-        if (Stage == ComponentStage.New && SceneObject.IsLive)
+        if (_life == ComponentLifeStage.New && SceneObject.IsLive && Step(ComponentLifeStage.Created))
         {
-            Stage = ComponentStage.Created;
             Invoke(ComponentCall.Create);
         }
-        var shouldBeEnabled = Stage == ComponentStage.Created && _enabled && SceneObject.IsLive && !DestroyPending;
-        if (shouldBeEnabled && !EnabledNotified)
+        var shouldBeEnabled = IsCreated && _enabled && SceneObject.IsLive && !DestroyPending;
+        if (shouldBeEnabled && !IsActiveAndEnabled)
         {
-            EnabledNotified = true;
-            Engine.OnComponentEnabled(this);
-            Invoke(ComponentCall.Enable);
+            // Enabled again after its start: straight back to its frames.
+            if (Step(_life == ComponentLifeStage.Disabled ? ComponentLifeStage.Started : ComponentLifeStage.Enabled))
+            {
+                Engine.OnComponentEnabled(this);
+                Invoke(ComponentCall.Enable);
+            }
         }
-        else if (!shouldBeEnabled && EnabledNotified)
+        else if (!shouldBeEnabled && IsActiveAndEnabled)
         {
-            EnabledNotified = false;
-            Engine.OnComponentDisabled(this);
-            Invoke(ComponentCall.Disable);
+            // Disabled before its first frame: back to created, so it starts when enabled again.
+            if (Step(_life == ComponentLifeStage.Started ? ComponentLifeStage.Disabled : ComponentLifeStage.Created))
+            {
+                Engine.OnComponentDisabled(this);
+                Invoke(ComponentCall.Disable);
+                EndOwned();
+            }
         }
         if (RoutineCount > 0 && !SceneObject.IsLive)
         {
@@ -196,19 +212,54 @@ public abstract class Component
     /// <summary>Final teardown: disable if enabled, then destroy once.</summary>
     internal void TearDown()
     {
-        if (Stage == ComponentStage.Destroyed)
+        if (_life == ComponentLifeStage.Destroyed)
         {
             return;
         }
         DestroyPending = true;
         Refresh();
-        var wasCreated = Stage == ComponentStage.Created;
-        Stage = ComponentStage.Destroyed;
+        var wasCreated = IsCreated;
+        if (!Step(ComponentLifeStage.Destroyed))
+        {
+            return;
+        }
         Engine.Routines.StopAll(this);
         if (wasCreated)
         {
             Invoke(ComponentCall.Destroy);
         }
+        EndOwned();
+    }
+
+    /// <summary>Ends <paramref name="subscription"/> when this component is next disabled or destroyed.</summary>
+    internal void Own(IDisposable subscription) => (_owned ??= new()).Add(subscription);
+
+    private void EndOwned()
+    {
+        if (_owned is not { Count: > 0 })
+        {
+            return;
+        }
+        // Ending one may subscribe another (a handler's side effect): take the list as it stands.
+        var ending = _owned.ToArray();
+        _owned.Clear();
+        foreach (var s in ending)
+        {
+            s.Dispose();
+        }
+    }
+
+    /// <summary>Takes the step to <paramref name="next"/> if it is legal from the current stage.</summary>
+    /// <exception cref="InvalidOperationException">The step is illegal (debug builds; release builds log it and return false).</exception>
+    internal bool Step(ComponentLifeStage next)
+    {
+        if (ComponentLife.IsLegal(_life, next))
+        {
+            _life = next;
+            return true;
+        }
+        ComponentLife.Refuse(this, _life, next);
+        return false;
     }
 
     internal void Invoke(ComponentCall call, bool flag = false)
@@ -234,13 +285,6 @@ public abstract class Component
             Log.Exception(e, $"{call} of {this}");
         }
     }
-}
-
-internal enum ComponentStage : byte
-{
-    New,
-    Created,
-    Destroyed,
 }
 
 internal enum ComponentCall : byte

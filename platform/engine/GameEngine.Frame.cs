@@ -136,7 +136,7 @@ public sealed partial class GameEngine
 
     internal void OnComponentEnabled(Component c)
     {
-        if (!c.Started && !c.StartQueued)
+        if (c.LifeStage == ComponentLifeStage.Enabled && !c.StartQueued)
         {
             c.StartQueued = true;
             _pendingStart.Add(c);
@@ -166,17 +166,11 @@ public sealed partial class GameEngine
         foreach (var c in _startBatch)
         {
             c.StartQueued = false;
-            if (c.Started || !c.IsAlive)
+            // Disabled before its first frame (back to created): it starts when it is enabled again.
+            if (c.LifeStage == ComponentLifeStage.Enabled && c.Step(ComponentLifeStage.Started))
             {
-                continue;
+                c.Invoke(ComponentCall.Start);
             }
-            if (!c.EnabledNotified)
-            {
-                // Disabled before its first frame: it starts when it is enabled again.
-                continue;
-            }
-            c.Started = true;
-            c.Invoke(ComponentCall.Start);
         }
         _startBatch.Clear();
     }
@@ -188,7 +182,7 @@ public sealed partial class GameEngine
         for (var i = 0; i < count; i++)
         {
             var c = _frameComponents[i];
-            if (c is null || !c.Started || !c.EnabledNotified)
+            if (c is null || c.LifeStage != ComponentLifeStage.Started)
             {
                 continue;
             }
@@ -244,7 +238,7 @@ public sealed partial class GameEngine
         var targets = FindAll<Component>(includeInactive: true);
         foreach (var c in targets)
         {
-            if (c.Stage == ComponentStage.Created)
+            if (c.IsCreated)
             {
                 c.Invoke(call, flag);
             }

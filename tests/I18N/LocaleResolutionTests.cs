@@ -56,11 +56,18 @@ public class LocaleResolutionTests
         var seen = new List<string>();
         settings.LocaleChanging += () => seen.Add("changing:" + settings.ActiveLocale!.Data.Name);
         settings.LocaleChanged += () => seen.Add("changed:" + settings.ActiveLocale!.Data.Name);
+        settings.ActiveLocaleName.Subscribe((old, now) => seen.Add($"name:{old}>{now}"), invokeNow: true);
 
         settings.SetLocale("Russian");
         settings.SetLocale("Klingon"); // unknown: back to the device's locale, still notified
+        settings.RefreshLocale(); // the same locale again: the events come, the name does not change
 
-        Assert.Equal(["changing:English", "changed:Russian", "changing:Russian", "changed:English"], seen);
+        Assert.Equal([
+            "name:English>English",
+            "changing:English", "name:English>Russian", "changed:Russian",
+            "changing:Russian", "name:Russian>English", "changed:English",
+            "changing:English", "changed:English",
+        ], seen);
         Assert.Equal("Hello", L10N.GetString("greeting", null));
     }
 

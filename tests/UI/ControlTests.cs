@@ -81,7 +81,9 @@ public sealed class ControlTests : IDisposable
         var toggle = box.SceneObject.AddComponent<Toggle>();
         toggle.CheckGraphic = check;
         var seen = new List<bool>();
+        var observed = new List<(bool, bool)>();
         toggle.ValueChanged += seen.Add;
+        toggle.Value.Subscribe((old, now) => observed.Add((old, now)));
         _host.Step();
         Assert.False(check.Enabled);
         Click(_host, new Vector2(30, 30));
@@ -89,6 +91,11 @@ public sealed class ControlTests : IDisposable
         Assert.True(check.Enabled);
         toggle.SetIsOnWithoutNotify(false);
         Assert.Equal([true], seen);
+        Assert.Equal([(false, true)], observed);
         Assert.False(check.Enabled);
+
+        toggle.Value.Value = true; // set through the observable: the check follows
+        Assert.True(check.Enabled);
+        Assert.Equal([true, true], seen);
     }
 }

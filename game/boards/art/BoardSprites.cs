@@ -27,6 +27,7 @@ public sealed partial class BoardSprites
         AddDiggerRecipes();
         AddItemRecipes();
         AddEffectRecipes();
+        AddThemeRecipes();
     }
 
     public static BoardSprites Of(GameEngine engine) => engine.GetOrAddService(e => new BoardSprites(e));
@@ -48,10 +49,11 @@ public sealed partial class BoardSprites
             throw new KeyNotFoundException($"No board sprite named \"{name}\".");
         }
 
-        var pixels = new PixelBuffer((int)MathF.Ceiling(recipe.Size.X * PixelsPerCell), (int)MathF.Ceiling(recipe.Size.Y * PixelsPerCell));
-        recipe.Paint(new ArtCanvas(new Painter(pixels), PixelsPerCell));
+        var resolution = recipe.Resolution > 0 ? recipe.Resolution : PixelsPerCell;
+        var pixels = new PixelBuffer((int)MathF.Ceiling(recipe.Size.X * resolution), (int)MathF.Ceiling(recipe.Size.Y * resolution));
+        recipe.Paint(new ArtCanvas(new Painter(pixels), resolution));
         var texture = TextureLoader.Of(engine).FromPixels(pixels, "board/" + name);
-        sprite = TextureLoader.SpriteOf(texture, pivot: recipe.Pivot / recipe.Size, pixelsPerUnit: PixelsPerCell, name: name);
+        sprite = TextureLoader.SpriteOf(texture, pivot: recipe.Pivot / recipe.Size, pixelsPerUnit: resolution, name: name);
         painted[name] = sprite;
         return sprite;
     }
@@ -59,7 +61,8 @@ public sealed partial class BoardSprites
     /// <summary>A one-cell sprite pivoted at its centre.</summary>
     private void Add(string name, Action<ArtCanvas> paint) => Add(name, Vector2.One, new Vector2(0.5f), paint);
 
-    private void Add(string name, Vector2 size, Vector2 pivot, Action<ArtCanvas> paint) => recipes[name] = new Recipe(size, pivot, paint);
+    /// <summary>A sprite of <paramref name="size"/> cells; <paramref name="resolution"/> pixels per cell (0: <see cref="PixelsPerCell"/>).</summary>
+    private void Add(string name, Vector2 size, Vector2 pivot, Action<ArtCanvas> paint, int resolution = 0) => recipes[name] = new Recipe(size, pivot, paint, resolution);
 
-    private readonly record struct Recipe(Vector2 Size, Vector2 Pivot, Action<ArtCanvas> Paint);
+    private readonly record struct Recipe(Vector2 Size, Vector2 Pivot, Action<ArtCanvas> Paint, int Resolution);
 }

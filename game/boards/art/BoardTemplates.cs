@@ -3,6 +3,7 @@ using Tirbo.Engine;
 using Tirbo.Engine.Animation;
 using Tirbo.Engine.Mathematics;
 using Tirbo.Engine.Rendering;
+using Tirbo.Game.Themes;
 using Vastel.Board.View;
 
 namespace Tirbo.Game.Board.Art;
@@ -38,6 +39,9 @@ public static class BoardTemplates
             view.Tile = Renderer(root, "Tile", "Cell", 0);
             view.Light = sprites.Get("cell_light");
             view.Dark = sprites.Get("cell_dark");
+            view.ThemeHandler = view.Tile.SceneObject.AddComponent<SpriteThemeHandler>();
+            view.LightThemes = sprites.GetThemed("cell_light");
+            view.DarkThemes = sprites.GetThemed("cell_dark");
         });
         templates.Register(Border, root =>
         {
@@ -52,7 +56,7 @@ public static class BoardTemplates
         foreach (var (name, sprite) in ElementViews)
         {
             var spriteName = sprite;
-            templates.Register(name, root => ElementView(root, sprites.Get(spriteName), captures: IsBlock(spriteName), engine));
+            templates.Register(name, root => ElementView(root, sprites, spriteName, captures: IsBlock(spriteName), engine));
         }
 
         RegisterEffects(templates, sprites);
@@ -109,13 +113,19 @@ public static class BoardTemplates
     /// An element view: the whole view sorts as one unit on the element layer; the body draws under what
     /// the element captures, which a block shows set into its face.
     /// </summary>
-    private static void ElementView(SceneObject root, Sprite sprite, bool captures, GameEngine engine)
+    private static void ElementView(SceneObject root, BoardSprites sprites, string spriteName, bool captures, GameEngine engine)
     {
         var group = root.AddComponent<SortingGroup>();
         group.SortingLayerName = ElementLayer;
         var view = captures ? root.AddComponent<BlockElementView>() : root.AddComponent<ElementView>();
         view.SortingGroup = group;
-        Renderer(root, "Body", sprite, ElementLayer, -10);
+        var body = Renderer(root, "Body", sprites.Get(spriteName), ElementLayer, -10);
+        if (sprites.ThemedNames.Contains(spriteName))
+        {
+            // Blocks take the theme's tint; a new view starts in the active theme, so it never shows the plain one first.
+            var themes = body.SceneObject.AddComponent(new SpriteThemeHandler { sprites = sprites.GetThemed(spriteName) });
+            themes.OnThemeChanged(ThemeController.Instance.ActiveTheme);
+        }
         if (captures)
         {
             // Set into the middle of the block's face, small enough to leave the block's edge all round.

@@ -4,6 +4,7 @@ using Tirbo.Engine.Rendering;
 using Tirbo.Engine.Scenes;
 using Tirbo.Game.State;
 using Tirbo.Game.State.Levels;
+using Tirbo.Game.Themes;
 using Vastel.Json;
 using Vastel.Board;
 using Vastel.Board.Config;
@@ -81,6 +82,7 @@ public static class LevelBoards
         camera.OrthographicSize = ((widest / 2) + SideMargin) / Aspect(engine);
         camera.Transform.LocalPosition = new Vector3(0, TopMargin - camera.OrthographicSize, -10);
         camera.SceneObject.AddComponent<BoardClickProbe>();
+        AddBackdrop(engine, camera);
         return controllers;
     }
 
@@ -100,7 +102,8 @@ public static class LevelBoards
     }
 
     /// <summary>
-    /// Shows the first level template of the first level pack with the "Board Config" designer data.
+    /// Shows the player's level from the first level pack (its first template when the pack has none for
+    /// that level) with the "Board Config" designer data, in the theme the pack gives the level.
     /// Missing or broken data is logged and nothing is shown; the program goes on.
     /// </summary>
     public static IReadOnlyList<BoardController> BuildFirstLevel(GameEngine engine, SceneObject? parent = null)
@@ -117,7 +120,11 @@ public static class LevelBoards
                 return [];
             }
 
-            level = LevelManager.Deserialize(packs[0].Levels[0].Text);
+            // The player's level when the pack has its template, else the first; its theme comes from the pack.
+            var playerLevel = PlayerDataManager.Instance.Profile.Level;
+            var index = playerLevel >= 0 && playerLevel < packs[0].Levels.Count ? playerLevel : 0;
+            level = LevelManager.Deserialize(packs[0].Levels[index].Text);
+            ThemeController.Instance.ChangeTheme(packs[0].GetTheme(playerLevel));
         }
         catch (Exception e) when (e is IOException or Newtonsoft.Json.JsonException or InvalidCastException)
         {
@@ -126,6 +133,21 @@ public static class LevelBoards
         }
 
         return Build(engine, level, config, parent);
+    }
+
+    /// <summary>The theme's painted backdrop, hung on the camera so it fills the view wherever the camera goes.</summary>
+    private static void AddBackdrop(GameEngine engine, Camera camera)
+    {
+        var sprites = BoardSprites.Of(engine);
+        var renderer = new SceneObject("Backdrop", camera.SceneObject).AddComponent<SpriteRenderer>();
+        renderer.SortingLayerName = SortingLayers.Default;
+        renderer.SortingOrder = -1000;
+        var viewHeight = camera.OrthographicSize * 2;
+        var scale = MathF.Max(viewHeight / BoardSprites.BackdropSize.Y, viewHeight * Aspect(engine) / BoardSprites.BackdropSize.X) * 1.02f;
+        renderer.Transform.LocalPosition = new Vector3(0, 0, 10);
+        renderer.Transform.LocalScale = new Vector2(scale);
+        var themes = renderer.SceneObject.AddComponent(new SpriteThemeHandler { sprites = sprites.GetThemed("backdrop") });
+        themes.OnThemeChanged(ThemeController.Instance.ActiveTheme);
     }
 
     private static float Aspect(GameEngine engine) => engine.ScreenWidth / (float)Math.Max(1, engine.ScreenHeight);

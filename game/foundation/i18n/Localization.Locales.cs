@@ -37,6 +37,7 @@ public partial class Localization
         SaveChoice(localeName);
         activeLocale = ResolveActiveLocale();
         activeResolved = true;
+        activeLocaleName.Value = activeLocale?.Data.Name;
         RaiseLocaleChanged();
     }
 
@@ -52,6 +53,7 @@ public partial class Localization
         }
         activeLocale = ResolveActiveLocale();
         activeResolved = true;
+        activeLocaleName.Value = activeLocale?.Data.Name;
         RaiseLocaleChanged();
     }
 

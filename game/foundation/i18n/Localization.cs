@@ -1,3 +1,4 @@
+using Tirbo.Engine;
 using Tirbo.Engine.Serialization;
 using Vastel.Logging;
 
@@ -33,12 +34,28 @@ public partial class Localization : DataAsset
     private Locale? defaultLocale;
     private bool activeResolved;
     private readonly HashSet<string> reportedMalformedTerms = new(StringComparer.Ordinal);
+    private readonly Observable<string?> activeLocaleName = new();
 
     /// <summary>Raised before every change of locale.</summary>
     public event Action? LocaleChanging;
 
     /// <summary>Raised after every change of locale, before the scene's handlers are refreshed.</summary>
     public event Action? LocaleChanged;
+
+    /// <summary>
+    /// The name of the active locale as an observable value: it changes (with old and new names) when
+    /// <see cref="SetLocale"/> or <see cref="RefreshLocale"/> lands on another locale, before
+    /// <see cref="LocaleChanged"/>. Reading it resolves the locale, so an immediate first call sees the real one.
+    /// </summary>
+    [NotStored]
+    public Observable<string?> ActiveLocaleName
+    {
+        get
+        {
+            _ = ActiveLocale;
+            return activeLocaleName;
+        }
+    }
 
     /// <summary>The active locale, resolved on first use; null only when no locale resolves at all.</summary>
     public Locale? ActiveLocale
@@ -50,6 +67,8 @@ public partial class Localization : DataAsset
                 RestoreChoice();
                 activeLocale = ResolveActiveLocale();
                 activeResolved = true;
+                // The first resolution is where the value starts, not a change.
+                activeLocaleName.SetWithoutNotify(activeLocale?.Data.Name);
             }
             return activeLocale;
         }

@@ -11,6 +11,7 @@ public sealed class SceneSystem
 {
     private readonly GameEngine _engine;
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<Action<Scene>>> _buildSteps = new(StringComparer.Ordinal);
     private readonly List<Scene> _loaded = new();
     private readonly Queue<SceneOperation> _operations = new();
     private readonly List<Action> _beforeFirstScene = new();
@@ -65,6 +66,22 @@ public sealed class SceneSystem
     }
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
+
+    /// <summary>
+    /// Adds a step run after the builder of the scene <paramref name="name"/> each time that scene is built,
+    /// in the order steps were added. Steps stay when the builder is replaced, so a subsystem can add its
+    /// part of a scene (the game scene's UI) whoever builds the rest. A step that throws is logged.
+    /// </summary>
+    public void AddBuildStep(string name, Action<Scene> step)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(step);
+        if (!_buildSteps.TryGetValue(name, out var steps))
+        {
+            _buildSteps[name] = steps = new List<Action<Scene>>();
+        }
+        steps.Add(step);
+    }
 
     public Scene? GetSceneByName(string name) => _loaded.FirstOrDefault(s => s.Name == name);
 
@@ -289,6 +306,23 @@ public sealed class SceneSystem
         catch (Exception e)
         {
             Log.Exception(e, $"Building scene '{op.Scene.Name}'");
+        }
+        try
+        {
+            if (_buildSteps.TryGetValue(op.Scene.Name, out var steps))
+            {
+                foreach (var step in steps.ToArray())
+                {
+                    try
+                    {
+                        step(op.Scene);
+                    }
+                    catch (Exception e)
+                    {
+                        Log.Exception(e, $"A build step of scene '{op.Scene.Name}'");
+                    }
+                }
+            }
         }
         finally
         {

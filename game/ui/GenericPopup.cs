@@ -1,0 +1,116 @@
+using System.Numerics;
+using Tirbo.Engine;
+using Tirbo.Engine.Animation;
+using Tirbo.Engine.Mathematics;
+using Tirbo.Engine.UI;
+using Tirbo.Engine.UI.Text;
+using Vastel.I18N;
+using Vastel.UI;
+
+namespace Tirbo.UI;
+
+/// <summary>
+/// A popup with no behaviour of its own: a painted panel with the popup's localized title
+/// ("popup/" + name + "/title"), a close button and an OK button, both closing it. It stands in for
+/// every popup whose own screen is not built yet, so opening any registered name shows something
+/// finished.
+/// </summary>
+public sealed class GenericPopup : PopupController, ILocalizationChangedHandler
+{
+    public const string OkKey = "popup/generic/ok";
+
+    private TextLabel? title;
+    private TextLabel? ok;
+
+    /// <summary>The registry name whose title the popup shows.</summary>
+    public string PopupName { get; set; } = "";
+
+    public static string TitleKey(string popupName) => "popup/" + popupName + "/title";
+
+    /// <summary>The template of the generic popup for <paramref name="popupName"/>.</summary>
+    public static Template CreateTemplate(string popupName) => new(popupName, root =>
+    {
+        var rt = root.AddComponent<RectTransform>();
+        UiParts.Centre(rt, new Vector2(460, 360));
+        PopupClips.AddTo(root);
+        var popup = root.AddComponent<GenericPopup>();
+        popup.PopupName = popupName;
+
+        var panel = UiParts.Sliced(root, "Panel", "panel");
+        panel.RectTransform.Stretch();
+        var ribbon = UiParts.Sliced(root, "Ribbon", "button_blue");
+        UiParts.Place(ribbon.RectTransform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), new Vector2(0, -8), new Vector2(380, 76));
+        ribbon.RaycastTarget = false;
+        popup.title = UiParts.Title(ribbon.SceneObject, "Title", "", 34);
+        UiParts.Place(popup.title.RectTransform, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-40, -8));
+
+        var icon = UiParts.Icon(root, "Icon", IconFor(popupName), new Vector2(120, 120));
+        UiParts.Centre(icon.RectTransform, new Vector2(120, 120), new Vector2(0, 10));
+
+        var close = UiParts.CloseButton(root);
+        UiParts.Place(UiParts.RectOf(close), Vector2.One, Vector2.One, new Vector2(0.5f), new Vector2(-14, -14), new Vector2(64, 64));
+        close.AddListener(() => popup.Close(false));
+
+        var okButton = UiParts.TextButton(root, "OK Button", "button_green", "", new Vector2(220, 84), new(20, 90, 30));
+        UiParts.Place(UiParts.RectOf(okButton), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(220, 84));
+        okButton.AddListener(() => popup.Close(false));
+        popup.ok = okButton.SceneObject.GetComponentInChildren<TextLabel>();
+
+        root.AddComponent<PopupAudioTrigger>();
+    });
+
+    /// <summary>
+    /// The template of a full-screen veil for <paramref name="popupName"/>: a darker shade, a turning
+    /// spinner and the localized title under it, no button (its opener closes it).
+    /// </summary>
+    public static Template CreateVeilTemplate(string popupName) => new(popupName, root =>
+    {
+        var rt = root.AddComponent<RectTransform>();
+        UiParts.Centre(rt, new Vector2(320, 220));
+        var player = PopupClips.AddTo(root);
+        // The veil's rest state turns the spinner for as long as the veil is up.
+        player.AddClip(new AnimationClip(IdleStateName, 1f, ClipWrap.Loop)
+            .Rotation("Spinner", Curve.Linear(0f, 0f, 1f, -360f))
+            .Scale("", Curve.Constant(0f, 1f, 1f))
+            .GroupAlpha("", Curve.Constant(0f, 1f, 1f)));
+        var popup = root.AddComponent<GenericPopup>();
+        popup.PopupName = popupName;
+        popup.BackgroundAlpha = 0.6f;
+        var spinner = UiParts.Icon(root, "Spinner", "pickaxe", new Vector2(120, 120));
+        UiParts.Place(spinner.RectTransform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f), new Vector2(0, -70), new Vector2(120, 120));
+        popup.title = UiParts.Title(root, "Title", "", 36);
+        UiParts.Place(popup.title.RectTransform, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(0, 60));
+        root.AddComponent<PopupAudioTrigger>().Silent = true;
+    });
+
+    public override void Init(PopupArgs? args) => OnLocalizationChanged();
+
+    /// <summary>The painted icon shown in a stand-in's body, after what the popup is about.</summary>
+    internal static string IconFor(string popupName) => popupName switch
+    {
+        "shop" or "items_offer" or "tirbo_offer" => "coin",
+        "reward_box" or "ad_chest" => "chest",
+        "give_items" or "ad_gift" or "ad_gift_collectible" or "ad_gift_collectible_intro" or "flying_gift" or "flying_res_gift" => "gift",
+        "away_profit" or "skip_time" => "clock",
+        "wasting_res" or "mine" or "open_mine_ad" => "mineral",
+        "tickets_offer" => "ticket",
+        "no_ads_offer" or "ad_stub" => "ad",
+        "cards_collection" or "card_info" or "buy_cards" => "card",
+        "collections" or "craft_anim" => "collectible",
+        "booster_info" => "lightning",
+        "no_connection" => "close",
+        _ => "star",
+    };
+
+    public void OnLocalizationChanged()
+    {
+        if (title is not null)
+        {
+            title.Text = L10N.Localize(TitleKey(PopupName), PopupName) ?? PopupName;
+        }
+        if (ok is not null)
+        {
+            ok.Text = L10N.Localize(OkKey, "OK") ?? "OK";
+        }
+    }
+}

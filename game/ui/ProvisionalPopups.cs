@@ -1,0 +1,29 @@
+using System.Collections.Immutable;
+
+namespace Tirbo.UI;
+
+/// <summary>
+/// The popup names that still open the generic stand-in. A popup's own registration takes its name off
+/// this list (a test keeps the two in step), so once every popup is built the list is empty and no
+/// stand-in reaches a player.
+/// </summary>
+public static class ProvisionalPopups
+{
+    /// <summary>Shown as a full-screen veil with a spinner instead of a panel.</summary>
+    public const string FullScreenLoading = "full_screen_loading";
+
+    /// <summary>Names opened by the game that have no popup of their own yet.</summary>
+    public static readonly ImmutableArray<string> Names =
+    [
+        "shop", "reward_box", "give_items", "away_profit", "wasting_res",
+        "ad_gift", "ad_gift_collectible", "ad_gift_collectible_intro", "ad_chest",
+        "flying_gift", "flying_res_gift",
+        "items_offer", "tickets_offer", "no_ads_offer", "tirbo_offer",
+        "fortune_wheel", "daily_routines",
+        "cards_collection", "card_info", "buy_cards",
+        "collections", "craft_anim", "booster_info",
+        "mine", "open_mine_ad", "map", "map_progress",
+        "settings", "lang_switch", "rate_us", "tutorial", FullScreenLoading,
+        "ad_stub", "no_connection", "no_more_levels", "skip_time",
+    ];
+}

@@ -1,0 +1,27 @@
+using Tirbo.Engine;
+using Tirbo.Game.Board.Art;
+
+namespace Tirbo.UI;
+
+/// <summary>
+/// Plugs the UI framework into an engine: the provisional generic entry of every popup name the game
+/// opens, the tooltip styles, and the game scene's UI (added to whatever builds that scene). Popups
+/// built later register themselves after this through <see cref="PopupRegistry.Register"/>, each
+/// from its own subsystem's registration in <c>GameRoot</c>.
+/// </summary>
+public static class UIRegistration
+{
+    public static void Register(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var registry = PopupRegistry.Of(engine);
+        foreach (var name in ProvisionalPopups.Names)
+        {
+            registry.RegisterProvisional(name, name == ProvisionalPopups.FullScreenLoading
+                ? GenericPopup.CreateVeilTemplate(name)
+                : GenericPopup.CreateTemplate(name));
+        }
+        TooltipStyles.Of(engine);
+        engine.Scenes.AddBuildStep(LevelBoards.GameScene, scene => GameUI.Build(scene));
+    }
+}

@@ -1,0 +1,92 @@
+using Tirbo.Engine.Hosting;
+using Tirbo.Engine.UI;
+using Tirbo.Engine.UI.Controls;
+using Tirbo.Game;
+using Tirbo.UI;
+using Vastel.I18N;
+using Vastel.UI;
+using Xunit;
+
+namespace Tirbo.Tests.GameUI;
+
+public sealed class GamePopupsTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public GamePopupsTests()
+    {
+        GameRoot.Register(_host.Engine);
+        _host.Start(Tirbo.Game.Board.Art.LevelBoards.GameScene);
+        _host.Step();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>
+    /// The names still opening the generic stand-in. A popup's own issue removes its name here when it
+    /// registers the real popup, so this list only shrinks.
+    /// </summary>
+    private static readonly string[] StillProvisional =
+    [
+        "shop", "reward_box", "give_items", "away_profit", "wasting_res",
+        "ad_gift", "ad_gift_collectible", "ad_gift_collectible_intro", "ad_chest",
+        "flying_gift", "flying_res_gift",
+        "items_offer", "tickets_offer", "no_ads_offer", "tirbo_offer",
+        "fortune_wheel", "daily_routines",
+        "cards_collection", "card_info", "buy_cards",
+        "collections", "craft_anim", "booster_info",
+        "mine", "open_mine_ad", "map", "map_progress",
+        "settings", "lang_switch", "rate_us", "tutorial", "full_screen_loading",
+        "ad_stub", "no_connection", "no_more_levels", "skip_time",
+    ];
+
+    [Fact]
+    public void TheGameScene_HoldsTheUI_AndEveryNameTheGameOpensIsRegistered()
+    {
+        var service = UIService.Instance;
+        Assert.Equal("Game", service.SceneObject.Scene.Name);
+        var controller = service.Controller!;
+        Assert.True(controller.AutoManageBackShade);
+        Assert.NotNull(_host.Engine.FindFirst<InputLocker>());
+        Assert.NotNull(controller.SceneObject.GetComponentInChildren<UISafeArea>());
+        var registry = PopupRegistry.Of(_host.Engine);
+        Assert.Equal(StillProvisional.Order(StringComparer.Ordinal), registry.ProvisionalNames.Order(StringComparer.Ordinal));
+        Assert.Equal(StillProvisional.Order(StringComparer.Ordinal), ProvisionalPopups.Names.Order(StringComparer.Ordinal));
+        Assert.All(StillProvisional, name => Assert.True(registry.Contains(name), name));
+        Assert.Throws<InvalidOperationException>(() =>
+        {
+            registry.Register("x_real", UiFixture.Template<GenericPopup>("x_real"));
+            registry.Register("x_real", UiFixture.Template<GenericPopup>("x_real"));
+        });
+    }
+
+    [Theory]
+    [InlineData("en", "rate_us", "Enjoying the game?", "OK")]
+    [InlineData("ru", "rate_us", "Нравится игра?", "ОК")]
+    [InlineData("en", "no_more_levels", "More levels soon!", "OK")]
+    public void AProvisionalPopup_LooksFinished_InEitherLanguage(string locale, string name, string title, string ok)
+    {
+        Localization.Instance.SetLocale(locale);
+        var controller = UIService.Instance.Controller!;
+        var popup = controller.ShowPopup(name, null);
+        var texts = popup.SceneObject.GetComponentsInChildren<TextLabel>().Select(t => t.Text).ToArray();
+        Assert.Equal([title, ok], texts);
+        Assert.NotNull(popup.SceneObject.FindChild("Panel")?.GetComponent<Image>()?.Sprite);
+        Assert.NotNull(popup.SceneObject.GetComponent<PopupAudioTrigger>());
+        _host.Step(30);
+        Assert.Equal(PopupState.Shown, popup.State);
+        var close = popup.SceneObject.FindChild("Close Button")!.GetComponent<Button>()!;
+        close.Press();
+        Assert.Equal(PopupState.Closing, popup.State);
+    }
+
+    [Fact]
+    public void TheLoadingVeil_HasASpinnerAndNoButton()
+    {
+        var popup = UIService.Instance.Controller!.ShowPopup(ProvisionalPopups.FullScreenLoading, null);
+        Assert.NotNull(popup.SceneObject.FindChild("Spinner"));
+        Assert.Null(popup.SceneObject.GetComponentInChildren<Button>());
+        _host.Step(40);
+        Assert.NotEqual(0f, popup.SceneObject.FindChild("Spinner")!.Transform.LocalRotation);
+    }
+}
