@@ -19,7 +19,6 @@ internal static class SaveFile
     public const string BackupSuffix = ".bak";
     public const string CorruptInfix = ".corrupt-";
     public const string NewerInfix = ".newer-";
-    public const string TemporarySuffix = ".tmp";
 
     /// <summary>No save of this game comes near this size: a larger file is damaged and is not read into memory.</summary>
     public const long MaxFileBytes = 8L * 1024 * 1024;
@@ -113,47 +112,6 @@ internal static class SaveFile
         }
     }
 
-    /// <summary>
-    /// Deletes the temporary files that interrupted writes left under <paramref name="directory"/> (and its
-    /// folders): "&lt;name&gt;.&lt;8 hex digits&gt;.tmp". Call at start, before anything writes. Returns how many went.
-    /// </summary>
-    public static int RemoveStaleTemporaryFiles(string directory)
-    {
-        var removed = 0;
-        try
-        {
-            if (!Directory.Exists(directory))
-            {
-                return 0;
-            }
-            foreach (var file in Directory.EnumerateFiles(directory, "*" + TemporarySuffix, SearchOption.AllDirectories))
-            {
-                if (!IsTemporaryName(Path.GetFileName(file)))
-                {
-                    continue;
-                }
-                try
-                {
-                    File.Delete(file);
-                    removed++;
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    QLog.Warn("Could not remove the stale temporary file " + file + ": " + e.Message);
-                }
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            QLog.Warn("Could not look for stale temporary files in " + directory + ": " + e.Message);
-        }
-        if (removed > 0)
-        {
-            QLog.Info($"Removed {removed} temporary files of interrupted saves");
-        }
-        return removed;
-    }
-
     /// <summary>Deletes the save and its backup; moved-aside copies stay.</summary>
     public static void Delete(string path)
     {
@@ -166,21 +124,10 @@ internal static class SaveFile
         }
     }
 
-    /// <summary>The temporary files of the atomic writes: a name, a dot, 8 hex digits, ".tmp".</summary>
-    internal static bool IsTemporaryName(string name)
-    {
-        if (!name.EndsWith(TemporarySuffix, StringComparison.Ordinal) || name.Length < 14)
-        {
-            return false;
-        }
-        var stem = name[..^TemporarySuffix.Length];
-        return stem[^9] == '.' && stem[^8..].All(char.IsAsciiHexDigit);
-    }
-
     /// <summary>Copies <paramref name="from"/> to a flushed temporary file beside <paramref name="to"/>, then renames it over <paramref name="to"/>.</summary>
     private static void CopyAtomically(string from, string to)
     {
-        var temp = to + "." + Guid.NewGuid().ToString("N")[..8] + TemporarySuffix;
+        var temp = FileStore.TemporaryNameFor(to);
         try
         {
             using (var source = new FileStream(from, FileMode.Open, FileAccess.Read, FileShare.Read))
