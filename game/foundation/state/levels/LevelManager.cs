@@ -23,20 +23,34 @@ public class LevelManager
 
     public const string LevelsDirectory = "Levels";
 
-    private readonly LevelManagerConfig config;
+    private readonly List<LevelPack> packs;
     private readonly int packIndex;
 
     /// <summary>Reads the active remote configuration's level-pack switch once, here.</summary>
+    /// <remarks>A pack entry that is missing (null, or without its level list) is logged naming the
+    /// configuration and the entry, and left out, so it can never be the active pack.</remarks>
     public LevelManager(LevelManagerConfig config)
     {
-        this.config = config ?? throw new ArgumentNullException(nameof(config));
+        ArgumentNullException.ThrowIfNull(config);
+        packs = [];
+        for (var i = 0; i < (config.Packs?.Count ?? 0); i++)
+        {
+            if (config.Packs![i] is { Levels: not null } pack)
+            {
+                packs.Add(pack);
+            }
+            else
+            {
+                QLog.Error($"\"{config.AssetName}\": \"Packs[{i}]\" is missing and is left out");
+            }
+        }
         packIndex = ConfigManager.Active.LevelPack;
     }
 
     /// <summary>The pack the remote switch names; the first pack when the switch is out of range.</summary>
     /// <exception cref="ArgumentOutOfRangeException">The configuration has no pack.</exception>
     public LevelPack ActivePack =>
-        packIndex >= 0 && packIndex < config.Packs.Count ? config.Packs[packIndex] : config.Packs[0];
+        packIndex >= 0 && packIndex < packs.Count ? packs[packIndex] : packs[0];
 
     /// <summary>The last playable level index: the active pack's number of templates minus 1.</summary>
     public int MaxLevel => ActivePack.Levels.Count - 1;
