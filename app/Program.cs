@@ -11,13 +11,15 @@ namespace Tirbo.App;
 public static class Program
 {
     private const string Usage = """
-        Usage: Tirbo [--data-dir DIR] [--culture NAME] [--offline] [--help]
+        Usage: Tirbo [--data-dir DIR] [--culture NAME] [--offline] [--simulated-ads] [--showcase] [--help]
 
           --data-dir DIR   keep saves, preferences and the log in DIR
                            (default: $TIRBO_DATA_DIR, else $XDG_DATA_HOME/tirbo, else ~/.local/share/tirbo)
           --culture NAME   run as a device set to the culture NAME (for example ru-RU or de-DE):
                            the language and number formats follow it
           --offline        play as if the internet could not be reached
+          --simulated-ads  show ads as the in-game stub instead of the simulated ad network
+          --showcase       open the developer scene of the engine's tools instead of the game
           --help           show this text
         """;
 
@@ -70,9 +72,19 @@ public static class Program
             }
             host.Engine.Storage.Data.RemoveStaleTemporaryFiles();
             FirstScene.Register(host.Engine.Scenes);
+            EngineShowcase.Register(host.Engine.Scenes);
             Tirbo.Game.GameRoot.Register(host.Engine);
-            host.Start(FirstScene.Name);
-            Tirbo.Game.Flow.PlaceholderStartup.Create(delaySeconds: 1.5f);
+            Tirbo.Advertising.AdStartup.ApplyCommandLine(host.Engine, args);
+            if (args.Contains("--showcase"))
+            {
+                // The developer scene of the engine's tool pieces, instead of the game.
+                host.Start(EngineShowcase.Name);
+            }
+            else
+            {
+                host.Start(FirstScene.Name);
+                Tirbo.Game.Flow.PlaceholderStartup.Create(delaySeconds: 1.5f);
+            }
             host.Run();
             Log.Info($"Tirbo quit after {host.Engine.Time.FrameCount} frames, {host.Engine.Time.RealTimeSinceStartup:0.0} s");
             return 0;

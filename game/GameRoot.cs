@@ -23,10 +23,13 @@ public static class GameRoot
         // Subsystem registrations, in dependency order.
         Economy.EconomyRegistration.Register(engine);
         Tirbo.UI.UIRegistration.Register(engine);
+        Tirbo.UI.ScreensRegistration.Register(engine);
         Flow.PlaceholderScenes.Register(engine.Scenes);
         Board.Art.LevelBoards.Register(engine);
         Audio.AudioRegistration.Register(engine);
+        Haptics.HapticsRegistration.Register(engine);
         Vastel.DebugMenu.DebugMenuRegistration.Register(engine);
         Debug.DebugRegistration.Register(engine);
+        Monetization.MonetizationRegistration.Register(engine);
     }
 }

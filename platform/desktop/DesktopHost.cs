@@ -31,6 +31,7 @@ public sealed class DesktopHost : GameHost
         : base(options, new RaylibInput(() => CurrentLetterbox(options)), () => clock.Elapsed.TotalSeconds, OpenWindow(options))
     {
         _renderer = new RaylibRenderer(options.ScreenWidth, options.ScreenHeight);
+        Engine.Application.Clipboard = new RaylibClipboard();
         // The sound device backend logs a missing device and then plays nothing.
         var audio = new RaylibAudioBackend();
         AudioAvailable = audio.IsAvailable;

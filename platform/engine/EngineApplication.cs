@@ -20,6 +20,9 @@ public sealed class EngineApplication
     /// <summary>The graphics device in use, as text (for example "OpenGL 3.3", or "None" headless).</summary>
     public string GraphicsApi { get; }
 
+    /// <summary>The clipboard text fields copy to and paste from; the desktop host puts the window's in.</summary>
+    public Input.IClipboard Clipboard { get; set; } = new Input.MemoryClipboard();
+
     /// <summary>In the background (window minimised): no frames run and no time passes.</summary>
     public bool IsPaused { get; internal set; }
 

@@ -36,7 +36,7 @@ public class EconomyContentTests
                 Assert.Equal((CardEffectTargetType.Producer, name), (effect.TargetType, effect.Target));
                 Assert.True(effect.Value > previous.Effect.Value, $"{name} {level} effect");
             }
-            Assert.Contains("cards/" + name + "/name", Terms("en").Properties().Select(p => p.Name));
+            Assert.Contains("card/" + name + "/name", Terms("en").Properties().Select(p => p.Name));
         }
         Assert.True(config.CoinsPerCrystal > 0 && config.MineralsPerCrystal > 0);
     }
@@ -56,7 +56,7 @@ public class EconomyContentTests
         {
             Assert.True(settings.Icons.TryGetValue(type.ToString(), out var icon), $"{type} has no icon");
             Assert.Contains(icon, IconArt.Names);
-            Assert.Contains($"boosters/{type}/name", Terms("ru").Properties().Select(p => p.Name));
+            Assert.Contains($"booster/{type}/desc", Terms("ru").Properties().Select(p => p.Name));
         }
     }
 
@@ -99,5 +99,62 @@ public class EconomyContentTests
         Assert.All(settings.Compatibility.SelectMany(g => g.IncompatibleRecipes), id => Assert.NotNull(settings.FindRecipe(id)));
         Assert.True(settings.IntroGift.Enabled);
         Assert.All(Enum.GetValues<CollectibleItemType>(), kind => Assert.Contains($"collectibles/{kind}", terms));
+        Assert.All(Enum.GetValues<ItemType>().Where(t => t != ItemType.None), type => Assert.Contains($"item/{type}/name", terms));
+    }
+
+    [Fact]
+    public void Production_TheForgeAndThreeMines_PricesGrowClearlyFasterThanRewards()
+    {
+        var config = DataAssetLoader.Load<ProductionConfig>(ProductionConfig.DefaultAssetName);
+        var cards = DataAssetLoader.Load<CardsConfig>(CardsConfig.DefaultAssetName);
+
+        Assert.Equal("forge", config.MainProducer);
+        Assert.Equal(ProducerCards, config.ProducerTypes);
+        foreach (var type in ProducerCards)
+        {
+            Assert.True(config.TryGetProducerConfig(type, out var producer));
+            Assert.True(producer.Interval > 0);
+            Assert.Equal(producer.MaxLevel + 1, producer.Rewards.Count);
+            Assert.True(producer.UpgradePrices.Count >= producer.MaxLevel);
+            Assert.True(cards.TryGetCardConfig(producer.AutomateCard!, out _), type);
+            var priceGrowth = Math.Pow(producer.UpgradePrices[^1] / producer.UpgradePrices[0], 1.0 / (producer.UpgradePrices.Count - 1));
+            var rewardGrowth = Math.Pow(producer.Rewards[^1] / producer.Rewards[0], 1.0 / (producer.Rewards.Count - 1));
+            Assert.InRange(priceGrowth, 1.30, 1.40);
+            Assert.InRange(rewardGrowth, 1.07, 1.13);
+            Assert.Contains($"producers/{type}/name", Terms("en").Properties().Select(p => p.Name));
+            if (type != config.MainProducer)
+            {
+                Assert.True(config.ExtendedConfig.TryGetUnlockPrice(type, out var unlock) && unlock.Any(), type);
+            }
+        }
+        Assert.True(Enum.IsDefined(config.UnlockChestReward));
+    }
+
+    [Fact]
+    public void Chests_EveryTypeHasATable_BiggerChestsHoldMore()
+    {
+        var tables = DataAssetLoader.Load<ChestsConfig>(ChestsConfig.DefaultAssetName);
+
+        Assert.Equal(Enum.GetValues<ChestType>(), tables.Configs.Keys.Order());
+        var (small, medium, big) = (tables.Configs[ChestType.Small], tables.Configs[ChestType.Medium], tables.Configs[ChestType.Big]);
+        Assert.True(small.Cards.Max <= medium.Cards.Min && medium.Cards.Max <= big.Cards.Min);
+        Assert.True(small.Crystal.Max <= medium.Crystal.Max && medium.Crystal.Max <= big.Crystal.Max);
+        Assert.All(tables.Configs.Values, c =>
+        {
+            Assert.InRange(c.CollectibleChance, 0f, 1f);
+            Assert.True(c.Cards.Min <= c.Cards.Max && c.Crystal.Min <= c.Crystal.Max && c.Collectibles.Min >= 1);
+        });
+        Assert.All(Enum.GetValues<ChestType>(), t => Assert.Contains($"chests/{t}/name", Terms("ru").Properties().Select(p => p.Name)));
+    }
+
+    [Fact]
+    public void TheCardPool_IsTheKnownProducersAutomationCards_InTheOrderMet()
+    {
+        var config = DataAssetLoader.Load<ProductionConfig>(ProductionConfig.DefaultAssetName);
+
+        Assert.Equal(
+            ["iron_mine", "forge", "iron_mine"],
+            ChestGenerator.GetAvailableCards(config, ["iron_mine", "unknown", "forge", "iron_mine"]));
+        Assert.Empty(ChestGenerator.GetAvailableCards(config, []));
     }
 }

@@ -76,6 +76,21 @@ public sealed class ThemeTests : IDisposable
         Assert.Empty(disabled.Calls);
     }
 
+    [Fact]
+    public void TheThemePageSetsEachThemeInOrder()
+    {
+        var menu = new Vastel.DebugMenu.Model.MenuModel();
+        var handler = new SceneObject("Board").AddComponent<RecordingHandler>();
+
+        Controller.HandleDebugMenu(menu);
+
+        var group = menu.Tabs.Single(t => t.Name == "Main").Groups.Single(g => g.Name == "Theme");
+        Assert.Equal(["Set Default theme", "Set Winter theme", "Set Volcano theme", "Set Sands theme"], group.Items.Select(i => i.Name));
+        group.Items[3].Action(null);
+        Assert.Equal(GameTheme.Sands, Controller.ActiveTheme);
+        Assert.Equal([GameTheme.Sands], handler.Calls);
+    }
+
     /// <summary>Sprite and image handlers: listed theme, fallback to Default, and no Default to fall back to.</summary>
     [Theory]
     [InlineData(false, GameTheme.Winter, "winter")]

@@ -54,6 +54,44 @@ public sealed class ControlTests : IDisposable
         Assert.Equal(0, clicks);
     }
 
+    /// <summary>A button that overrides every hook and never calls a base.</summary>
+    private sealed class HookedButton : Button
+    {
+        public List<string> Heard { get; } = new();
+
+        protected override void OnControlCreated() => Heard.Add("created");
+        protected override void OnControlEnabled() => Heard.Add("enabled");
+        protected override void OnControlDisabled() => Heard.Add("disabled");
+        protected override void OnControlFrame() { }
+        protected override void OnPressed(Tirbo.Engine.UI.Events.PointerEventData eventData) => Heard.Add("pressed");
+        protected override void OnReleased(Tirbo.Engine.UI.Events.PointerEventData eventData) => Heard.Add("released");
+        protected override void OnClicked() => Heard.Add("clicked");
+    }
+
+    [Fact]
+    public void AButtonOverridingEveryHook_KeepsItsPressedLookTintAndClicks()
+    {
+        var canvas = Canvas();
+        var image = Panel(canvas.SceneObject, "button", 0, 0, 200, 100);
+        var button = image.SceneObject.AddComponent<HookedButton>();
+        var clicks = 0;
+        button.AddListener(() => clicks++);
+        _host.Input.MovePointer(new Vector2(100, 50));
+        _host.Input.PressPointer(new Vector2(100, 50));
+        _host.Step(20);
+        Assert.Equal(button.PressedScale, image.Transform.LocalScale.X, 3);
+        _host.Input.ReleasePointer(new Vector2(100, 50));
+        _host.Step(20);
+        Assert.Equal(1f, image.Transform.LocalScale.X, 3);
+
+        button.Interactable = false;
+        Assert.NotEqual(Color32.White, image.BlendColor);
+        button.Enabled = false;
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(["created", "enabled", "pressed", "released", "clicked", "disabled"], button.Heard);
+    }
+
     [Fact]
     public void CanvasGroup_NotInteractable_DisablesButtons_AndTintsThem()
     {

@@ -53,10 +53,11 @@ public static class BoardTemplates
         templates.Register(Bucket, root => root.AddComponent<BucketView>().ElementContainer = new SceneObject("Element", root));
         templates.Register(Highlight, root => HighlightView(root, sprites.Get("highlight_glow")));
 
+        var moves = BuildMovesController();
         foreach (var (name, sprite) in ElementViews)
         {
             var spriteName = sprite;
-            templates.Register(name, root => ElementView(root, sprites, spriteName, captures: IsBlock(spriteName), engine));
+            templates.Register(name, root => ElementView(root, sprites, spriteName, captures: IsBlock(spriteName), moves, engine));
         }
 
         RegisterEffects(templates, sprites);
@@ -113,11 +114,11 @@ public static class BoardTemplates
     /// An element view: the whole view sorts as one unit on the element layer; the body draws under what
     /// the element captures, which a block shows set into its face.
     /// </summary>
-    private static void ElementView(SceneObject root, BoardSprites sprites, string spriteName, bool captures, GameEngine engine)
+    private static void ElementView(SceneObject root, BoardSprites sprites, string spriteName, bool captures, AnimatorController moves, GameEngine engine)
     {
         var group = root.AddComponent<SortingGroup>();
         group.SortingLayerName = ElementLayer;
-        var view = captures ? root.AddComponent<BlockElementView>() : root.AddComponent<ElementView>();
+        ElementView view = captures ? root.AddComponent<BlockElementView>() : root.AddComponent<TirboBoardElementView>();
         view.SortingGroup = group;
         var body = Renderer(root, "Body", sprites.Get(spriteName), ElementLayer, -10);
         if (sprites.ThemedNames.Contains(spriteName))
@@ -126,6 +127,13 @@ public static class BoardTemplates
             var themes = body.SceneObject.AddComponent(new SpriteThemeHandler { sprites = sprites.GetThemed(spriteName) });
             themes.OnThemeChanged(ThemeController.Instance.ActiveTheme);
         }
+
+        if (view is TirboBoardElementView moving)
+        {
+            moving.Animator = root.AddComponent<Animator>();
+            moving.Animator.Controller = moves;
+        }
+
         if (captures)
         {
             // Set into the middle of the block's face, small enough to leave the block's edge all round.
@@ -139,6 +147,36 @@ public static class BoardTemplates
         highlight.Views[HighlightMode.Default] = engine.Templates.Get(Highlight);
         highlight.Views[HighlightMode.Pulse] = engine.Templates.Get(Highlight);
         view.Highlight = highlight;
+    }
+
+    /// <summary>
+    /// The poses of an element that can move: lifted while dragged, squashed for a moment when it lands,
+    /// and a pop when a merge made it.
+    /// </summary>
+    private static AnimatorController BuildMovesController()
+    {
+        var controller = new AnimatorController()
+            .Bool(TirboBoardElementView.DraggingParam)
+            .Bool(TirboBoardElementView.FallingParam)
+            .Trigger(TirboBoardElementView.BeginFallTrigger)
+            .Trigger(TirboBoardElementView.MergedTrigger);
+        var layer = controller.Layer("Base");
+        layer.State("Idle", new AnimationClip("idle", 0.1f).Scale("Body", Curve.Constant(0, 0.1f, 1)));
+        layer.State("Dragging", new AnimationClip("dragging", 0.6f, ClipWrap.Loop)
+            .Scale("Body", new Curve(new Keyframe(0, 1.16f), new Keyframe(0.3f, 1.22f), new Keyframe(0.6f, 1.16f))));
+        layer.State("Falling", new AnimationClip("falling", 0.1f).Scale("Body", new Curve(new Keyframe(0, 0.94f, 0, 0), new Keyframe(0.1f, 0.94f))));
+        layer.State("Landing", new AnimationClip("landing", 0.18f)
+            .Scale("Body", new Curve(new Keyframe(0, 0.94f), new Keyframe(0.08f, 1.08f), new Keyframe(0.18f, 1))));
+        layer.State("Merged", new AnimationClip("merged", 0.35f)
+            .Scale("Body", new Curve(new Keyframe(0, 0.55f), new Keyframe(0.15f, 1.3f), new Keyframe(0.35f, 1))));
+        layer.Transition("Idle", "Dragging").If(TirboBoardElementView.DraggingParam);
+        layer.Transition("Dragging", "Idle").IfNot(TirboBoardElementView.DraggingParam);
+        layer.Transition("Idle", "Falling").If(TirboBoardElementView.FallingParam);
+        layer.Transition("Falling", "Landing").IfNot(TirboBoardElementView.FallingParam);
+        layer.Transition("Landing", "Idle").AtExitTime();
+        layer.FromAnyState("Merged").If(TirboBoardElementView.MergedTrigger);
+        layer.Transition("Merged", "Idle").AtExitTime();
+        return controller;
     }
 
     /// <summary>A glowing frame that fades in and pulses while shown, and fades out on "finish", then reports it finished.</summary>

@@ -21,11 +21,7 @@ public sealed class BurstEffectView : EffectView
     /// <summary>Degrees turned over the lifetime.</summary>
     public float Spin { get; set; }
 
-    protected override void OnFrame()
-    {
-        Tick();
-        Apply();
-    }
+    protected override void OnEffectFrame() => Apply();
 
     protected override void OnStart() => Apply();
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tirbo.Engine;
 using Tirbo.Engine.Rendering;
 using Tirbo.Engine.Scenes;
+using Tirbo.Engine.Serialization;
 using Tirbo.Game.State;
 using Tirbo.Game.State.Levels;
 using Tirbo.Game.Themes;
@@ -29,7 +30,7 @@ public static class LevelBoards
     /// <summary>World units kept free beside the widest board: with a 6-wide board the camera shows it and the upper rows of the next.</summary>
     public const float SideMargin = 0.9f;
 
-    /// <summary>The designer data of the board's look.</summary>
+    /// <summary>The designer data of the board's look and element set.</summary>
     public const string ConfigName = "Board Config";
 
     public static readonly Color32 Background = new(46, 62, 92);
@@ -38,23 +39,27 @@ public static class LevelBoards
 
     /// <summary>
     /// Registers the board templates, sets the sorting layers of <paramref name="config"/>, makes the camera
-    /// and one board per level board under <paramref name="parent"/> (null: the scene being built) and loads
-    /// each. A board without a model is logged and left out; the others still show.
+    /// and one board per level board under <paramref name="parent"/> (null: the scene being built), each with
+    /// its game rules over <paramref name="rules"/> (none: every rule setting at its default), and loads each.
+    /// The boards take the player's gestures and are advanced every frame. A board without a model is logged
+    /// and left out; the others still show.
     /// </summary>
-    public static IReadOnlyList<BoardController> Build(GameEngine engine, TirboLevel level, BoardConfig config, SceneObject? parent = null)
+    public static IReadOnlyList<BoardController> Build(GameEngine engine, TirboLevel level, BoardConfig config, SceneObject? parent = null, TirboBoardConfig? rules = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(level);
         ArgumentNullException.ThrowIfNull(config);
+        rules ??= DataAsset.Create<TirboBoardConfig>();
         BoardTemplates.EnsureRegistered(engine);
         RenderSystem.Of(engine).SortingLayers.Set(config.Layers.InDrawOrder());
 
         var controllers = new List<BoardController>();
+        var behaviours = new List<TirboBoardBehaviour>();
         var top = 0f;
         var widest = 1f;
         for (var index = 0; index < level.Boards.Count; index++)
         {
-            if (level.Boards[index]?.Board is not { } model)
+            if (level.Boards[index] is not { Board: { } model } boardModel)
             {
                 Log.Error("Board {0} of the level has no board model", index);
                 continue;
@@ -69,9 +74,12 @@ public static class LevelBoards
             view.CellsContainer = new SceneObject("Cells", board);
             view.BucketsContainer = new SceneObject("Buckets", board);
             view.EffectsContainer = new SceneObject("Effects", board);
+            board.AddComponent(new TirboBoardViewBehaviour(view));
             var controller = board.AddComponent(new BoardController(config, view));
-            controller.LoadBoard(model);
+            var behaviour = board.AddComponent(new TirboBoardBehaviour(controller, rules));
+            behaviour.Load(boardModel);
             controllers.Add(controller);
+            behaviours.Add(behaviour);
             top -= (size.Y * cell.Y) + BoardGap;
             widest = MathF.Max(widest, size.X * cell.X);
         }
@@ -82,6 +90,8 @@ public static class LevelBoards
         camera.OrthographicSize = ((widest / 2) + SideMargin) / Aspect(engine);
         camera.Transform.LocalPosition = new Vector3(0, TopMargin - camera.OrthographicSize, -10);
         camera.SceneObject.AddComponent<BoardClickProbe>();
+        camera.SceneObject.AddComponent<GameInputManager>().Boards = behaviours;
+        camera.SceneObject.AddComponent<LevelBoardsDriver>().Boards = behaviours;
         AddBackdrop(engine, camera);
         return controllers;
     }
@@ -109,10 +119,12 @@ public static class LevelBoards
     public static IReadOnlyList<BoardController> BuildFirstLevel(GameEngine engine, SceneObject? parent = null)
     {
         BoardConfig config;
+        TirboBoardConfig rules;
         TirboLevel? level;
         try
         {
             config = BoardConfigData.Load(ConfigName);
+            rules = DataAssetLoader.Load<TirboBoardConfig>(TirboBoardConfig.DefaultAssetName);
             var packs = DataAssetLoader.Load<LevelManagerConfig>(LevelManagerConfig.DefaultAssetName).Packs;
             // The player's level when the pack has its template, else the first; its theme comes from the pack.
             var playerLevel = PlayerDataManager.Instance.Profile.Level;
@@ -130,7 +142,7 @@ public static class LevelBoards
             return [];
         }
 
-        return Build(engine, level, config, parent);
+        return Build(engine, level, config, parent, rules);
     }
 
     /// <summary>The theme's painted backdrop, hung on the camera so it fills the view wherever the camera goes.</summary>

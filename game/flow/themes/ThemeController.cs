@@ -1,4 +1,7 @@
+using Tirbo.Debug;
 using Tirbo.Engine;
+using Vastel.DebugMenu;
+using Vastel.DebugMenu.Model;
 
 namespace Tirbo.Game.Themes;
 
@@ -6,9 +9,9 @@ namespace Tirbo.Game.Themes;
 /// Holds the visual theme the game is played in and tells every active theme-aware component when it
 /// changes. One per engine, on a kept object named "Theme Controller" made on first use; the theme
 /// lives in memory only (each game scene sets it from its level). Components created after a change
-/// catch up when they start. Main thread only.
+/// catch up when they start. Its debug page "Theme" switches the theme by hand. Main thread only.
 /// </summary>
-public sealed class ThemeController : Component
+public sealed class ThemeController : Component, IDebugMenuOptionProvider
 {
     public const string ObjectName = "Theme Controller";
 
@@ -58,6 +61,16 @@ public sealed class ThemeController : Component
             handler.OnThemeChanged(ActiveTheme);
         }
         handlers.Clear();
+    }
+
+    /// <summary>The page "Theme" in the tab "Main": "Set {0} theme" for every theme, in enum order.</summary>
+    public void HandleDebugMenu(MenuModel menu)
+    {
+        var group = DebugUtility.GetMainGroup(menu, "Theme", 0);
+        foreach (var theme in Enum.GetValues<GameTheme>())
+        {
+            group.AddAction(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Set {0} theme", theme), () => ChangeTheme(theme));
+        }
     }
 
     private sealed class Slot

@@ -29,4 +29,12 @@ public class ProducerState
 
     /// <summary>How often the player took this mine's free-resource reward after a rewarded ad.</summary>
     public int FreeResObtainedCounter;
+
+    /// <summary>
+    /// The fraction of a mineral claimed into the economy that was not yet a whole one; it joins the
+    /// producer's next claim, so fractional rewards add up instead of being cut off at every claim. Not written while 0.
+    /// </summary>
+    public double MineralRemainder;
+
+    public bool ShouldSerializeMineralRemainder() => MineralRemainder != 0;
 }

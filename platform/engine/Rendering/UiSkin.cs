@@ -5,26 +5,33 @@ namespace Tirbo.Engine.Rendering;
 
 /// <summary>
 /// The painted 9-slice sprites of the UI by style name ("panel", "card", "slot",
-/// "button_green", "button_blue", "button_orange", "bar"), painted on first use.
+/// "button_green", "button_blue", "button_orange", "bar"), each painted the first time it is asked for.
 /// Draw them sliced so their corners stay round at any size.
 /// </summary>
 public sealed class UiSkin
 {
-    private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
+    private readonly GameEngine _engine;
 
-    private UiSkin(GameEngine engine)
-    {
-        var loader = TextureLoader.Of(engine);
-        foreach (var style in PanelArt.Styles)
-        {
-            PanelArt.TryPaint(style, out var pixels);
-            var texture = loader.FromPixels(pixels, "skin " + style);
-            _sprites[style] = TextureLoader.SpriteOf(texture, border: new Vector4(PanelArt.Border), name: style);
-        }
-    }
+    private UiSkin(GameEngine engine) => _engine = engine;
 
     public static UiSkin Of(GameEngine engine) => engine.GetOrAddService(e => new UiSkin(e));
 
-    /// <summary>The style's sprite, or null for an unknown style.</summary>
-    public Sprite? Get(string style) => _sprites.GetValueOrDefault(style);
+    /// <summary>The style's sprite (painted the first time a style is asked for), or null for an unknown style.</summary>
+    public Sprite? Get(string style)
+    {
+        if (_sprites.TryGetValue(style, out var known))
+        {
+            return known;
+        }
+        Sprite? sprite = null;
+        if (Array.IndexOf(PanelArt.Styles, style) >= 0)
+        {
+            var image = PaintedImages.GetOrPaint("skin/" + style, () => PanelArt.TryPaint(style, out var pixels) ? pixels : throw new InvalidOperationException($"No painter for style \"{style}\""));
+            var texture = image.ToTexture(_engine, "skin " + style);
+            sprite = TextureLoader.SpriteOf(texture, border: new Vector4(PanelArt.Border), name: style);
+        }
+        _sprites[style] = sprite;
+        return sprite;
+    }
 }

@@ -6,6 +6,7 @@ namespace Vastel.Board.View;
 /// <summary>
 /// A short-lived board effect made by the board view from an effect variant's template. It counts the
 /// scaled time it has lived; the board view removes a timed effect once that reaches its duration.
+/// Effects extend it through <see cref="OnEffectCreated"/> and <see cref="OnEffectFrame"/>, which need no base call.
 /// </summary>
 public class EffectView : Component
 {
@@ -19,14 +20,23 @@ public class EffectView : Component
     public float Elapsed { get; set; }
 
     /// <summary>Called by the board view right after the view was made and placed.</summary>
-    public virtual void OnCreated(string effectName, EffectSettings settings)
+    public void OnCreated(string effectName, EffectSettings settings)
     {
         EffectName = effectName;
         EffectSettings = settings;
+        OnEffectCreated();
     }
 
-    /// <summary>Each frame: counts the frame's scaled duration. Subclasses that override it call <see cref="Tick"/>.</summary>
-    protected override void OnFrame() => Tick();
+    /// <summary>Each frame: counts the frame's scaled duration, then <see cref="OnEffectFrame"/>.</summary>
+    protected sealed override void OnFrame()
+    {
+        Elapsed += Engine.Time.DeltaTime;
+        OnEffectFrame();
+    }
 
-    protected void Tick() => Elapsed += Engine.Time.DeltaTime;
+    /// <summary>After <see cref="EffectName"/> and <see cref="EffectSettings"/> were set.</summary>
+    protected virtual void OnEffectCreated() { }
+
+    /// <summary>Every frame, after <see cref="Elapsed"/> counted the frame.</summary>
+    protected virtual void OnEffectFrame() { }
 }

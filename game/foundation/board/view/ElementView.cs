@@ -10,7 +10,8 @@ namespace Vastel.Board.View;
 /// configuration names. The template sets the optional sorting group (which draws the whole view as one
 /// unit), the optional highlight and the containers captured element views hang in. Extensions on the
 /// same object register themselves when enabled, so they are known before <see cref="OnCreated"/> runs.
-/// Main thread only.
+/// Views extend it through <see cref="OnViewCreated"/> and <see cref="OnViewAlive"/>, which need no base
+/// call. Main thread only.
 /// </summary>
 public class ElementView : Component
 {
@@ -40,19 +41,24 @@ public class ElementView : Component
 
     public virtual bool SupportHighlight => Highlight != null;
 
-    /// <summary>Tells every registered extension that the view was made for <paramref name="model"/>.</summary>
-    public virtual void OnCreated(ElementModel model, ElementModel? shell, Intent? intent)
+    /// <summary>Tells every registered extension that the view was made for <paramref name="model"/>, then <see cref="OnViewCreated"/>.</summary>
+    public void OnCreated(ElementModel model, ElementModel? shell, Intent? intent)
     {
-        if (extensions == null)
+        if (extensions != null)
         {
-            return;
+            foreach (var extension in extensions)
+            {
+                extension.OnCreated(model, shell, intent);
+            }
         }
-
-        foreach (var extension in extensions)
-        {
-            extension.OnCreated(model, shell, intent);
-        }
+        OnViewCreated(model, shell, intent);
     }
+
+    /// <summary>The view was made for <paramref name="model"/>, after its extensions heard it.</summary>
+    protected virtual void OnViewCreated(ElementModel model, ElementModel? shell, Intent? intent) { }
+
+    /// <summary>The view's object came alive, after the base took the default sorting layer.</summary>
+    protected virtual void OnViewAlive() { }
 
     public virtual bool SupportCapturedViewAt(int index) => index >= 0 && index < CapturedContainers.Count;
 
@@ -126,12 +132,13 @@ public class ElementView : Component
     public IReadOnlyCollection<IElementViewExtension> Extensions => (IReadOnlyCollection<IElementViewExtension>?)extensions ?? [];
 
     /// <summary>The group's layer when the view's object came alive is its default layer.</summary>
-    protected override void OnCreate()
+    protected sealed override void OnCreate()
     {
         if (SortingGroup != null)
         {
             defaultLayerName = SortingGroup.SortingLayerName;
         }
+        OnViewAlive();
     }
 
     /// <summary>Records the element the view shows, just before <see cref="OnCreated"/>.</summary>

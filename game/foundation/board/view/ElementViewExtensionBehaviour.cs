@@ -6,7 +6,9 @@ namespace Vastel.Board.View;
 /// <summary>
 /// The base of element view extensions: a component beside an <see cref="ElementView"/> that registers
 /// with it while enabled. Templates enable their components as they are made, so an extension is
-/// registered before the board view calls the view's <see cref="ElementView.OnCreated"/>.
+/// registered before the board view calls the view's <see cref="ElementView.OnCreated"/>. The
+/// registration is the base's, in sealed callbacks; extensions add to them through
+/// <see cref="OnExtensionEnabled"/> and <see cref="OnExtensionDisabled"/>.
 /// </summary>
 public class ElementViewExtensionBehaviour : Component, IElementViewExtension
 {
@@ -20,7 +22,13 @@ public class ElementViewExtensionBehaviour : Component, IElementViewExtension
     {
     }
 
-    protected override void OnEnable()
+    /// <summary>After the extension registered with its view.</summary>
+    protected virtual void OnExtensionEnabled() { }
+
+    /// <summary>After the extension left its view.</summary>
+    protected virtual void OnExtensionDisabled() { }
+
+    protected sealed override void OnEnable()
     {
         if (view == null)
         {
@@ -32,17 +40,17 @@ public class ElementViewExtensionBehaviour : Component, IElementViewExtension
         {
             view.RegisterExtension(this);
         }
+        OnExtensionEnabled();
     }
 
-    protected override void OnDisable()
+    protected sealed override void OnDisable()
     {
-        if (!hasView)
+        if (hasView)
         {
-            return;
+            view?.UnregisterExtension(this);
+            view = null;
+            hasView = false;
         }
-
-        view?.UnregisterExtension(this);
-        view = null;
-        hasView = false;
+        OnExtensionDisabled();
     }
 }

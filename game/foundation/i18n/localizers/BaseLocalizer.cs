@@ -5,7 +5,9 @@ namespace Vastel.I18N.Localizers;
 /// <summary>
 /// A component that shows one localized thing under <see cref="Key"/>. When enabled it refreshes at
 /// once and then after every <see cref="Localization.LocaleChanged"/> until disabled, so a screen
-/// opened after a change of language shows the new language without a notification.
+/// opened after a change of language shows the new language without a notification. The subscription
+/// is the base's, in sealed callbacks; localizers show their content in <see cref="OnLocalizationChanged"/>
+/// and add to enabling and disabling through <see cref="OnLocalizerEnabled"/> and <see cref="OnLocalizerDisabled"/>.
 /// </summary>
 public abstract class BaseLocalizer : Component
 {
@@ -34,19 +36,27 @@ public abstract class BaseLocalizer : Component
     {
     }
 
-    protected override void OnEnable()
+    /// <summary>After the localizer showed its content and subscribed to changes of locale.</summary>
+    protected virtual void OnLocalizerEnabled() { }
+
+    /// <summary>After the localizer unsubscribed.</summary>
+    protected virtual void OnLocalizerDisabled() { }
+
+    protected sealed override void OnEnable()
     {
         OnLocalizationChanged();
         subscribed = Localization.Instance;
         subscribed.LocaleChanged += OnLocalizationChanged;
+        OnLocalizerEnabled();
     }
 
-    protected override void OnDisable()
+    protected sealed override void OnDisable()
     {
         if (subscribed != null)
         {
             subscribed.LocaleChanged -= OnLocalizationChanged;
             subscribed = null;
         }
+        OnLocalizerDisabled();
     }
 }

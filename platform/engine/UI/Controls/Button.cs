@@ -16,13 +16,16 @@ public class Button : Selectable, IPointerClickHandler
 
     public void RemoveAllListeners() => _listeners.Clear();
 
-    public virtual void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData)
     {
         if (IsInteractable && IsActiveAndEnabled)
         {
             Press();
         }
     }
+
+    /// <summary>After every click, once the listeners and <see cref="Clicked"/> ran (a sound, an analytics event).</summary>
+    protected virtual void OnClicked() { }
 
     /// <summary>Runs the click as if the player pressed the button (tutorials and tests).</summary>
     public void Press()
@@ -39,5 +42,6 @@ public class Button : Selectable, IPointerClickHandler
             }
         }
         Clicked?.Invoke();
+        OnClicked();
     }
 }

@@ -4,23 +4,14 @@ using Tirbo.Engine.UI.Events;
 
 namespace Tirbo.Engine.UI.Controls;
 
-/// <summary>What a scroll view does at the ends of its content.</summary>
-public enum MovementType
-{
-    /// <summary>The content may move anywhere.</summary>
-    Unrestricted,
-    /// <summary>The content may be pulled past its ends with resistance and springs back.</summary>
-    Elastic,
-    /// <summary>The content stops at its ends.</summary>
-    Clamped,
-}
-
 /// <summary>
 /// A scroll view: the player drags <see cref="Content"/> inside <see cref="Viewport"/>
 /// (usually under a <see cref="RectMask"/>), turns the wheel over it, and after a drag
 /// the content coasts with its release velocity, slowing by <see cref="DecelerationRate"/>
-/// per second. Ends are elastic, clamped or open. The drag callbacks and the late-frame
-/// step are virtual so scroll views with snapping or nesting can extend them.
+/// per second. Ends are elastic, clamped or open. The drag callbacks and the late-frame step are
+/// sealed; scroll views with snapping or nesting extend them through the hooks
+/// (<see cref="OnDragStarted"/>, <see cref="OnDragMoved"/>, <see cref="OnDragFinished"/>,
+/// <see cref="OnWheelScrolled"/>, <see cref="OnScrollFrame"/>), which need no base call.
 /// </summary>
 public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
@@ -89,9 +80,62 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     /// <summary>Stops coasting at once.</summary>
     public void StopMovement() => _velocity = Vector2.Zero;
 
-    public virtual void OnInitializePotentialDrag(PointerEventData eventData) => _velocity = Vector2.Zero;
+    public void OnInitializePotentialDrag(PointerEventData eventData) => _velocity = Vector2.Zero;
 
-    public virtual void OnBeginDrag(PointerEventData eventData)
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+        BeginDrag(eventData);
+        if (_dragging)
+        {
+            OnDragStarted(eventData);
+        }
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (_dragging && Content is not null)
+        {
+            Drag(eventData);
+            OnDragMoved(eventData);
+        }
+    }
+
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        var was = _dragging;
+        _dragging = false;
+        if (was)
+        {
+            OnDragFinished(eventData);
+        }
+    }
+
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (Content is null || !ViewHasArea)
+        {
+            return;
+        }
+        Scroll(eventData);
+        OnWheelScrolled(eventData);
+    }
+
+    /// <summary>A drag of the content began (the content's start position is taken).</summary>
+    protected virtual void OnDragStarted(PointerEventData eventData) { }
+
+    /// <summary>The content followed the pointer during a drag.</summary>
+    protected virtual void OnDragMoved(PointerEventData eventData) { }
+
+    /// <summary>A drag ended; the content now coasts with <see cref="Velocity"/> (a snapping view may change it here).</summary>
+    protected virtual void OnDragFinished(PointerEventData eventData) { }
+
+    /// <summary>A wheel turn moved the content.</summary>
+    protected virtual void OnWheelScrolled(PointerEventData eventData) { }
+
+    /// <summary>Every late frame, after the base coasted, sprang back and tracked the velocity.</summary>
+    protected virtual void OnScrollFrame() { }
+
+    private void BeginDrag(PointerEventData eventData)
     {
         if (Content is null || !IsActiveAndEnabled)
         {
@@ -102,9 +146,9 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         _dragging = true;
     }
 
-    public virtual void OnDrag(PointerEventData eventData)
+    private void Drag(PointerEventData eventData)
     {
-        if (!_dragging || Content is null)
+        if (Content is null)
         {
             return;
         }
@@ -130,11 +174,9 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         SetContentPosition(position);
     }
 
-    public virtual void OnEndDrag(PointerEventData eventData) => _dragging = false;
-
-    public virtual void OnScroll(PointerEventData eventData)
+    private void Scroll(PointerEventData eventData)
     {
-        if (Content is null || !ViewHasArea)
+        if (Content is null)
         {
             return;
         }
@@ -160,7 +202,13 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     }
 
     /// <summary>Coasting, springing back and velocity tracking, after every per-frame callback.</summary>
-    protected override void OnLateFrame()
+    protected sealed override void OnLateFrame()
+    {
+        Coast();
+        OnScrollFrame();
+    }
+
+    private void Coast()
     {
         if (Content is null)
         {

@@ -7,7 +7,9 @@ namespace Tirbo.Engine.UI.Controls;
 /// <summary>
 /// Base of the controls the player presses: interactable (its own flag and the canvas
 /// groups above), a pressed look (the object scales down while pressed and springs back),
-/// and a disabled tint on its target graphic.
+/// and a disabled tint on its target graphic. The base keeps that bookkeeping in sealed callbacks;
+/// controls extend it through the <c>OnControl…</c>, <see cref="OnPressed"/>, <see cref="OnReleased"/>,
+/// <see cref="OnHoverEntered"/> and <see cref="OnHoverExited"/> hooks, which need no base call.
 /// </summary>
 public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
@@ -43,33 +45,83 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     public bool IsPressed => _pressed && _inside;
 
-    public virtual void OnPointerDown(PointerEventData eventData)
+    public void OnPointerDown(PointerEventData eventData)
     {
         if (IsInteractable)
         {
             _pressed = true;
             _inside = true;
+            OnPressed(eventData);
         }
     }
 
-    public virtual void OnPointerUp(PointerEventData eventData) => _pressed = false;
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        _pressed = false;
+        OnReleased(eventData);
+    }
 
-    public virtual void OnPointerEnter(PointerEventData eventData) => _inside = true;
+    public void OnPointerEnter(PointerEventData eventData)
+    {
+        _inside = true;
+        OnHoverEntered(eventData);
+    }
 
-    public virtual void OnPointerExit(PointerEventData eventData) => _inside = false;
+    public void OnPointerExit(PointerEventData eventData)
+    {
+        _inside = false;
+        OnHoverExited(eventData);
+    }
 
-    protected override void OnCreate() => TargetGraphic ??= SceneObject.GetComponent<Graphic>();
+    /// <summary>A press began on the control while it was interactable.</summary>
+    protected virtual void OnPressed(PointerEventData eventData) { }
 
-    protected override void OnEnable() => RefreshTint();
+    /// <summary>The press on the control ended (inside or outside it).</summary>
+    protected virtual void OnReleased(PointerEventData eventData) { }
 
-    protected override void OnDisable()
+    protected virtual void OnHoverEntered(PointerEventData eventData) { }
+
+    protected virtual void OnHoverExited(PointerEventData eventData) { }
+
+    /// <summary>After the base found its target graphic.</summary>
+    protected virtual void OnControlCreated() { }
+
+    /// <summary>After the base refreshed its tint.</summary>
+    protected virtual void OnControlEnabled() { }
+
+    /// <summary>After the base dropped the press and restored the scale.</summary>
+    protected virtual void OnControlDisabled() { }
+
+    /// <summary>Every frame, after the pressed look and the tint were brought up to date.</summary>
+    protected virtual void OnControlFrame() { }
+
+    protected sealed override void OnCreate()
+    {
+        TargetGraphic ??= SceneObject.GetComponent<Graphic>();
+        OnControlCreated();
+    }
+
+    protected sealed override void OnEnable()
+    {
+        RefreshTint();
+        OnControlEnabled();
+    }
+
+    protected sealed override void OnDisable()
     {
         _pressed = false;
         SetScale(1f);
         _scaleVelocity = 0;
+        OnControlDisabled();
     }
 
-    protected override void OnFrame()
+    protected sealed override void OnFrame()
+    {
+        FollowPress();
+        OnControlFrame();
+    }
+
+    private void FollowPress()
     {
         var target = IsPressed ? PressedScale : 1f;
         if (_scale == target && _scaleVelocity == 0)

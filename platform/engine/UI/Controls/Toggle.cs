@@ -48,11 +48,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         }
     }
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        Apply();
-    }
+    protected override void OnControlEnabled() => Apply();
 
     // A copy gets a value of its own, not the original's (whose listeners are the original's).
     protected override void OnCopied(Component original, ObjectCopyContext context) => _value = NewValue(_value.Value);

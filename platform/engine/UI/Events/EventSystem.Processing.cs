@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tirbo.Engine.Input;
 
 namespace Tirbo.Engine.UI.Events;
 
@@ -36,6 +37,7 @@ public sealed partial class EventSystem
             data.EnterEventCamera = hit.Canvas?.EventCamera;
         }
         SetHovered(hit.SceneObject);
+        UpdateSelection(input);
 
         foreach (var data in _buttons)
         {
@@ -71,6 +73,10 @@ public sealed partial class EventSystem
         p.EligibleForClick = true;
         p.Dragging = false;
         var target = hit.SceneObject;
+        if (p.Button == PointerButton.Left)
+        {
+            SetSelected(SelectableAt(target));
+        }
         var press = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler>(target, p, static (h, e) => h.OnPointerDown(e));
         p.PointerPress = press ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(target, p.Button);
         p.PointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(target, p.Button);

@@ -123,7 +123,22 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
         }
     }
 
-    protected override void OnEnable() => Dirty();
+    // Showing or hiding a group changes the layout around it; groups add to that through the hooks.
+    protected sealed override void OnEnable()
+    {
+        Dirty();
+        OnLayoutEnabled();
+    }
 
-    protected override void OnDisable() => Dirty();
+    protected sealed override void OnDisable()
+    {
+        Dirty();
+        OnLayoutDisabled();
+    }
+
+    /// <summary>After the base marked the layout dirty.</summary>
+    protected virtual void OnLayoutEnabled() { }
+
+    /// <summary>After the base marked the layout dirty.</summary>
+    protected virtual void OnLayoutDisabled() { }
 }

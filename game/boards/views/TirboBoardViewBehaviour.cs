@@ -1,0 +1,131 @@
+using Tirbo.Engine;
+using Tirbo.Game.Board.Events;
+using Vastel.Board;
+using Vastel.Board.Model;
+using Vastel.Board.View;
+
+namespace Tirbo.Game.Board;
+
+/// <summary>
+/// The game's reactions to what its board view shows: the sounds of element changes, the pop of a view
+/// made by a merge, and the effects of collected and destroyed elements. Nothing here changes the game
+/// state. In <see cref="NoEffectsMode"/> (time fast-forwarded) nothing plays.
+/// </summary>
+public sealed class TirboBoardViewBehaviour : Component, IBoardViewBehaviour
+{
+    private readonly BoardView boardView;
+
+    /// <param name="boardView">The view whose behaviour this becomes.</param>
+    public TirboBoardViewBehaviour(BoardView boardView)
+    {
+        ArgumentNullException.ThrowIfNull(boardView);
+        this.boardView = boardView;
+        boardView.SetBehaviour(this);
+    }
+
+    public bool NoEffectsMode { get; set; }
+
+    /// <summary>A spawned, merged or upgraded element's sound; a merged view also pops.</summary>
+    public void OnElementViewCreated(ElementModel model, ElementView view, Intent? intent)
+    {
+        if (intent == null || NoEffectsMode || !TryGetConfig(view.ElementType, out var config))
+        {
+            return;
+        }
+
+        var sounds = config.GetAudioConfig(view.ElementLevel);
+        if (intent.Name == Intents.DestroyIntentName || ReferenceEquals(intent, Intents.ChangeLevel))
+        {
+            ElementSound.Play(sounds?.UpgradeSound);
+        }
+        else if (ReferenceEquals(intent, Intents.Merge))
+        {
+            (view as TirboBoardElementView)?.OnMerged();
+            ElementSound.Play(sounds?.MergeSound);
+        }
+        else if (ReferenceEquals(intent, Intents.Spawn))
+        {
+            ElementSound.Play(sounds?.SpawnSound);
+        }
+    }
+
+    /// <summary>A destroyed element's sound and dust; a used bonus's sound; a collected element's sound and sparkle.</summary>
+    public void OnElementViewRemoving(ElementView view, GridPoint position, Intent? intent)
+    {
+        if (intent == null || NoEffectsMode || !TryGetConfig(view.ElementType, out var config))
+        {
+            return;
+        }
+
+        var sounds = config.GetAudioConfig(view.ElementLevel);
+        var prefix = string.IsNullOrWhiteSpace(config.EffectConfig) ? view.ElementType : config.EffectConfig;
+        if (intent is Intents.DestroyIntent)
+        {
+            ElementSound.Play(sounds?.DestroySound);
+            boardView.CreateEffectIfExists(prefix + "_destroy", view.ElementLevel, position);
+        }
+        else if (ReferenceEquals(intent, Intents.UsedBonus))
+        {
+            ElementSound.Play(sounds?.DestroySound);
+        }
+        else if (intent.Name == Intents.ConsumeIntentName)
+        {
+            ElementSound.Play(sounds?.ConsumeSound);
+            boardView.CreateEffectIfExists(prefix + "_consume", view.ElementLevel, position);
+        }
+    }
+
+    public void OnGhostElementViewRemoving(ElementModel model, ElementView view, Intent? intent)
+    {
+        if (intent?.Name == Intents.ConsumeIntentName && !NoEffectsMode && TryGetConfig(view.ElementType, out var config))
+        {
+            ElementSound.Play(config.GetAudioConfig(view.ElementLevel)?.ConsumeSound);
+        }
+    }
+
+    /// <summary>The begin-drag sound of the element picked up, and the explosion of a fired bonus.</summary>
+    public void OnEvent(BoardEvent boardEvent)
+    {
+        if (NoEffectsMode || boardEvent == null)
+        {
+            return;
+        }
+
+        if (boardEvent is BonusEvent { Name: BonusEvent.ExplosionName } explosion)
+        {
+            boardView.CreateEffectIfExists("explosion", explosion.Level, explosion.Position);
+        }
+        else if (boardEvent is ElementEvent { Name: ElementEvent.BeginDragName }
+            && boardView.GetElementView(boardEvent.Position) is { } view
+            && TryGetConfig(view.ElementType, out var config))
+        {
+            ElementSound.Play(config.GetAudioConfig(view.ElementLevel)?.BeginDragSound);
+        }
+    }
+
+    public void OnElementViewPlacedOnBoard(ElementView view, GridPoint position, Intent? intent)
+    {
+    }
+
+    public void OnGhostElementViewPlacedOnBoard(ElementModel model, ElementView view, Intent? intent)
+    {
+    }
+
+    public void OnGhostElementViewCreated(ElementModel model, ElementView view, Intent? intent)
+    {
+    }
+
+    public void OnBoardReset()
+    {
+    }
+
+    public void OnBoardInitialized()
+    {
+    }
+
+    private bool TryGetConfig(string? type, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out TirboBoardElementConfig? config)
+    {
+        config = null;
+        return type != null && boardView.BoardConfig?.Elements.TryGetElementConfig(type, out config) == true;
+    }
+}
