@@ -11,13 +11,14 @@ namespace Tirbo.App;
 public static class Program
 {
     private const string Usage = """
-        Usage: Tirbo [--data-dir DIR] [--culture NAME] [--offline] [--help]
+        Usage: Tirbo [--data-dir DIR] [--culture NAME] [--offline] [--simulated-ads] [--help]
 
           --data-dir DIR   keep saves, preferences and the log in DIR
                            (default: $TIRBO_DATA_DIR, else $XDG_DATA_HOME/tirbo, else ~/.local/share/tirbo)
           --culture NAME   run as a device set to the culture NAME (for example ru-RU or de-DE):
                            the language and number formats follow it
           --offline        play as if the internet could not be reached
+          --simulated-ads  show ads as the in-game stub instead of the simulated ad network
           --help           show this text
         """;
 
@@ -53,6 +54,7 @@ public static class Program
             }
             FirstScene.Register(host.Engine.Scenes);
             Tirbo.Game.GameRoot.Register(host.Engine);
+            Tirbo.Advertising.AdStartup.ApplyCommandLine(host.Engine, args);
             host.Start(FirstScene.Name);
             Tirbo.Game.Flow.PlaceholderStartup.Create(delaySeconds: 1.5f);
             host.Run();

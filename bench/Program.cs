@@ -12,18 +12,23 @@ namespace Tirbo.Bench;
 /// counts the bytes allocated inside it, over steady-state frames after a warm-up.
 /// Goal: under 2 ms and 0 bytes per frame. Run: dotnet run -c Release --project bench
 /// (the variables BENCH_SPRITES and BENCH_LABELS change the counts, to see what costs what)
-/// ("-- board" runs the board benchmark instead).
+/// ("-- board" runs the board benchmark instead, "-- gravity" the falling-elements one).
 /// </summary>
 public static class Program
 {
-    private static readonly int Sprites = int.Parse(Environment.GetEnvironmentVariable("BENCH_SPRITES") ?? "2000");
-    private static readonly int Labels = int.Parse(Environment.GetEnvironmentVariable("BENCH_LABELS") ?? "200");
+    private static readonly int Sprites = int.Parse(Environment.GetEnvironmentVariable("BENCH_SPRITES") ?? "2000", System.Globalization.CultureInfo.InvariantCulture);
+    private static readonly int Labels = int.Parse(Environment.GetEnvironmentVariable("BENCH_LABELS") ?? "200", System.Globalization.CultureInfo.InvariantCulture);
 
     public static int Main(string[] args)
     {
         if (args.Contains("animation"))
         {
             return AnimationBench.Run();
+        }
+
+        if (args.Contains("gravity"))
+        {
+            return GravityBench.Run();
         }
 
         if (args.Contains("board"))

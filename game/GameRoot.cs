@@ -29,5 +29,6 @@ public static class GameRoot
         Haptics.HapticsRegistration.Register(engine);
         Vastel.DebugMenu.DebugMenuRegistration.Register(engine);
         Debug.DebugRegistration.Register(engine);
+        Monetization.MonetizationRegistration.Register(engine);
     }
 }

@@ -7,7 +7,7 @@ namespace Tirbo.Game.Board;
 
 /// <summary>
 /// A board an element of another board may be dragged over and dropped on. The boards manager calls it on
-/// the board under the finger; <paramref name="externalBoard"/> is always the dragged element's own board.
+/// the board under the finger; the <c>externalBoard</c> each call gets is always the dragged element's own board.
 /// </summary>
 public interface ISharedBoard
 {

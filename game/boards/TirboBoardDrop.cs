@@ -26,6 +26,10 @@ public sealed partial class TirboBoardDrop
     private readonly TirboBoardDropConfig config;
     private readonly Dictionary<ElementModel, DropState> states = new(ReferenceEqualityComparer.Instance);
 
+    // Reused for the swaps of falls through other elements, so a falling frame allocates nothing of its own.
+    private readonly ElementModel[] onePartner = new ElementModel[1];
+    private readonly ElementModel[] twoPartners = new ElementModel[2];
+
     public TirboBoardDrop(TirboBoardDropConfig config, TirboBoardBehaviour board)
     {
         ArgumentNullException.ThrowIfNull(config);
@@ -163,14 +167,21 @@ public sealed partial class TirboBoardDrop
             }
             else if (Board.TryGetElement(state.TargetPosition, out var below))
             {
-                var partners = new List<ElementModel> { below };
+                ElementModel[] partners;
                 if (element.IsHorizontalMulticell() && Board.TryGetElement(state.TargetPosition + new GridPoint(1, 0), out var right) && !ReferenceEquals(right, below))
                 {
-                    partners.Add(right);
+                    partners = twoPartners;
+                    partners[1] = right;
+                }
+                else
+                {
+                    partners = onePartner;
                 }
 
+                partners[0] = below;
                 Board.UnlockElement(below, DropTargetLockId);
-                Board.SwapElements(element, [.. partners]);
+                Board.SwapElements(element, partners);
+                Array.Clear(partners);
             }
             else
             {

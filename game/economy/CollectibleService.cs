@@ -10,7 +10,7 @@ namespace Tirbo.Game.Economy;
 /// (created by the first query that needs it). Crafting does not save; the next periodic save does.
 /// </summary>
 /// <remarks>A plain object per engine; answers the rules only after <see cref="Init"/>. Main thread only.</remarks>
-public sealed class CollectibleService
+public sealed partial class CollectibleService
 {
     /// <summary>The consume context of the crafted output.</summary>
     public const string CraftContext = "collectible_service";

@@ -51,6 +51,7 @@ public partial class EconomyService
         }
         coinsManager.AddCoins(value);
         CoinsValueChanged?.Invoke(value);
+        CoinsBalance.Value = Coins;
     }
 
     public void AddCoins(double value) => AddCoins(ToBig(value));
@@ -66,6 +67,7 @@ public partial class EconomyService
         }
         coinsManager.SpendCoins(value);
         CoinsValueChanged?.Invoke(-value);
+        CoinsBalance.Value = Coins;
     }
 
     public void SpendCoins(double value) => SpendCoins(ToBig(value));
@@ -95,6 +97,7 @@ public partial class EconomyService
         }
         mineralManager.AddMinerals(value);
         MineralsValueChanged?.Invoke(value);
+        MineralsBalance.Value = Minerals;
     }
 
     public void AddMineral(double value) => AddMineral(ToBig(value));
@@ -110,6 +113,7 @@ public partial class EconomyService
         }
         mineralManager.SpendMinerals(value);
         MineralsValueChanged?.Invoke(-value);
+        MineralsBalance.Value = Minerals;
     }
 
     public void SpendMineral(double value) => SpendMineral(ToBig(value));
@@ -139,6 +143,7 @@ public partial class EconomyService
         }
         crystalManager.AddCrystal(value);
         CrystalValueChanged?.Invoke(value);
+        CrystalBalance.Value = Crystal;
     }
 
     public void SpendCrystal(double value)
@@ -150,6 +155,7 @@ public partial class EconomyService
         }
         crystalManager.SpendCrystal(value);
         CrystalValueChanged?.Invoke(-value);
+        CrystalBalance.Value = Crystal;
     }
 
     public bool TrySpendCrystal(double value)
@@ -171,6 +177,7 @@ public partial class EconomyService
         }
         emeraldManager.AddEmerald(value);
         EmeraldValueChanged?.Invoke(value);
+        EmeraldBalance.Value = Emerald;
     }
 
     public void SpendEmerald(double value)
@@ -182,6 +189,7 @@ public partial class EconomyService
         }
         emeraldManager.SpendEmerald(value);
         EmeraldValueChanged?.Invoke(-value);
+        EmeraldBalance.Value = Emerald;
     }
 
     public bool TrySpendEmerald(double value)
@@ -203,6 +211,7 @@ public partial class EconomyService
         }
         ticketsManager.AddTickets(value);
         TicketsValueChanged?.Invoke(value);
+        TicketsBalance.Value = Tickets;
     }
 
     public void SpendTickets(int value)
@@ -214,6 +223,7 @@ public partial class EconomyService
         }
         ticketsManager.SpendCTickets(value);
         TicketsValueChanged?.Invoke(-(double)value);
+        TicketsBalance.Value = Tickets;
     }
 
     public bool TrySpendTickets(int value)

@@ -13,7 +13,8 @@ namespace Tirbo.Game.Economy;
 /// <remarks>
 /// Lives on a kept scene object named "Economy Service" for the whole run of its engine. A read
 /// of a currency whose manager is missing gives 0, a check gives false, and an add or spend logs
-/// a warning and is dropped without an event. Main thread only.
+/// a warning and is dropped without an event. The balances are also observable values
+/// (<see cref="CoinsBalance"/> and the others) for the views that show them. Main thread only.
 /// </remarks>
 public partial class EconomyService : Component
 {
@@ -49,29 +50,69 @@ public partial class EconomyService : Component
 
     public event BonusesEventDelegate? BonusesValueChangeed;
 
-    public ICoinsManager? CoinsManager { get => coinsManager; set => coinsManager = value; }
+    public ICoinsManager? CoinsManager
+    {
+        get => coinsManager;
+        set
+        {
+            coinsManager = value;
+            RefreshBalances();
+        }
+    }
 
-    public ICrystalManager? CrystalManager { get => crystalManager; set => crystalManager = value; }
+    public ICrystalManager? CrystalManager
+    {
+        get => crystalManager;
+        set
+        {
+            crystalManager = value;
+            RefreshBalances();
+        }
+    }
 
-    public IEmeraldManager? EmeraldManager { get => emeraldManager; set => emeraldManager = value; }
+    public IEmeraldManager? EmeraldManager
+    {
+        get => emeraldManager;
+        set
+        {
+            emeraldManager = value;
+            RefreshBalances();
+        }
+    }
 
     public IBonusesManager? BonusesManager { get => bonusesManager; set => bonusesManager = value; }
 
-    public IMineralManager? MineralManager { get => mineralManager; set => mineralManager = value; }
+    public IMineralManager? MineralManager
+    {
+        get => mineralManager;
+        set
+        {
+            mineralManager = value;
+            RefreshBalances();
+        }
+    }
 
-    public ITicketsManager? TicketsManager { get => ticketsManager; set => ticketsManager = value; }
+    public ITicketsManager? TicketsManager
+    {
+        get => ticketsManager;
+        set
+        {
+            ticketsManager = value;
+            RefreshBalances();
+        }
+    }
 
-    public void SetCoinsManager(ICoinsManager? manager) => coinsManager = manager;
+    public void SetCoinsManager(ICoinsManager? manager) => CoinsManager = manager;
 
-    public void SetMineralManager(IMineralManager? manager) => mineralManager = manager;
+    public void SetMineralManager(IMineralManager? manager) => MineralManager = manager;
 
-    public void SetCrystalManager(ICrystalManager? manager) => crystalManager = manager;
+    public void SetCrystalManager(ICrystalManager? manager) => CrystalManager = manager;
 
-    public void SetEmeraldManager(IEmeraldManager? manager) => emeraldManager = manager;
+    public void SetEmeraldManager(IEmeraldManager? manager) => EmeraldManager = manager;
 
-    public void SetBonusesManager(IBonusesManager? manager) => bonusesManager = manager;
+    public void SetBonusesManager(IBonusesManager? manager) => BonusesManager = manager;
 
-    public void SetTicketsManager(ITicketsManager? manager) => ticketsManager = manager;
+    public void SetTicketsManager(ITicketsManager? manager) => TicketsManager = manager;
 
     /// <summary>
     /// Plugs the profile-backed managers of the player's currencies: one <see cref="MetaCurrencyManager"/>
@@ -84,6 +125,7 @@ public partial class EconomyService : Component
         emeraldManager = meta;
         ticketsManager = meta;
         bonusesManager = new BonusesManager(player);
+        RefreshBalances();
     }
 
     /// <summary>Plugs one <see cref="LevelCurrencyManager"/> over <paramref name="level"/> as coins and mineral manager; null unplugs both.</summary>
@@ -92,6 +134,7 @@ public partial class EconomyService : Component
         var manager = level == null ? null : new LevelCurrencyManager(level);
         coinsManager = manager;
         mineralManager = manager;
+        RefreshBalances();
     }
 
     public BigInteger Coins => coinsManager?.GetCoins() ?? BigInteger.Zero;

@@ -5,7 +5,7 @@ namespace Tirbo.UI;
 
 /// <summary>
 /// The game's popup registry: one <see cref="PopupCollection"/> per engine, filled in code by the
-/// subsystems' registrations (through <see cref="GameRoot"/>). Each popup's own registration replaces
+/// subsystems' registrations (through <see cref="Tirbo.Game.GameRoot"/>). Each popup's own registration replaces
 /// the provisional generic entry of its name; registering a real popup under a name that already has a
 /// real one throws, so no name is re-registered silently.
 /// </summary>

@@ -42,7 +42,7 @@ public sealed class AnimationComponentTests : IDisposable
     private (SceneObject Root, AnimationPlayer Player) MakePopup()
     {
         var root = new SceneObject("popup");
-        new SceneObject("panel", root);
+        _ = new SceneObject("panel", root);
         var player = root.AddComponent<AnimationPlayer>();
         player.AddClip(Show());
         return (root, player);

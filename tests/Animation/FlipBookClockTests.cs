@@ -21,7 +21,7 @@ public class FlipBookClockTests
         Assert.True(clock.Play("idle"));
         clock.FrameChanged += (f, last) =>
         {
-            seen.Add(f.ToString());
+            seen.Add(f.ToString(System.Globalization.CultureInfo.InvariantCulture));
             if (last)
             {
                 lasts.Add(f);

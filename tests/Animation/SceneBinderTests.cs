@@ -18,8 +18,8 @@ public sealed class SceneBinderTests : IDisposable
         _root = new SceneObject("root");
         var body = new SceneObject("body", _root);
         _firstArm = new SceneObject("arm", body);
-        new SceneObject("hand", _firstArm);
-        new SceneObject("arm", body);
+        _ = new SceneObject("hand", _firstArm);
+        _ = new SceneObject("arm", body);
         _binder = new SceneBinder(_root);
     }
 

@@ -13,7 +13,7 @@ public sealed class AudioSourceTests : IDisposable
     public AudioSourceTests()
     {
         _host.Engine.Scenes.Register("menu", _ => new SceneObject("button").AddComponent<AudioSource>());
-        _host.Engine.Scenes.Register("game", _ => new SceneObject("board"));
+        _host.Engine.Scenes.Register("game", scene => scene.CreateObject("board"));
         _host.Start("menu");
     }
 

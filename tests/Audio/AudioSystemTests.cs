@@ -3,7 +3,7 @@ using Xunit;
 
 namespace Tirbo.Tests.Audio;
 
-public class AudioSystemTests
+public sealed class AudioSystemTests : IDisposable
 {
     private const float Frame = 1f / 60f;
     private readonly NullAudioBackend _backend = new();
@@ -13,6 +13,8 @@ public class AudioSystemTests
     {
         _audio = new AudioSystem(_backend, ClipLibrary.WithGameSounds());
     }
+
+    public void Dispose() => _audio.Dispose();
 
     private static AudioClip Clip(string name, float seconds) => new(name, new float[(int)(seconds * 1000)], 1000);
 

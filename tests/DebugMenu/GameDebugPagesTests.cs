@@ -38,8 +38,10 @@ public sealed class GameDebugPagesTests : IDisposable
         var menu = Build();
 
         Assert.Equal(["Main", "Config"], menu.Tabs.Select(t => t.Name));
-        Assert.Equal([("Time", 500), ("Progress", 1000), ("Language", -1000)], menu.Tabs[0].Groups.Select(g => (g.Name, g.Priority)));
-        Assert.Equal(["Set en", "Set ru"], menu.Tabs[0].Groups[2].Items.Select(i => i.Name));
+        Assert.Equal(
+            [("Time", 500), ("Collectibles", 0), ("Economy", 0), ("Progress", 1000), ("Language", -1000)],
+            menu.Tabs[0].Groups.Select(g => (g.Name, g.Priority)));
+        Assert.Equal(["Set en", "Set ru"], menu.Tabs[0].Groups[4].Items.Select(i => i.Name));
         Assert.Equal("Config (remote_service)", Assert.Single(menu.Tabs[1].Groups).Name);
 
         DebugUtility.GetDebugGroup(menu, "UI", 0);

@@ -36,7 +36,7 @@ public class EconomyContentTests
                 Assert.Equal((CardEffectTargetType.Producer, name), (effect.TargetType, effect.Target));
                 Assert.True(effect.Value > previous.Effect.Value, $"{name} {level} effect");
             }
-            Assert.Contains("cards/" + name + "/name", Terms("en").Properties().Select(p => p.Name));
+            Assert.Contains("card/" + name + "/name", Terms("en").Properties().Select(p => p.Name));
         }
         Assert.True(config.CoinsPerCrystal > 0 && config.MineralsPerCrystal > 0);
     }
@@ -56,7 +56,7 @@ public class EconomyContentTests
         {
             Assert.True(settings.Icons.TryGetValue(type.ToString(), out var icon), $"{type} has no icon");
             Assert.Contains(icon, IconArt.Names);
-            Assert.Contains($"boosters/{type}/name", Terms("ru").Properties().Select(p => p.Name));
+            Assert.Contains($"booster/{type}/desc", Terms("ru").Properties().Select(p => p.Name));
         }
     }
 
@@ -99,6 +99,7 @@ public class EconomyContentTests
         Assert.All(settings.Compatibility.SelectMany(g => g.IncompatibleRecipes), id => Assert.NotNull(settings.FindRecipe(id)));
         Assert.True(settings.IntroGift.Enabled);
         Assert.All(Enum.GetValues<CollectibleItemType>(), kind => Assert.Contains($"collectibles/{kind}", terms));
+        Assert.All(Enum.GetValues<ItemType>().Where(t => t != ItemType.None), type => Assert.Contains($"item/{type}/name", terms));
     }
 
     [Fact]

@@ -205,6 +205,31 @@ public class EconomyServiceTests
     }
 
     [Fact]
+    public void ObservableBalances_FollowChanges_Plugging_AndEditsBehindTheServicesBack()
+    {
+        using var context = new EconomyTestContext(plugLevel: false);
+        var economy = context.Economy;
+        var coins = new List<(int, int)>();
+        economy.CoinsBalance.Subscribe((old, now) => coins.Add(((int)old, (int)now)));
+        Assert.Equal(300, economy.CrystalBalance.Value);
+
+        economy.PlugLevel(new TirboLevel { Coins = 40 });
+        economy.AddCoins(2L);
+        economy.SpendCoins(42L);
+        Assert.Equal([(0, 40), (40, 42), (42, 0)], coins);
+
+        economy.AddCrystal(5);
+        Assert.Equal(305, economy.CrystalBalance.Value);
+        context.Profile.Tickets = 9;
+        Assert.Equal(0, economy.TicketsBalance.Value);
+        context.Host.Step();
+        Assert.Equal(9, economy.TicketsBalance.Value);
+
+        economy.SetCrystalManager(null);
+        Assert.Equal(0, economy.CrystalBalance.Value);
+    }
+
+    [Fact]
     public void ACollectedReward_IsCredited_OnlyForItsPositiveAmounts()
     {
         using var context = new EconomyTestContext();

@@ -229,12 +229,12 @@ public sealed class LifecycleTests : IDisposable
     public void Template_BuildsUnderParent_NamedClone_LastChild_CreateSeesParent()
     {
         var parent = new SceneObject("parent");
-        new SceneObject("existing", parent);
+        _ = new SceneObject("existing", parent);
         SceneObject? parentSeenAtCreate = null;
         var template = new Template("Popup", root =>
         {
             root.AddComponent(new CallbackComponent(c => parentSeenAtCreate = c.SceneObject.Parent));
-            new SceneObject("inner", root);
+            _ = new SceneObject("inner", root);
         });
 
         var copy = template.Instantiate(parent);

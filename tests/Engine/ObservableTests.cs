@@ -44,8 +44,8 @@ public sealed class ObservableTests : IDisposable
                 case "now": last = value.Subscribe(Heard, invokeNow: true); break;
                 case "own": last = value.Subscribe(Heard, owner: owner); break;
                 case "ownnow": last = value.Subscribe(Heard, invokeNow: true, owner: owner); break;
-                case "set": value.Value = int.Parse(parts[1]); break;
-                case "silent": value.SetWithoutNotify(int.Parse(parts[1])); break;
+                case "set": value.Value = int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture); break;
+                case "silent": value.SetWithoutNotify(int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture)); break;
                 case "end": last!.Dispose(); break;
                 case "disable": owner.Enabled = false; break;
                 case "enable": owner.Enabled = true; break;

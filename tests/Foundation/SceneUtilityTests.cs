@@ -28,13 +28,13 @@ public sealed class SceneUtilityTests : IDisposable
     {
         var root = new SceneObject("root");
         var a = new SceneObject("a", root);
-        new SceneObject("x", a);
+        _ = new SceneObject("x", a);
         var b = new SceneObject("b", a);
-        new SceneObject("y", b);
-        new SceneObject("x", root);
+        _ = new SceneObject("y", b);
+        _ = new SceneObject("x", root);
         var hidden = new SceneObject("hidden", root);
-        new SceneObject("y", hidden);
-        new SceneObject("deep", hidden);
+        _ = new SceneObject("y", hidden);
+        _ = new SceneObject("deep", hidden);
         hidden.SetActive(false);
         return root;
     }

@@ -59,7 +59,11 @@ public sealed class ElementSetContentTests
 
         Assert.True(Config(TirboBoardUtility.ChestElementType) is { MaxLevel: 3, IsDraggable: false });
         Assert.Contains(Elements.KnownElements, t => Config(t) is { IsGate: true, DieAction: DieAction.ResetLevel, MaxLevel: >= 1 });
-        Assert.Contains(Elements.KnownElements, t => Config(t) is { IsProducer: true, MaxLevel: >= 1, ProducerType.Length: > 0 });
+        var production = DataAssetLoader.Load<Game.Economy.ProductionConfig>(Game.Economy.ProductionConfig.DefaultAssetName);
+        foreach (var producer in production.ProducerTypes.Where(p => p != production.MainProducer))
+        {
+            Assert.Contains(Elements.KnownElements, t => Config(t) is { IsProducer: true, IsStatic: true, MaxLevel: >= 1 } mine && mine.ProducerType == producer);
+        }
         Assert.True(Elements.KnownElements.Count(t => Config(t) is { IsDiggableBlock: true, IsStatic: true, DieAction: DieAction.Destroy, GenerateCoinsOnHit: true }) >= 3);
 
         var dynamite = Config(Elements.ToElementType(BonusType.Dynamite)!);

@@ -141,6 +141,34 @@ internal sealed class GameBoardFixture : IDisposable
         ViewEvents.Names.Clear();
     }
 
+    /// <summary>
+    /// A second game board over the same settings, its centre 4 units below the first's, holding
+    /// <paramref name="elements"/>; its behaviour's events go to <see cref="Events"/> prefixed "second".
+    /// </summary>
+    public TirboBoardBehaviour AddSecondBoard(int width, int height, params ElementModel[] elements)
+    {
+        var node = new SceneObject("Second Board");
+        node.Transform.LocalPosition = new Vector3(0, -4, 0);
+        var view = node.AddComponent<Vastel.Board.View.BoardView>();
+        view.BoardConfig = Config;
+        var controller = node.AddComponent(new BoardController(Config, view));
+        var second = node.AddComponent(new TirboBoardBehaviour(controller, Rules));
+        second.ElementCreated += (_, e, i) => Events.Add($"second created {e.Type} {i?.Name}");
+        second.ElementLevelChanged += (_, e, i) => Events.Add($"second level {e.Type} {e.Level} {i?.Name}");
+        second.ElementDirectionChanged += (_, e) => Events.Add($"second direction {e.Type}");
+        var model = BoardModel.Create(width, height);
+        model.Elements.AddRange(elements);
+        second.Load(new TirboBoardModel { Status = TirboBoardStatus.Unlocked, Board = model });
+        return second;
+    }
+
+    /// <summary>The screen point of a cell's centre of another board, moved by a fraction of a cell.</summary>
+    public Vector2 Screen(TirboBoardBehaviour other, int x, int y, float dx = 0, float dy = 0)
+    {
+        var screen = Camera.WorldToScreenPoint(other.View.GridToWorldPosition(x, y) + new Vector3(dx, dy, 0));
+        return new Vector2(screen.X, screen.Y);
+    }
+
     /// <summary>The screen point of a cell's centre, moved by a fraction of a cell.</summary>
     public Vector2 Screen(int x, int y, float dx = 0, float dy = 0)
     {

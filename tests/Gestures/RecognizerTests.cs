@@ -81,8 +81,8 @@ public class RecognizerTests
         Send(PointerEventKind.Down, 10, 10, gap);
         Send(PointerEventKind.Up, 10, 10, hold);
         Wait(1);
-        Assert.Equal(taps, _log.Count(l => l.StartsWith("tap")));
-        Assert.DoesNotContain(_log, l => l.StartsWith("double"));
+        Assert.Equal(taps, _log.Count(l => l.StartsWith("tap", StringComparison.Ordinal)));
+        Assert.DoesNotContain(_log, l => l.StartsWith("double", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public class RecognizerTests
         Send(PointerEventKind.Up, 115, 130);
         Assert.Equal("pan Ended 115,130", _log[^1]);
         Assert.Equal(new Vector2(5, 0), _pan.Delta);
-        Assert.DoesNotContain(_log, l => l.StartsWith("tap") || l.StartsWith("double"));
+        Assert.DoesNotContain(_log, l => l.StartsWith("tap", StringComparison.Ordinal) || l.StartsWith("double", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -174,8 +174,8 @@ public class RecognizerTests
         _tap.StateUpdated += _ => _system.Remove(_doubleTap);
         Click(0, 0);
         Click(0, 0);
-        Assert.Equal(2, _log.Count(l => l.StartsWith("tap")));
-        Assert.DoesNotContain(_log, l => l.StartsWith("double"));
+        Assert.Equal(2, _log.Count(l => l.StartsWith("tap", StringComparison.Ordinal)));
+        Assert.DoesNotContain(_log, l => l.StartsWith("double", StringComparison.Ordinal));
         Assert.Null(_doubleTap.System);
 
         Send(PointerEventKind.Down, 0, 0);
@@ -196,7 +196,7 @@ public class RecognizerTests
         _tap.StateUpdated += _ => _system.Add(late);
 
         Click(0, 0);
-        Assert.DoesNotContain(_log, l => l.StartsWith("late"));
+        Assert.DoesNotContain(_log, l => l.StartsWith("late", StringComparison.Ordinal));
         Assert.Same(_system, late.System);
 
         Wait(1);

@@ -48,7 +48,7 @@ public class GameLocalizationDataTests
                 for (var count = 0; count < 30; count++)
                 {
                     // Throws on a stray brace or an argument the code does not pass.
-                    string.Format(culture, text, (L10NArg)count);
+                    _ = string.Format(culture, text, (L10NArg)count);
                 }
             }
         }

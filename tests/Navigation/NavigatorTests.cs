@@ -21,7 +21,7 @@ public sealed class NavigatorTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    private IEnumerable<string> SceneEvents => f.Journal.Where(e => e.StartsWith("load ") || e.StartsWith("unload "));
+    private IEnumerable<string> SceneEvents => f.Journal.Where(e => e.StartsWith("load ", StringComparison.Ordinal) || e.StartsWith("unload ", StringComparison.Ordinal));
 
     [Fact]
     public void Initialize_RegistersTheStartSceneOnce_EvenWhenAwaitedTwice()

@@ -14,7 +14,7 @@ public sealed class OperationTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    private IEnumerable<string> SceneEvents => f.Journal.Where(e => e.StartsWith("load ") || e.StartsWith("unload "));
+    private IEnumerable<string> SceneEvents => f.Journal.Where(e => e.StartsWith("load ", StringComparison.Ordinal) || e.StartsWith("unload ", StringComparison.Ordinal));
 
     private Location Nested() =>
         f.AddLocation("nested", "A",

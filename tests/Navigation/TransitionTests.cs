@@ -19,7 +19,7 @@ public sealed class TransitionTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    private IEnumerable<string> Events => f.Journal.Where(e => !e.EndsWith(" progress"));
+    private IEnumerable<string> Events => f.Journal.Where(e => !e.EndsWith(" progress", StringComparison.Ordinal));
 
     [Fact]
     public void DefaultFlow_ShowsBothHandlersFirst_ReportsWeightedProgress_AndHidesLast()
@@ -47,7 +47,7 @@ public sealed class TransitionTests : IDisposable
         }
         Assert.Equal(f.CoverHandlers[0].Progress, f.CoverHandlers[1].Progress);
         // Progress starts only once every handler is shown and never reaches a handler after the hide.
-        var progressAt = f.Journal.Select((e, i) => (e, i)).Where(x => x.e.EndsWith(" progress")).Select(x => x.i).ToList();
+        var progressAt = f.Journal.Select((e, i) => (e, i)).Where(x => x.e.EndsWith(" progress", StringComparison.Ordinal)).Select(x => x.i).ToList();
         Assert.True(progressAt[0] > f.Journal.IndexOf("h1 shown"));
         Assert.True(progressAt[^1] < f.Journal.IndexOf("h0 hide"));
         f.Host.Step();
@@ -110,7 +110,7 @@ public sealed class TransitionTests : IDisposable
         Assert.True(f.Load("game", "next_level"));
 
         Assert.Contains("on hidden", f.Journal);
-        Assert.DoesNotContain(f.Journal, e => e.StartsWith("off"));
+        Assert.DoesNotContain(f.Journal, e => e.StartsWith("off", StringComparison.Ordinal));
     }
 
     [Fact]

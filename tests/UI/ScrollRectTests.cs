@@ -121,9 +121,9 @@ public sealed class ScrollRectTests : IDisposable
         var push = Array.FindIndex(cmds, c => c.Kind == DrawCommandKind.PushScissor);
         var pop = Array.FindIndex(cmds, c => c.Kind == DrawCommandKind.PopScissor);
         Assert.Equal(new RectInt(100, 100, 200, 300), cmds[push].Scissor);
-        var inside = cmds[push..pop].Where(c => c.Tag?.StartsWith("item") == true).Select(c => c.Tag).ToList();
+        var inside = cmds[push..pop].Where(c => c.Tag?.StartsWith("item", StringComparison.Ordinal) == true).Select(c => c.Tag).ToList();
         Assert.Equal(10, inside.Count);
         // An item scrolled out of the viewport takes no presses there.
-        Assert.DoesNotContain(Hits(_host, new Vector2(150, 420)), h => h.SceneObject!.Name.StartsWith("item"));
+        Assert.DoesNotContain(Hits(_host, new Vector2(150, 420)), h => h.SceneObject!.Name.StartsWith("item", StringComparison.Ordinal));
     }
 }

@@ -20,7 +20,7 @@ internal static class UiKit
         return c;
     }
 
-    /// <summary>A rectangle centred at <paramref name="centre"/> of its parent's centre... anchored at the parent's lower-left corner.</summary>
+    /// <summary>A rectangle at (<paramref name="x"/>, <paramref name="y"/>) of its parent's centre... anchored at the parent's lower-left corner.</summary>
     public static RectTransform Rect(SceneObject parent, string name, float x, float y, float w, float h)
     {
         var obj = new SceneObject(name, parent);

@@ -147,6 +147,23 @@ public class ConfigManagerTests
         Assert.Equal(analytics, AnalyticsConfigDataProvider.CreateConfig(analyticsClient));
     }
 
+    [Theory]
+    [InlineData("inter_mode", "dense", true)]
+    [InlineData("inter_mode", "Default", false)]
+    [InlineData("banner_mode", "", false)] // unset: 0 without a word
+    public void AMistypedModeOfTheRemoteService_ReadsAs0_WithAWarningNamingIt(string key, string text, bool warned)
+    {
+        using var context = new StateTestContext();
+        WriteRemoteValues(context, $$"""{"{{key}}":"{{text}}"}""");
+        var client = new RemoteConfigClient(Path.Combine(context.DataDirectory, LocalRemoteValues.FileName));
+        client.FetchAndActivateAsync();
+
+        RemoteServiceConfigDataProvider.CreateConfig(client);
+
+        Assert.Equal(warned, context.Warnings.Any(w => w.Contains($"\"{key}\"", StringComparison.Ordinal) && w.Contains($"\"{text}\"", StringComparison.Ordinal)));
+        Assert.Equal(warned ? 1 : 0, context.Warnings.Count());
+    }
+
     [Fact]
     public void LocalProvider_ReadsAndWritesRemoteConfigJson_AsIntegers()
     {

@@ -42,7 +42,7 @@ public class VocabularyTests
     [MemberData(nameof(Enumerations))]
     public void EnumerationsHaveTheirSavedNamesAndValuesInOrder(Type type, string expected)
     {
-        var actual = string.Join(" ", Enum.GetNames(type).Select(n => $"{n}={Convert.ToInt32(Enum.Parse(type, n))}"));
+        var actual = string.Join(" ", Enum.GetNames(type).Select(n => $"{n}={Convert.ToInt32(Enum.Parse(type, n), System.Globalization.CultureInfo.InvariantCulture)}"));
         Assert.Equal(expected, actual);
         Assert.Equal(typeof(int), Enum.GetUnderlyingType(type));
     }

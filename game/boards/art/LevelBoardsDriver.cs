@@ -13,9 +13,10 @@ public sealed class LevelBoardsDriver : Component
     protected override void OnFrame()
     {
         var seconds = Engine.Time.DeltaTime;
-        foreach (var board in Boards)
+        var boards = Boards;
+        for (var i = 0; i < boards.Count; i++)
         {
-            board.Advance(seconds);
+            boards[i].Advance(seconds);
         }
     }
 }

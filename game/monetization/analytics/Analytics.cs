@@ -56,6 +56,9 @@ public static partial class Analytics
         var service = AnalyticsKit.Service;
         service.ConfigureBuild(GameEngine.RequireCurrent().Application.Version);
         service.Initialize();
+        // The ad-impression revenue hook: every paid impression the mediation kit reports.
+        Kits.Ads.MediationKit.Of(GameEngine.RequireCurrent()).AdRevenuePaid += (unit, format, placement, revenue) =>
+            AnalyticsKit.Service.ReportAdImpression(Kits.Ads.MediationKit.ShortName, unit, format.ToString(), placement, revenue);
     }
 
     /// <summary>True when the analytics backend finds its dependencies available; otherwise logs the status and answers false.</summary>

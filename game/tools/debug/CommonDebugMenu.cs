@@ -1,4 +1,6 @@
+using System.Globalization;
 using Tirbo.Game;
+using Tirbo.Game.Economy;
 using Tirbo.Game.State;
 using Tirbo.Game.State.Config;
 using Tirbo.Game.State.Levels;
@@ -13,7 +15,8 @@ namespace Tirbo.Debug;
 /// <summary>
 /// The game's general debug pages: moving the game clock, the configuration page, resetting progress
 /// and switching the language. A plain object made afresh for each opening of the menu; it keeps no
-/// state. The pages of services not built yet (tickets, item grants, the console) join here as they land.
+/// state. It also passes the menu to the collectibles page (a plain object). The pages of services not
+/// built yet (item grants, the console) join here as they land.
 /// </summary>
 public sealed class CommonDebugMenu : IDebugMenuOptionProvider
 {
@@ -22,6 +25,14 @@ public sealed class CommonDebugMenu : IDebugMenuOptionProvider
         ArgumentNullException.ThrowIfNull(menu);
         AddTimeCheats(menu);
         ConfigManager.HandleDebugMenu(menu);
+        CollectibleService.Instance.HandleDebugMenu(menu);
+
+        var economy = DebugUtility.GetMainGroup(menu, "Economy", 0);
+        economy.AddActionWithIntInput(
+            string.Format(CultureInfo.InvariantCulture, "Add Tickets ({0})", EconomyService.Instance.Tickets),
+            count => ItemManager.Instance.Consume(new Item(Tirbo.Game.Economy.ItemType.Ticket, count), default, 1f));
+        economy.AddAction("Spend all tickets", () =>
+            EconomyService.Instance.SpendTickets(EconomyService.Instance.Tickets));
 
         var progress = DebugUtility.GetMainGroup(menu, "Progress", 1000);
         progress.AddAction("Reset All", ResetAll);

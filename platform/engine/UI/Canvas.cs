@@ -9,7 +9,7 @@ namespace Tirbo.Engine.UI;
 /// the world. A nested canvas with <see cref="OverrideSorting"/> is drawn and raycast as
 /// a unit of its own at <see cref="SortingOrder"/>; without it, it is part of its parent.
 /// Graphics belong to their nearest canvas; a canvas takes pointer hits only with a
-/// <see cref="GraphicRaycaster"/> on its object.
+/// <see cref="Events.GraphicRaycaster"/> on its object.
 /// </summary>
 public sealed partial class Canvas : Component, IOverlayDrawable, IWorldDrawable
 {

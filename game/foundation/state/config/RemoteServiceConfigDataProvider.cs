@@ -42,22 +42,32 @@ public sealed class RemoteServiceConfigDataProvider : IConfigDataProvider
     {
     }
 
-    /// <summary>The switches from the service's active values; an empty or unparseable mode gives 0.</summary>
+    /// <summary>
+    /// The switches from the service's active values; an empty or unparseable mode gives 0, and an
+    /// unparseable one is logged as a warning naming the key and the text.
+    /// </summary>
     public static ConfigData CreateConfig(RemoteConfigClient client)
     {
-        ConfigValueParser.TryParseMode<CollectionMode>(client.GetString(ConfigData.CollectionModeKey), out var collections);
-        ConfigValueParser.TryParseMode<InterstitialMode>(client.GetString(ConfigData.InterstitialModeKey), out var interstitials);
-        ConfigValueParser.TryParseMode<BannerMode>(client.GetString(ConfigData.BannerModeKey), out var banners);
-        ConfigValueParser.TryParseMode<BackgroundDiggingMode>(client.GetString(ConfigData.BackgroundDiggingKey), out var digging);
         return new ConfigData
         {
-            CollectionMode = collections,
+            CollectionMode = Mode<CollectionMode>(client, ConfigData.CollectionModeKey),
             LevelPack = ConfigValueParser.LowBits(client.GetLong(ConfigData.LevelPackKey)),
-            InterstitialMode = interstitials,
-            BannerMode = banners,
-            BackgroundDigging = digging,
+            InterstitialMode = Mode<InterstitialMode>(client, ConfigData.InterstitialModeKey),
+            BannerMode = Mode<BannerMode>(client, ConfigData.BannerModeKey),
+            BackgroundDigging = Mode<BackgroundDiggingMode>(client, ConfigData.BackgroundDiggingKey),
             IAPPack = ConfigValueParser.LowBits(client.GetLong(ConfigData.IAPPackKey)),
         };
+    }
+
+    private static TEnum Mode<TEnum>(RemoteConfigClient client, string key) where TEnum : struct, Enum
+    {
+        var text = client.GetString(key);
+        if (!ConfigValueParser.TryParseMode<TEnum>(text, out var mode) && !string.IsNullOrEmpty(text))
+        {
+            // A mistyped switch would otherwise read as 0 without a trace.
+            QLog.Warn($"Remote switch \"{key}\" has no {typeof(TEnum).Name} \"{text}\"; using 0");
+        }
+        return mode;
     }
 
     // A failing step ends the load: Loaded stays false and Config keeps its values.

@@ -5,7 +5,7 @@ namespace Tirbo.Game.State.Levels;
 
 /// <summary>
 /// Designer data naming the level packs that remote configuration chooses from, stored under
-/// <see cref="AssetName"/>. A pack entry is the resource name of a <see cref="LevelPack"/> data file
+/// <see cref="DefaultAssetName"/>. A pack entry is the resource name of a <see cref="LevelPack"/> data file
 /// (for example "Levels/Main Pack") or the pack object itself.
 /// </summary>
 public class LevelManagerConfig : DataAsset

@@ -1,0 +1,6 @@
+namespace Tirbo.Advertising;
+
+public enum AdEffectRewardType
+{
+    MultiplyReward = 0,
+}

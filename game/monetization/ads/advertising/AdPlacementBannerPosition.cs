@@ -1,0 +1,7 @@
+namespace Tirbo.Advertising;
+
+public enum AdPlacementBannerPosition
+{
+    Top = 0,
+    Bottom = 1,
+}

@@ -1,0 +1,3 @@
+namespace Tirbo.Advertising;
+
+public interface IAdBackendModel : IAdRewardGeneratorContext;

@@ -1,0 +1,8 @@
+namespace Tirbo.Kits.Ads;
+
+public enum MediationAdFormat
+{
+    Rewarded = 0,
+    Interstitial = 1,
+    Banner = 2,
+}

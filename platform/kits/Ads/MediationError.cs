@@ -1,0 +1,3 @@
+namespace Tirbo.Kits.Ads;
+
+public sealed record MediationError(MediationErrorCode Code, string Message);
