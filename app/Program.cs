@@ -11,7 +11,7 @@ namespace Tirbo.App;
 public static class Program
 {
     private const string Usage = """
-        Usage: Tirbo [--data-dir DIR] [--culture NAME] [--offline] [--simulated-ads] [--help]
+        Usage: Tirbo [--data-dir DIR] [--culture NAME] [--offline] [--simulated-ads] [--showcase] [--help]
 
           --data-dir DIR   keep saves, preferences and the log in DIR
                            (default: $TIRBO_DATA_DIR, else $XDG_DATA_HOME/tirbo, else ~/.local/share/tirbo)
@@ -19,6 +19,7 @@ public static class Program
                            the language and number formats follow it
           --offline        play as if the internet could not be reached
           --simulated-ads  show ads as the in-game stub instead of the simulated ad network
+          --showcase       open the developer scene of the engine's tools instead of the game
           --help           show this text
         """;
 
@@ -53,10 +54,19 @@ public static class Program
                 Log.Info("Internet reachability switched off by --offline");
             }
             FirstScene.Register(host.Engine.Scenes);
+            EngineShowcase.Register(host.Engine.Scenes);
             Tirbo.Game.GameRoot.Register(host.Engine);
             Tirbo.Advertising.AdStartup.ApplyCommandLine(host.Engine, args);
-            host.Start(FirstScene.Name);
-            Tirbo.Game.Flow.PlaceholderStartup.Create(delaySeconds: 1.5f);
+            if (args.Contains("--showcase"))
+            {
+                // The developer scene of the engine's tool pieces, instead of the game.
+                host.Start(EngineShowcase.Name);
+            }
+            else
+            {
+                host.Start(FirstScene.Name);
+                Tirbo.Game.Flow.PlaceholderStartup.Create(delaySeconds: 1.5f);
+            }
             host.Run();
             Log.Info($"Tirbo quit after {host.Engine.Time.FrameCount} frames, {host.Engine.Time.RealTimeSinceStartup:0.0} s");
             return 0;

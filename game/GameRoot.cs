@@ -23,6 +23,7 @@ public static class GameRoot
         // Subsystem registrations, in dependency order.
         Economy.EconomyRegistration.Register(engine);
         Tirbo.UI.UIRegistration.Register(engine);
+        Tirbo.UI.ScreensRegistration.Register(engine);
         Flow.PlaceholderScenes.Register(engine.Scenes);
         Board.Art.LevelBoards.Register(engine);
         Audio.AudioRegistration.Register(engine);

@@ -1,0 +1,22 @@
+using Tirbo.Engine;
+using Tirbo.Game.Board.Art;
+using Tirbo.UI.HUD;
+
+namespace Tirbo.UI;
+
+/// <summary>
+/// Plugs the game screens into an engine: the HUD and the flying reward objects join the game scene's UI
+/// (after <see cref="UIRegistration"/> has added that UI).
+/// </summary>
+public static class ScreensRegistration
+{
+    public static void Register(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        engine.Scenes.AddBuildStep(LevelBoards.GameScene, scene =>
+        {
+            GameHud.Build(scene);
+            scene.CreateObject("Flight Preview Keys").AddComponent<FlightPreviewKeys>();
+        });
+    }
+}
