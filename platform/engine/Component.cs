@@ -286,17 +286,3 @@ public abstract class Component
         }
     }
 }
-
-internal enum ComponentCall : byte
-{
-    Create,
-    Enable,
-    Start,
-    Frame,
-    LateFrame,
-    Disable,
-    Destroy,
-    Pause,
-    Focus,
-    Quit,
-}

@@ -31,6 +31,7 @@ public sealed class MutableStaticsTests
         ["Tirbo.Engine.Animation.AnimationBindings.Vectors"] = "which component type takes which animated property: facts about types, registered by their static constructors",
         ["Tirbo.Engine.Animation.AnimationBindings.SpriteWriters"] = "as Vectors: the sprite writers of component types",
         ["Tirbo.Engine.Animation.AnimationEventDispatcher.Methods"] = "a reflection cache of event methods per type: the same answer for every host",
+        ["Tirbo.Engine.Rendering.Painting.PaintedImages.Painted"] = "painted pictures by key, each painted once and never changed: the same pixels for every host, which makes its own textures",
     };
 
     private static readonly Type[] GrowableCollections =

@@ -50,9 +50,14 @@ public sealed partial class BoardSprites
         }
 
         var resolution = recipe.Resolution > 0 ? recipe.Resolution : PixelsPerCell;
-        var pixels = new PixelBuffer((int)MathF.Ceiling(recipe.Size.X * resolution), (int)MathF.Ceiling(recipe.Size.Y * resolution));
-        recipe.Paint(new ArtCanvas(new Painter(pixels), resolution));
-        var texture = TextureLoader.Of(engine).FromPixels(pixels, "board/" + name);
+        // A recipe paints the same picture in every host: the pixels are painted once per process.
+        var image = PaintedImages.GetOrPaint($"board/{name}@{resolution}", () =>
+        {
+            var pixels = new PixelBuffer((int)MathF.Ceiling(recipe.Size.X * resolution), (int)MathF.Ceiling(recipe.Size.Y * resolution));
+            recipe.Paint(new ArtCanvas(new Painter(pixels), resolution));
+            return pixels;
+        });
+        var texture = image.ToTexture(engine, "board/" + name);
         sprite = TextureLoader.SpriteOf(texture, pivot: recipe.Pivot / recipe.Size, pixelsPerUnit: resolution, name: name);
         painted[name] = sprite;
         return sprite;

@@ -123,9 +123,3 @@ public sealed class FlipBookClock
         }
     }
 }
-
-public enum FlipLoopMode
-{
-    Loop,
-    Once,
-}

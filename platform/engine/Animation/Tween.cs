@@ -3,15 +3,6 @@ using Tirbo.Engine.Mathematics;
 
 namespace Tirbo.Engine.Animation;
 
-/// <summary>How a repeating tween starts its next pass.</summary>
-public enum TweenLoop
-{
-    /// <summary>Jump back to the start value.</summary>
-    Restart,
-    /// <summary>Run back from the end value to the start value.</summary>
-    Yoyo,
-}
-
 /// <summary>
 /// A value moved over time by code: after <see cref="Delay"/>, progress runs from 0 to 1 over
 /// <see cref="Duration"/> seconds, is shaped by <see cref="Ease"/> (or <see cref="Curve"/>

@@ -43,6 +43,3 @@ public sealed class NullAudioBackend : IAudioBackend
 
     public void Dispose() => _sounding.Clear();
 }
-
-/// <summary>One start of a slot as the null backend saw it.</summary>
-public readonly record struct PlayRecord(string Clip, int Slot, float Gain, bool Loop);

@@ -39,6 +39,3 @@ public sealed class MemoryLogSink : ILogSink
         }
     }
 }
-
-/// <summary>One logged line.</summary>
-public readonly record struct LogEntry(LogChannel Channel, string Message);

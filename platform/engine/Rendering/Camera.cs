@@ -2,15 +2,6 @@ using System.Numerics;
 
 namespace Tirbo.Engine.Rendering;
 
-/// <summary>What a camera does with its pixels before drawing.</summary>
-public enum CameraClear
-{
-    /// <summary>Fill its viewport with <see cref="Camera.BackgroundColor"/>.</summary>
-    SolidColor,
-    /// <summary>Draw over what earlier cameras drew.</summary>
-    Nothing,
-}
-
 /// <summary>
 /// An orthographic camera on its scene object: it looks along +z at the world's xy plane
 /// from the object's position and rotation, shows <see cref="OrthographicSize"/> world

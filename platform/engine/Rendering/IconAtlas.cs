@@ -16,8 +16,16 @@ public sealed class IconAtlas
 
     private IconAtlas(GameEngine engine, int cellSize)
     {
-        var (pixels, regions) = IconAtlasBuilder.Build(cellSize);
-        Texture = TextureLoader.Of(engine).FromPixels(pixels, "icons");
+        // The atlas paints the same pixels in every host: painted once per process, one texture per engine.
+        IReadOnlyDictionary<string, RectInt>? regions = null;
+        var image = PaintedImages.GetOrPaint($"icons@{cellSize}", () =>
+        {
+            var built = IconAtlasBuilder.Build(cellSize);
+            regions = built.Regions;
+            return built.Pixels;
+        });
+        regions ??= IconAtlasBuilder.Regions(cellSize);
+        Texture = image.ToTexture(engine, "icons");
         foreach (var (name, rect) in regions)
         {
             _sprites[name] = TextureLoader.SpriteOf(Texture, rect, pixelsPerUnit: PixelsPerUnit, name: name);

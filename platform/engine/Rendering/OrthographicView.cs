@@ -80,32 +80,3 @@ public readonly record struct OrthographicView(Vector3 Position, float RotationD
         }
     }
 }
-
-/// <summary>A half-line from <see cref="Origin"/> along <see cref="Direction"/> (unit length).</summary>
-public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
-{
-    public Vector3 GetPoint(float distance) => Origin + (Direction * distance);
-}
-
-/// <summary>A plane n·p + d = 0 with unit normal n.</summary>
-public readonly record struct Plane3(Vector3 Normal, float Distance)
-{
-    public static Plane3 FromPoint(Vector3 normal, Vector3 point)
-    {
-        var n = Vector3.Normalize(normal);
-        return new Plane3(n, -Vector3.Dot(n, point));
-    }
-
-    /// <summary>Distance along the ray to the plane; false when parallel or behind the origin.</summary>
-    public bool Raycast(Ray ray, out float enter)
-    {
-        var denom = Vector3.Dot(Normal, ray.Direction);
-        if (MathF.Abs(denom) < 1e-6f)
-        {
-            enter = 0;
-            return false;
-        }
-        enter = -(Vector3.Dot(Normal, ray.Origin) + Distance) / denom;
-        return enter >= 0;
-    }
-}

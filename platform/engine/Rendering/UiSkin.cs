@@ -25,9 +25,10 @@ public sealed class UiSkin
             return known;
         }
         Sprite? sprite = null;
-        if (Array.IndexOf(PanelArt.Styles, style) >= 0 && PanelArt.TryPaint(style, out var pixels))
+        if (Array.IndexOf(PanelArt.Styles, style) >= 0)
         {
-            var texture = TextureLoader.Of(_engine).FromPixels(pixels, "skin " + style);
+            var image = PaintedImages.GetOrPaint("skin/" + style, () => PanelArt.TryPaint(style, out var pixels) ? pixels : throw new InvalidOperationException($"No painter for style \"{style}\""));
+            var texture = image.ToTexture(_engine, "skin " + style);
             sprite = TextureLoader.SpriteOf(texture, border: new Vector4(PanelArt.Border), name: style);
         }
         _sprites[style] = sprite;

@@ -246,15 +246,3 @@ public sealed class Routine
         }
     }
 }
-
-internal enum WaitKind : byte
-{
-    None,
-    Frame,
-    ScaledSeconds,
-    RealSeconds,
-    Predicate,
-    EndOfFrame,
-    Routine,
-    Task,
-}

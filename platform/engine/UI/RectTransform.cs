@@ -3,9 +3,6 @@ using Tirbo.Engine.Rendering;
 
 namespace Tirbo.Engine.UI;
 
-/// <summary>The two axes of a rectangle.</summary>
-public enum Axis { Horizontal, Vertical }
-
 /// <summary>
 /// A UI rectangle on a scene object. Its size and place follow from its parent's rectangle
 /// and its anchors (fractions of the parent), pivot (fraction of itself, at the object's

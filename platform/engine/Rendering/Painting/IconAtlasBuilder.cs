@@ -13,21 +13,37 @@ public static class IconAtlasBuilder
     /// <param name="cellSize">Side of one icon cell in pixels (128 reads well at phone size).</param>
     public static (PixelBuffer Pixels, IReadOnlyDictionary<string, RectInt> Regions) Build(int cellSize = 128)
     {
-        var names = IconArt.Names;
-        var columns = (int)MathF.Ceiling(MathF.Sqrt(names.Count));
-        var rows = (int)MathF.Ceiling(names.Count / (float)columns);
+        var (columns, rows) = Grid();
         var buffer = new PixelBuffer(columns * cellSize, rows * cellSize);
         var painter = new Painter(buffer);
+        var regions = Regions(cellSize);
+        foreach (var (name, region) in regions)
+        {
+            IconArt.TryPaint(name, painter, new Rect(region.X, region.Y, region.Width, region.Height));
+        }
+        return (buffer, regions);
+    }
+
+    /// <summary>Where each icon lands in an atlas of <paramref name="cellSize"/> cells (what <see cref="Build"/> paints into).</summary>
+    public static IReadOnlyDictionary<string, RectInt> Regions(int cellSize = 128)
+    {
+        var names = IconArt.Names;
+        var (columns, rows) = Grid();
         var regions = new Dictionary<string, RectInt>(StringComparer.Ordinal);
         for (var i = 0; i < names.Count; i++)
         {
             var col = i % columns;
             // Fill from the top row down so the atlas reads in name order when viewed as an image.
             var row = rows - 1 - (i / columns);
-            var region = new RectInt((col * cellSize) + Gutter, (row * cellSize) + Gutter, cellSize - (2 * Gutter), cellSize - (2 * Gutter));
-            IconArt.TryPaint(names[i], painter, new Rect(region.X, region.Y, region.Width, region.Height));
-            regions[names[i]] = region;
+            regions[names[i]] = new RectInt((col * cellSize) + Gutter, (row * cellSize) + Gutter, cellSize - (2 * Gutter), cellSize - (2 * Gutter));
         }
-        return (buffer, regions);
+        return regions;
+    }
+
+    private static (int Columns, int Rows) Grid()
+    {
+        var count = IconArt.Names.Count;
+        var columns = (int)MathF.Ceiling(MathF.Sqrt(count));
+        return (columns, (int)MathF.Ceiling(count / (float)columns));
     }
 }

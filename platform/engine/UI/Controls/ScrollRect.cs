@@ -4,17 +4,6 @@ using Tirbo.Engine.UI.Events;
 
 namespace Tirbo.Engine.UI.Controls;
 
-/// <summary>What a scroll view does at the ends of its content.</summary>
-public enum MovementType
-{
-    /// <summary>The content may move anywhere.</summary>
-    Unrestricted,
-    /// <summary>The content may be pulled past its ends with resistance and springs back.</summary>
-    Elastic,
-    /// <summary>The content stops at its ends.</summary>
-    Clamped,
-}
-
 /// <summary>
 /// A scroll view: the player drags <see cref="Content"/> inside <see cref="Viewport"/>
 /// (usually under a <see cref="RectMask"/>), turns the wheel over it, and after a drag

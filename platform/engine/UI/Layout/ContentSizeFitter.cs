@@ -1,8 +1,5 @@
 namespace Tirbo.Engine.UI.Layout;
 
-/// <summary>What a content size fitter sets an axis to.</summary>
-public enum FitMode { Unconstrained, MinSize, PreferredSize }
-
 /// <summary>
 /// Sizes its own rectangle to the size wishes of the components on its object (a layout
 /// group's content, a text's preferred size), per axis, keeping the anchors.

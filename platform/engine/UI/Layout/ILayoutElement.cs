@@ -18,10 +18,3 @@ public interface ILayoutElement
     /// <summary>Recomputes the wishes from current content before they are read (bottom-up, per axis).</summary>
     void CalculateLayoutInput(Axis axis);
 }
-
-/// <summary>Something that sets rectangles during a layout rebuild (groups set children, fitters set themselves).</summary>
-public interface ILayoutController
-{
-    /// <summary>Called top-down, the horizontal axis for the whole tree before the vertical one.</summary>
-    void SetLayout(Axis axis);
-}

@@ -29,15 +29,3 @@ public abstract class LinearLayoutGroup : LayoutGroup
     protected override void Arrange(Vector2 size, ReadOnlySpan<LayoutChild> wishes, Span<Rect> result) =>
         LayoutMath.Linear(Horizontal, size, Padding, Spacing, ChildAlignment, ChildControlWidth, ChildControlHeight, ChildForceExpandWidth, ChildForceExpandHeight, wishes, result);
 }
-
-/// <summary>Arranges children in a row, left to right.</summary>
-public sealed class HorizontalLayoutGroup : LinearLayoutGroup
-{
-    protected override bool Horizontal => true;
-}
-
-/// <summary>Arranges children in a column, top to bottom.</summary>
-public sealed class VerticalLayoutGroup : LinearLayoutGroup
-{
-    protected override bool Horizontal => false;
-}

@@ -27,6 +27,3 @@ public interface IFontFace
     /// <summary>Kerning adjustment between two characters, in ems.</summary>
     float GetKerning(int left, int right);
 }
-
-/// <summary>A glyph: how far the pen moves, where its picture sits and where it is in which texture.</summary>
-public readonly record struct GlyphMetrics(float Advance, Rect Quad, Rect Uv, int Texture);

@@ -1,14 +1,5 @@
 namespace Tirbo.Engine.UI.Text;
 
-/// <summary>What one parsed element of a text is.</summary>
-public enum RichTextItemKind : byte
-{
-    Character,
-    /// <summary>An inline icon (<c>&lt;sprite name=X&gt;</c>), drawn at line height.</summary>
-    Sprite,
-    LineBreak,
-}
-
 /// <summary>One character, inline sprite or line break with the style in force where it stands.</summary>
 public struct RichTextItem
 {

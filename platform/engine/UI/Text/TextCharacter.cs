@@ -32,39 +32,3 @@ public struct TextCharacter
     /// <summary>The vertices as laid out (before any rewrite).</summary>
     public Vector2 BottomLeft, TopLeft, TopRight, BottomRight;
 }
-
-/// <summary>One line of laid-out text.</summary>
-public struct TextLine
-{
-    public int FirstCharacter;
-    public int LastCharacter;
-    public float Width;
-    public float Baseline;
-    public float Ascent;
-    public float Descent;
-}
-
-/// <summary>Vertices and uvs of the characters drawn from one texture.</summary>
-public sealed class TextMesh
-{
-    public int Texture;
-    public Vector2[] Vertices = new Vector2[64];
-    public Vector2[] Uvs = new Vector2[64];
-    public Color32[] Colors = new Color32[64];
-    /// <summary>Vertices in use (four per character in this mesh).</summary>
-    public int VertexCount;
-
-    internal int Reserve()
-    {
-        if (VertexCount + 4 > Vertices.Length)
-        {
-            var n = Vertices.Length * 2;
-            Array.Resize(ref Vertices, n);
-            Array.Resize(ref Uvs, n);
-            Array.Resize(ref Colors, n);
-        }
-        var at = VertexCount;
-        VertexCount += 4;
-        return at;
-    }
-}

@@ -2,61 +2,6 @@ using System.Numerics;
 
 namespace Tirbo.Engine.Rendering.Painting;
 
-/// <summary>A disc.</summary>
-public readonly record struct Circle(Vector2 Center, float Radius) : IShape
-{
-    public float Distance(Vector2 p) => Vector2.Distance(p, Center) - Radius;
-    public Rect Bounds => new(Center.X - Radius, Center.Y - Radius, 2 * Radius, 2 * Radius);
-}
-
-/// <summary>An axis-aligned ellipse (distance approximated by scaling, good enough for edges and strokes).</summary>
-public readonly record struct Ellipse(Vector2 Center, Vector2 Radii) : IShape
-{
-    public float Distance(Vector2 p)
-    {
-        var q = (p - Center) / Radii;
-        var len = q.Length();
-        if (len < 1e-6f)
-        {
-            return -MathF.Min(Radii.X, Radii.Y);
-        }
-        // First-order distance: the implicit function over its gradient length.
-        var f = len - 1;
-        var grad = new Vector2(q.X / (len * Radii.X), q.Y / (len * Radii.Y));
-        return f / MathF.Max(grad.Length(), 1e-6f);
-    }
-
-    public Rect Bounds => new(Center.X - Radii.X, Center.Y - Radii.Y, 2 * Radii.X, 2 * Radii.Y);
-}
-
-/// <summary>A rectangle with rounded corners (radius clamped to half the smaller side).</summary>
-public readonly record struct RoundedRect(Rect Rect, float Radius) : IShape
-{
-    public float Distance(Vector2 p)
-    {
-        var r = MathF.Max(0, MathF.Min(Radius, MathF.Min(Rect.Width, Rect.Height) * 0.5f));
-        var half = Rect.Size * 0.5f;
-        var q = Vector2.Abs(p - Rect.Center) - half + new Vector2(r);
-        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0) - r;
-    }
-
-    public Rect Bounds => Rect;
-}
-
-/// <summary>A line segment with round caps (a capsule): clock hands, ticks, strokes of glyph-like marks.</summary>
-public readonly record struct Capsule(Vector2 A, Vector2 B, float Radius) : IShape
-{
-    public float Distance(Vector2 p)
-    {
-        var ab = B - A;
-        var len2 = ab.LengthSquared();
-        var t = len2 <= 0 ? 0 : Math.Clamp(Vector2.Dot(p - A, ab) / len2, 0, 1);
-        return Vector2.Distance(p, A + (ab * t)) - Radius;
-    }
-
-    public Rect Bounds => Rect.FromMinMax(Vector2.Min(A, B) - new Vector2(Radius), Vector2.Max(A, B) + new Vector2(Radius));
-}
-
 /// <summary>A closed polygon (any winding, even-odd inside test), with an optional corner rounding.</summary>
 public sealed class Polygon : IShape
 {

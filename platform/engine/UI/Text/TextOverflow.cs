@@ -1,9 +1,5 @@
 namespace Tirbo.Engine.UI.Text;
 
-public enum HorizontalAlignment { Left, Center, Right }
-
-public enum VerticalAlignment { Top, Middle, Bottom }
-
 /// <summary>What happens to text that does not fit its box.</summary>
 public enum TextOverflow
 {

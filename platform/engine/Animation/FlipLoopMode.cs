@@ -1,0 +1,7 @@
+namespace Tirbo.Engine.Animation;
+
+public enum FlipLoopMode
+{
+    Loop,
+    Once,
+}

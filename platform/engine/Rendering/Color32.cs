@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace Tirbo.Engine.Rendering;
+
+/// <summary>An 8-bit RGBA colour.</summary>
+public readonly record struct Color32(byte R, byte G, byte B, byte A = 255)
+{
+    public static readonly Color32 White = new(255, 255, 255);
+    public static readonly Color32 Black = new(0, 0, 0);
+    public static readonly Color32 Clear = new(0, 0, 0, 0);
+}

@@ -1,0 +1,3 @@
+namespace Tirbo.Engine.Routines;
+
+internal sealed class NextFrameWait : YieldInstruction;

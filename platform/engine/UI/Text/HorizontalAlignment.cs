@@ -1,0 +1,3 @@
+namespace Tirbo.Engine.UI.Text;
+
+public enum HorizontalAlignment { Left, Center, Right }
