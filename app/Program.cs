@@ -11,7 +11,7 @@ namespace Tirbo.App;
 public static class Program
 {
     private const string Usage = """
-        Usage: Tirbo [--data-dir DIR] [--culture NAME] [--offline] [--simulated-ads] [--help]
+        Usage: Tirbo [--data-dir DIR] [--culture NAME] [--offline] [--simulated-ads] [--showcase] [--help]
 
           --data-dir DIR   keep saves, preferences and the log in DIR
                            (default: $TIRBO_DATA_DIR, else $XDG_DATA_HOME/tirbo, else ~/.local/share/tirbo)
@@ -19,6 +19,7 @@ public static class Program
                            the language and number formats follow it
           --offline        play as if the internet could not be reached
           --simulated-ads  show ads as the in-game stub instead of the simulated ad network
+          --showcase       open the developer scene of the engine's tools instead of the game
           --help           show this text
         """;
 
@@ -37,9 +38,26 @@ public static class Program
         }
 
         var dataDir = DataDirectory.Resolve(args, Environment.GetEnvironmentVariable);
+        ApplyCultureOption(args);
+        // One game per data directory, decided before anything there is written (the log included).
+        DataDirectoryLock? held;
+        try
+        {
+            if (!DataDirectoryLock.TryAcquire(dataDir, out held, out var holder))
+            {
+                Console.Error.WriteLine($"Tirbo is already running on {dataDir}{(holder is null ? "" : " (" + holder + ")")}; this start leaves it alone and exits");
+                ShowAlreadyRunning();
+                return AlreadyRunningExitCode;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Tirbo cannot keep its data in {dataDir}: {e.Message}");
+            return 1;
+        }
+        using var dataLock = held;
         using var sink = new ConsoleFileLogSink(Path.Combine(dataDir, "tirbo.log"));
         Log.Sink = sink;
-        ApplyCultureOption(args);
         try
         {
             using var host = new DesktopHost(new HostOptions { DataDirectory = dataDir });
@@ -52,11 +70,21 @@ public static class Program
             {
                 Log.Info("Internet reachability switched off by --offline");
             }
+            host.Engine.Storage.Data.RemoveStaleTemporaryFiles();
             FirstScene.Register(host.Engine.Scenes);
+            EngineShowcase.Register(host.Engine.Scenes);
             Tirbo.Game.GameRoot.Register(host.Engine);
             Tirbo.Advertising.AdStartup.ApplyCommandLine(host.Engine, args);
-            host.Start(FirstScene.Name);
-            Tirbo.Game.Flow.PlaceholderStartup.Create(delaySeconds: 1.5f);
+            if (args.Contains("--showcase"))
+            {
+                // The developer scene of the engine's tool pieces, instead of the game.
+                host.Start(EngineShowcase.Name);
+            }
+            else
+            {
+                host.Start(FirstScene.Name);
+                Tirbo.Game.Flow.PlaceholderStartup.Create(delaySeconds: 1.5f);
+            }
             host.Run();
             Log.Info($"Tirbo quit after {host.Engine.Time.FrameCount} frames, {host.Engine.Time.RealTimeSinceStartup:0.0} s");
             return 0;
@@ -65,6 +93,40 @@ public static class Program
         {
             Log.Exception(e, "Tirbo stopped");
             return 1;
+        }
+    }
+
+    /// <summary>Exit code of a start that found another game on its data directory.</summary>
+    public const int AlreadyRunningExitCode = 3;
+
+    /// <summary>
+    /// The "already running" window, on a throw-away data directory so the running game's files stay
+    /// untouched. A machine without a display only gets the console line.
+    /// </summary>
+    private static void ShowAlreadyRunning()
+    {
+        var scratch = Path.Combine(Path.GetTempPath(), "tirbo-already-running-" + Environment.ProcessId);
+        try
+        {
+            using var host = new DesktopHost(new HostOptions { DataDirectory = scratch });
+            AlreadyRunningScreen.Register(host.Engine.Scenes);
+            host.Start(AlreadyRunningScreen.Name);
+            host.Run();
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine("The message window could not be shown: " + e.Message);
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(scratch, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A temporary folder; the system clears it.
+            }
         }
     }
 

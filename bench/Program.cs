@@ -21,6 +21,16 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (SaveKillBench.IsChild(args, out var childDirectory))
+        {
+            return SaveKillBench.RunChild(childDirectory);
+        }
+
+        if (args.Contains("saves"))
+        {
+            return SaveKillBench.Run(args);
+        }
+
         if (args.Contains("animation"))
         {
             return AnimationBench.Run();

@@ -65,9 +65,11 @@ internal sealed class MaskShader : IDisposable
     public void Begin(uint maskTextureId, int targetWidth, int targetHeight)
     {
         Raylib.BeginShaderMode(_shader);
-        // Samplers are bound at the next batch flush and forgotten after it, so set it for every run.
-        Rlgl.SetUniformSampler(_maskLocation, maskTextureId);
+        // Setting a value makes the program current, so the sampler's unit below is set on it (not on
+        // the default program). Samplers are bound at the next batch flush and forgotten after it, so
+        // it is set for every run.
         Raylib.SetShaderValue(_shader, _sizeLocation, new Vector2(targetWidth, targetHeight), ShaderUniformDataType.Vec2);
+        Rlgl.SetUniformSampler(_maskLocation, maskTextureId);
     }
 
     public static void End() => Raylib.EndShaderMode();

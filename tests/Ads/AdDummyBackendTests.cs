@@ -49,6 +49,20 @@ public sealed class AdDummyBackendTests : IDisposable
     }
 
     [Fact]
+    public void WithTheGamesUI_TheStubOpensThroughItsController()
+    {
+        Tirbo.UI.UIRegistration.Register(context.Host.Engine);
+        var controller = Tirbo.UI.GameUI.Build(context.Host.Engine.Scenes.CreateScene("Game UI"));
+        var service = Start();
+        service.ShowAd(interstitial, null);
+        context.Host.Step();
+
+        var (name, popup) = Assert.Single(controller.ActivePopups);
+        Assert.Equal(AdStubPopup.PopupName, name);
+        Assert.Equal("Interstitial", Assert.IsType<AdStubPopup>(popup).Theme);
+    }
+
+    [Fact]
     public void AlwaysFail_ShowsTheStub_ThenFailsWithAVirtualError()
     {
         var service = Start();
@@ -75,7 +89,11 @@ public sealed class AdDummyBackendTests : IDisposable
         Assert.False(service.IsPlacementAvailable(video));
         Assert.False(service.IsPlacementAvailable(interstitial));
 
-        backend.DebugActions().Single(a => a.Name == "Toggle Not Available").Action();
+        var menu = new Vastel.DebugMenu.Model.MenuModel();
+        service.HandleDebugMenu(menu);
+        var item = Assert.Single(Tirbo.Debug.DebugUtility.GetMainGroup(menu, "Ads", 0).Items);
+        Assert.Equal("Toggle Not Available", item.Name);
+        item.Action(null);
         Assert.True(service.IsPlacementAvailable(video));
         Assert.True(service.IsPlacementAvailable(interstitial));
     }

@@ -213,10 +213,15 @@ public sealed class MediationBackendTests : IDisposable
     [Fact]
     public void TheMediationDebugger_ListsUnitStates_AndItsSwitchesMakeLoadsFail()
     {
-        Start();
+        var service = Start();
         Wait(0.7f);
-        var view = Kit.ShowMediationDebugger();
+        var menu = new Vastel.DebugMenu.Model.MenuModel();
+        service.HandleDebugMenu(menu);
+        var item = Assert.Single(Tirbo.Debug.DebugUtility.GetMainGroup(menu, "Ads", 0).Items);
+        Assert.Equal("Show Mediation Debugger", item.Name);
+        item.Action(null);
         context.Host.Step();
+        var view = context.Host.Engine.FindFirst<MediationDebuggerView>()!;
         Assert.Contains(view.RowTexts, r => r.Contains("rv-unit", StringComparison.Ordinal) && r.Contains("Ready", StringComparison.Ordinal));
 
         UiKit.Click(context.Host, CentreOf(view.FailLoadsButton!));

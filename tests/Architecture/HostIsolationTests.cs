@@ -66,6 +66,6 @@ public sealed class HostIsolationTests
         using var host = new HeadlessHost();
         GameRoot.Register(host.Engine);
         var e = Assert.Throws<InvalidOperationException>(() => GameRoot.Register(host.Engine));
-        Assert.Contains("\"Constructor\"", e.Message);
+        Assert.Contains("\"Next Level Transition\"", e.Message);
     }
 }

@@ -1,4 +1,5 @@
 using Tirbo.Engine.Rendering;
+using Vastel.DebugMenu.Model;
 
 namespace Tirbo.Advertising;
 
@@ -105,8 +106,10 @@ public abstract class AdBackend
 
     public virtual void OnInterstitialFailed(AdError error) => InterstitialFailed?.Invoke(error);
 
-    /// <summary>The backend's own debug actions, as (name, action) pairs for the ads page of the debug menu.</summary>
-    public virtual IEnumerable<(string Name, Action Action)> DebugActions() => [];
+    /// <summary>Adds the backend's own items to the "Ads" group of the debug menu; nothing in the base.</summary>
+    public virtual void OnDebugMenu(GroupModel group)
+    {
+    }
 
     public bool IsBannerLoaded(AdPlacement placement) => loadedBanners.Contains(placement.UnitId);
 

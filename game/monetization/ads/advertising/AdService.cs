@@ -5,6 +5,8 @@ using Tirbo.Engine.Rendering;
 using Tirbo.Engine.Routines;
 using Tirbo.Engine.Screen;
 using Tirbo.Game.Economy;
+using Vastel.DebugMenu;
+using Vastel.DebugMenu.Model;
 using Vastel.Logging;
 
 namespace Tirbo.Advertising;
@@ -21,7 +23,7 @@ namespace Tirbo.Advertising;
 /// <see cref="AdShowing"/> and exactly one of <see cref="AdShown"/> (completed) or
 /// <see cref="AdShowFailed"/> (failed or dismissed), with the callback run once in between.
 /// </remarks>
-public sealed partial class AdService : Component
+public sealed partial class AdService : Component, IDebugMenuOptionProvider
 {
     public const string ObjectName = "Advertising Service";
 
@@ -242,6 +244,15 @@ public sealed partial class AdService : Component
     }
 
     public AdReward GetPlacementReward(AdPlacement placement) => initialized ? backend!.GetPlacementReward(placement) : new AdReward();
+
+    /// <summary>Once initialised, the backend's own items in the Main tab's "Ads" group.</summary>
+    public void HandleDebugMenu(MenuModel menu)
+    {
+        if (initialized)
+        {
+            backend!.OnDebugMenu(Tirbo.Debug.DebugUtility.GetMainGroup(menu, "Ads", 0));
+        }
+    }
 
     private static AdService Create()
     {

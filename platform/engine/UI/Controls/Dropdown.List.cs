@@ -86,7 +86,17 @@ public sealed partial class Dropdown
         _highlighted = Math.Clamp(index, 0, _rows.Count - 1);
         for (var i = 0; i < _rows.Count; i++)
         {
-            _rows[i].BlendColor = i == _highlighted ? HighlightColor : Color32.White;
+            var row = _rows[i];
+            var on = i == _highlighted;
+            // A plain row is clear until highlighted; a template's row keeps its own look, tinted.
+            if (row.Sprite is null)
+            {
+                row.Color = on ? HighlightColor : Color32.Clear;
+            }
+            else
+            {
+                row.BlendColor = on ? HighlightColor : Color32.White;
+            }
         }
     }
 
@@ -147,10 +157,6 @@ public sealed partial class Dropdown
         rt.Pivot = new Vector2(0.5f, 1);
         rt.SetPositionAndSize(new Vector2(0, -ListPadding - (index * ItemHeight)), new Vector2(-2 * ListPadding, ItemHeight));
         var image = row.GetComponent<Image>() ?? row.AddComponent<Image>();
-        if (image.Sprite is null)
-        {
-            image.Color = new Color32(255, 255, 255, 0);
-        }
         if (row.GetComponentInChildren<TextLabel>() is { } text)
         {
             text.Text = _options[index];

@@ -33,11 +33,17 @@ public sealed partial class AdDummyBackend
         /// <summary>The placeholder boxes on screen, by unit id.</summary>
         public IReadOnlyDictionary<string, RectTransform> Placeholders => boxes;
 
-        /// <summary>Opens "ad_stub" (initialised with <paramref name="args"/>, shown) on the hook's canvas.</summary>
+        /// <summary>
+        /// Opens "ad_stub" through the scene's UI controller; a scene without one (a bare test scene)
+        /// gets it on the hook's own canvas, initialised with <paramref name="args"/> and shown.
+        /// </summary>
         public PopupController? OpenStub(PopupArgs args)
         {
-            var template = Engine.Templates.TryGet(AdStubPopup.PopupName, out var registered) ? registered : AdStubPopup.Template;
-            var popup = template.Instantiate(Engine, Canvas()).GetComponent<PopupController>();
+            if (Engine.FindFirst<UIController>() is { IsActiveAndEnabled: true } controller)
+            {
+                return controller.ShowPopup(AdStubPopup.PopupName, args);
+            }
+            var popup = AdStubPopup.Template.Instantiate(Engine, Canvas()).GetComponent<PopupController>();
             if (popup == null)
             {
                 return null;

@@ -3,6 +3,7 @@ using Tirbo.Engine;
 using Tirbo.Engine.Rendering;
 using Tirbo.Engine.Routines;
 using Tirbo.Engine.Screen;
+using Vastel.DebugMenu.Model;
 using Vastel.UI;
 
 namespace Tirbo.Advertising.Backend;
@@ -100,8 +101,11 @@ public sealed partial class AdDummyBackend : AdBackend
         return diagonal >= 6.5;
     }
 
-    public override IEnumerable<(string Name, Action Action)> DebugActions() =>
-        [("Toggle Not Available", () => AlwaysNotAvailable = !AlwaysNotAvailable)];
+    public override void OnDebugMenu(GroupModel group)
+    {
+        ArgumentNullException.ThrowIfNull(group);
+        group.AddAction("Toggle Not Available", () => AlwaysNotAvailable = !AlwaysNotAvailable);
+    }
 
     /// <summary>The unit ids of the banners on screen.</summary>
     internal IReadOnlyCollection<string> ShownBanners => VisibleBanners;

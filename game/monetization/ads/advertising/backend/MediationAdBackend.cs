@@ -1,6 +1,7 @@
 using Tirbo.Engine;
 using Tirbo.Engine.Rendering;
 using Tirbo.Kits.Ads;
+using Vastel.DebugMenu.Model;
 using Vastel.Logging;
 
 namespace Tirbo.Advertising.Backend;
@@ -49,8 +50,11 @@ public sealed partial class MediationAdBackend : AdBackend
 
     public override void ShowInterstital(AdPlacement placement) => Kit.ShowInterstitial(placement.UnitId, placement.Id);
 
-    public override IEnumerable<(string Name, Action Action)> DebugActions() =>
-        [("Show Mediation Debugger", () => Kit.ShowMediationDebugger())];
+    public override void OnDebugMenu(GroupModel group)
+    {
+        ArgumentNullException.ThrowIfNull(group);
+        group.AddAction("Show Mediation Debugger", () => Kit.ShowMediationDebugger());
+    }
 
     private MediationKit Kit => kit ?? throw new InvalidOperationException("The mediation backend is not initialised.");
 
