@@ -24,8 +24,8 @@ public static class LevelBoards
     /// <summary>World units between one board's lowest row and the next board's top row.</summary>
     public const float BoardGap = 1.0f;
 
-    /// <summary>World units kept free above the top board.</summary>
-    public const float TopMargin = 0.8f;
+    /// <summary>World units kept free above the top board: room for the HUD's top panel (about 90 px).</summary>
+    public const float TopMargin = 1.5f;
 
     /// <summary>World units kept free beside the widest board: with a 6-wide board the camera shows it and the upper rows of the next.</summary>
     public const float SideMargin = 0.9f;
