@@ -70,7 +70,7 @@ public partial class ProductionManager
     /// <summary>Claims every unlocked automated producer that holds a reward.</summary>
     public void AutoClaim()
     {
-        foreach (var (info, state) in GetUnlockedProducers().ToList())
+        foreach (var (info, state) in GetUnlockedProducers())
         {
             if (state.Automated && state.PendingReward.Any())
             {
