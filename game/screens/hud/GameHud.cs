@@ -152,8 +152,6 @@ public static class GameHud
     {
         var rt = root.AddComponent<RectTransform>();
         rt.SizeDelta = new Vector2(72, 72);
-        // As "fly_start" begins, so the frame before it plays shows no full-size icon.
-        root.Transform.LocalScale = new Vector2(0.2f, 0.2f);
         var image = root.AddComponent<Image>();
         image.Sprite = IconAtlas.Of(root.Engine).Get(icon);
         image.PreserveAspect = true;
