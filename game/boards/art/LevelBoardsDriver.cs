@@ -3,20 +3,12 @@ using Tirbo.Engine;
 namespace Tirbo.Game.Board.Art;
 
 /// <summary>
-/// Advances the level's game boards once per frame by the frame's scaled time, in board order, the way
-/// the level's frame cycle does for the boards it owns.
+/// Advances the level's game boards once per frame by the frame's scaled time, through the boards manager,
+/// the way the level's frame cycle does for the boards it owns.
 /// </summary>
 public sealed class LevelBoardsDriver : Component
 {
-    public IReadOnlyList<TirboBoardBehaviour> Boards { get; set; } = [];
+    public TirboBoardsManager? Manager { get; set; }
 
-    protected override void OnFrame()
-    {
-        var seconds = Engine.Time.DeltaTime;
-        var boards = Boards;
-        for (var i = 0; i < boards.Count; i++)
-        {
-            boards[i].Advance(seconds);
-        }
-    }
+    protected override void OnFrame() => Manager?.Advance(Engine.Time.DeltaTime);
 }

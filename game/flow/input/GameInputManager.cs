@@ -2,13 +2,17 @@ using System.Numerics;
 using Tirbo.Engine;
 using Tirbo.Engine.Gestures;
 using Tirbo.Game.Board;
+using Tirbo.Game.Flow;
 
 namespace Tirbo.Game;
 
 /// <summary>
-/// Turns the player's gestures into board input: taps, double taps and pans are handed to the boards in
-/// order until one takes them. A pan that is cut off (focus lost, the button released outside the window),
-/// or that ends while board input is masked off, ends the drag it started by snapping the element back. The boards come from whoever builds the level.
+/// Turns the player's gestures into board input: taps, double taps and pans are handed to the queue board,
+/// then to the game boards in order, until one takes them; a pan no board takes moves the board camera
+/// while scrolling is allowed. A press that starts on the queue strip belongs to the strip (the boards
+/// scroll under it). A pan that is cut off (focus lost, the button released outside the window), or that
+/// ends while board input is masked off, ends the drag it started by snapping the element back.
+/// The boards come from whoever builds the level.
 /// </summary>
 public sealed class GameInputManager : Component
 {
@@ -18,13 +22,34 @@ public sealed class GameInputManager : Component
 
     public GameInputMask InputMask { get; set; } = GameInputMask.All;
 
-    /// <summary>The game boards, in the order they are offered input.</summary>
+    /// <summary>The game boards, in the order they are offered input, when no boards manager is set.</summary>
     public IReadOnlyList<TirboBoardBehaviour> Boards { get; set; } = [];
 
-    /// <summary>Hands one input to the boards in order; true when one took it.</summary>
+    /// <summary>The level's boards: the queue board is offered input first, then its game boards.</summary>
+    public TirboBoardsManager? BoardsManager { get; set; }
+
+    /// <summary>The camera unclaimed pans move.</summary>
+    public QuarlCamera? QuarlCamera { get; set; }
+
+    /// <summary>Hands one input to the queue board, then to the game boards in order; true when one took it.</summary>
     public bool Route(InputType type, Vector2 screenPosition)
     {
-        foreach (var board in Boards)
+        if (BoardsManager?.QueueBoard is { } queue)
+        {
+            if (queue.ProcessInput(type, screenPosition))
+            {
+                return true;
+            }
+
+            // A drag or tap that starts on the strip is the strip's even when it takes nothing: the board under it is hidden.
+            if (type is InputType.BeginDrag or InputType.Click or InputType.DoubleClick
+                && BoardsManager.TryFindBoard(screenPosition, out var index, out _) && index == -1)
+            {
+                return false;
+            }
+        }
+
+        foreach (var board in BoardsManager?.Boards ?? Boards)
         {
             if (board.ProcessInput(type, screenPosition))
             {
@@ -83,11 +108,13 @@ public sealed class GameInputManager : Component
             || (gesture.State == GestureState.Ended && !boardInput))
         {
             // Whatever the mask says now, a drag that was started must not be left holding its element.
-            foreach (var board in Boards)
+            BoardsManager?.QueueBoard?.TryCancelDrag();
+            foreach (var board in BoardsManager?.Boards ?? Boards)
             {
                 board.TryCancelDrag();
             }
 
+            QuarlCamera?.OnPanGesture(gesture);
             return;
         }
 
@@ -98,9 +125,14 @@ public sealed class GameInputManager : Component
             GestureState.Ended => (InputType.EndDrag, gesture.Focus),
             _ => (InputType.None, gesture.Focus),
         };
-        if (boardInput)
+        if (boardInput && Route(type, position))
         {
-            Route(type, position);
+            return;
+        }
+
+        if (InputMask.HasFlag(GameInputMask.Scroll))
+        {
+            QuarlCamera?.OnPanGesture(gesture);
         }
     }
 }
