@@ -72,10 +72,13 @@ public sealed partial class QuarlCamera : Component
         set => Transform.LocalPosition = new Vector3(value, Transform.LocalPosition.Z);
     }
 
-    /// <summary><see cref="MaxOrthographicSize"/> minus the orthographic size: 0 is the widest view, larger is closer.</summary>
+    /// <summary>
+    /// 0 is the widest view, larger is closer: the local z, and the orthographic size is
+    /// <see cref="MaxOrthographicSize"/> minus it (never below a hundredth, so a scripted zoom past the size keeps its value).
+    /// </summary>
     public float Zoom
     {
-        get => MaxOrthographicSize - SceneCamera.OrthographicSize;
+        get => Transform.LocalPosition.Z;
         set
         {
             var p = Transform.LocalPosition;

@@ -30,7 +30,8 @@ public static class QuarlCameraExtensions
         var progress = 0f;
         while (true)
         {
-            progress += QuarlCamera.Clamp(camera.Engine.Time.DeltaTime / duration, 0, 1);
+            // Capped at 1: the frame times rarely add up to the duration exactly, and the move must not pass its target.
+            progress = MathF.Min(1, progress + QuarlCamera.Clamp(camera.Engine.Time.DeltaTime / duration, 0, 1));
             var p = curve?.Evaluate(progress) ?? progress;
             camera.SetPositionAndZoom(Lerp(startPosition, position, p), Lerp(startZoom, zoom, p));
             if (progress >= 1)
