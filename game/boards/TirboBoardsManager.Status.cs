@@ -120,7 +120,8 @@ public sealed partial class TirboBoardsManager
                 return $"board {i} has no grid";
             }
 
-            if (level.Boards[i].Status == TirboBoardStatus.Locked && config != null
+            // The first board always opens on loading; a later locked one holds no tirbos.
+            if (i > 0 && level.Boards[i].Status == TirboBoardStatus.Locked && config != null
                 && grid.Elements.FirstOrDefault(e => e.Type != null
                     && config.Elements.TryGetElementConfig<TirboBoardElementConfig>(e.Type, out var c) && c.IsDigger) is { } digger)
             {

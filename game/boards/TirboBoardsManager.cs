@@ -71,6 +71,9 @@ public sealed partial class TirboBoardsManager : Component, ISharedBoardsManager
     /// <summary>The level loaded (none before <see cref="Load"/>).</summary>
     public TirboLevel? Level => level;
 
+    /// <summary>The other board a dragged element is over now, if any.</summary>
+    public ISharedBoard? BoardUnderDraggingElement => boardUnderDraggingElement;
+
     /// <summary>The elements carrying the current drag's merge hint.</summary>
     public IReadOnlyList<MergeHelperElement> HighlightHelperElements => highlightHelperElements;
 
