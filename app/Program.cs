@@ -38,9 +38,26 @@ public static class Program
         }
 
         var dataDir = DataDirectory.Resolve(args, Environment.GetEnvironmentVariable);
+        ApplyCultureOption(args);
+        // One game per data directory, decided before anything there is written (the log included).
+        DataDirectoryLock? held;
+        try
+        {
+            if (!DataDirectoryLock.TryAcquire(dataDir, out held, out var holder))
+            {
+                Console.Error.WriteLine($"Tirbo is already running on {dataDir}{(holder is null ? "" : " (" + holder + ")")}; this start leaves it alone and exits");
+                ShowAlreadyRunning();
+                return AlreadyRunningExitCode;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Tirbo cannot keep its data in {dataDir}: {e.Message}");
+            return 1;
+        }
+        using var dataLock = held;
         using var sink = new ConsoleFileLogSink(Path.Combine(dataDir, "tirbo.log"));
         Log.Sink = sink;
-        ApplyCultureOption(args);
         try
         {
             using var host = new DesktopHost(new HostOptions { DataDirectory = dataDir });
@@ -53,6 +70,7 @@ public static class Program
             {
                 Log.Info("Internet reachability switched off by --offline");
             }
+            host.Engine.Storage.Data.RemoveStaleTemporaryFiles();
             FirstScene.Register(host.Engine.Scenes);
             EngineShowcase.Register(host.Engine.Scenes);
             Tirbo.Game.GameRoot.Register(host.Engine);
@@ -75,6 +93,40 @@ public static class Program
         {
             Log.Exception(e, "Tirbo stopped");
             return 1;
+        }
+    }
+
+    /// <summary>Exit code of a start that found another game on its data directory.</summary>
+    public const int AlreadyRunningExitCode = 3;
+
+    /// <summary>
+    /// The "already running" window, on a throw-away data directory so the running game's files stay
+    /// untouched. A machine without a display only gets the console line.
+    /// </summary>
+    private static void ShowAlreadyRunning()
+    {
+        var scratch = Path.Combine(Path.GetTempPath(), "tirbo-already-running-" + Environment.ProcessId);
+        try
+        {
+            using var host = new DesktopHost(new HostOptions { DataDirectory = scratch });
+            AlreadyRunningScreen.Register(host.Engine.Scenes);
+            host.Start(AlreadyRunningScreen.Name);
+            host.Run();
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine("The message window could not be shown: " + e.Message);
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(scratch, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A temporary folder; the system clears it.
+            }
         }
     }
 

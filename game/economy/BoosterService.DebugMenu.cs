@@ -24,7 +24,8 @@ public partial class BoosterService : IDebugMenuOptionProvider
             group.AddAction("Spend All " + title, () => SpendBoosters(type, count));
             if (type != BoosterType.SkipTime && IsBoosterActive(type, out var end))
             {
-                var left = (end - GameTime.UTC).ToString("g", CultureInfo.InvariantCulture);
+                // Whole seconds: a label is read, not measured.
+                var left = TimeSpan.FromSeconds(Math.Floor((end - GameTime.UTC).TotalSeconds)).ToString("g", CultureInfo.InvariantCulture);
                 group.AddAction("Reset " + title + " timer (" + left + ")", () => PlayerDataManager.Instance.Profile.BoosterTimers.Remove(type));
             }
             else if (!IsBoosterActive(type))

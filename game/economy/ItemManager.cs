@@ -47,7 +47,7 @@ public sealed partial class ItemManager
         }
         if (autosave)
         {
-            PlayerDataManager.Instance.SaveProfile();
+            PlayerDataManager.Instance.TrySaveProfile();
         }
     }
 
@@ -121,7 +121,12 @@ public sealed partial class ItemManager
                 economy.AddTickets((int)count);
                 break;
             case ItemType.Card:
-                CardsService.Instance.AcquireCard(item.Target!, (int)count);
+                if (string.IsNullOrEmpty(item.Target))
+                {
+                    Log.Error($"Card item without a card name: {item}; skipped");
+                    break;
+                }
+                CardsService.Instance.AcquireCard(item.Target, (int)count);
                 break;
             case ItemType.WheelSpin:
                 Profile.FortuneWheel.Spins += (int)count;

@@ -6,13 +6,12 @@ namespace Tirbo.Game.Flow;
 
 /// <summary>
 /// Scenes for the locations and the transition that "Navigation Settings" names, until the screens
-/// themselves are built: "Constructor" and "Next Level Transition" with the cover. The location
-/// "game" has its own scene ("Game", registered by the boards).
+/// themselves are built: "Constructor". The location "game" has its own scene ("Game", registered by
+/// the boards) and the transition "next_level" its screen (<c>TransitionScreen</c>, registered by the UI).
 /// </summary>
 public static class PlaceholderScenes
 {
     public const string ConstructorScene = "Constructor";
-    public const string NextLevelTransitionScene = "Next Level Transition";
 
     public static void Register(SceneSystem scenes)
     {
@@ -24,7 +23,5 @@ public static class PlaceholderScenes
                 Background = new Color32(90, 110, 200),
                 OnTap = () => _ = Navigator.Instance.LoadLocationAsync("game", null),
             }));
-        scenes.Register(NextLevelTransitionScene, scene =>
-            scene.CreateObject("Transition").AddComponent(new CoverTransition()));
     }
 }

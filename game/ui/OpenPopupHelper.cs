@@ -6,14 +6,14 @@ namespace Tirbo.UI;
 /// <summary>Opens a registry entry from a control, through the first active UI controller of the loaded scenes.</summary>
 public sealed class OpenPopupHelper : Component
 {
-    /// <summary>The registry name to open.</summary>
-    public string Popup { get; set; } = "";
+    /// <summary>The registry entry to open.</summary>
+    public PopupObject? Popup { get; set; }
 
     public void TryOpen()
     {
-        if (Engine.FindFirst<UIController>() is { } controller && !string.IsNullOrEmpty(Popup))
+        if (Popup is not null && Engine.FindFirst<UIController>() is { } controller)
         {
-            controller.ShowPopup(Popup, null);
+            controller.ShowPopup(Popup.Name, null);
         }
     }
 }

@@ -5,7 +5,7 @@ namespace Tirbo.UI;
 
 /// <summary>
 /// Plugs the UI framework into an engine: the provisional generic entry of every popup name the game
-/// opens, the tooltip styles, and the game scene's UI (added to whatever builds that scene). Popups
+/// opens, the tooltip styles, the transition screen's scene, and the game scene's UI (added to whatever builds that scene). Popups
 /// built later register themselves after this through <see cref="PopupRegistry.Register"/>, each
 /// from its own subsystem's registration in <c>GameRoot</c>.
 /// </summary>
@@ -22,6 +22,7 @@ public static class UIRegistration
                 : GenericPopup.CreateTemplate(name));
         }
         TooltipStyles.Of(engine);
+        Tirbo.Assets.Source.UI.TransitionScreen.Register(engine.Scenes);
         engine.Scenes.AddBuildStep(LevelBoards.GameScene, scene => GameUI.Build(scene));
     }
 }

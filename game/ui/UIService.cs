@@ -13,7 +13,7 @@ namespace Tirbo.UI;
 /// order on the frame a controller is found. It also tells whether any popup is open or visible, which
 /// automatic popups and tutorials wait on. One service per scene; a second one destroys itself.
 /// </summary>
-public sealed class UIService : Component
+public sealed class UIService : Component, Vastel.DebugMenu.IDebugMenuOptionProvider
 {
     private readonly Queue<Action<UIController>> actionsQueue = new();
     private UIController? uiController;
@@ -129,6 +129,24 @@ public sealed class UIService : Component
         var max = container?.InverseTransformPoint(corners[2]) ?? corners[2];
         var size = new System.Numerics.Vector2(max.X - min.X, max.Y - min.Y);
         return new TooltipRect(rect.Transform.Position, rect.Pivot, size);
+    }
+
+    /// <summary>
+    /// The "UI" group of the debug tab: toggling the main and world UI, and opening any registered popup
+    /// (each entry still a stand-in shows as one).
+    /// </summary>
+    public void HandleDebugMenu(Vastel.DebugMenu.Model.MenuModel menu)
+    {
+        ArgumentNullException.ThrowIfNull(menu);
+        var group = Tirbo.Debug.DebugUtility.GetDebugGroup(menu, "UI", 0);
+        group.AddAction("Toggle Main UI", () => ShowMainUI = !ShowMainUI);
+        group.AddAction("Toggle World UI", () => ShowWorldUI = !ShowWorldUI);
+        var popups = Tirbo.Debug.DebugUtility.GetDebugGroup(menu, "Popups", -10);
+        foreach (var entry in PopupRegistry.Of(Engine).Collection.Popups)
+        {
+            var name = entry.Name;
+            popups.AddAction("Open " + name, () => ShowPopup(name));
+        }
     }
 
     protected override void OnCreate()

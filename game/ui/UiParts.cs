@@ -63,6 +63,7 @@ public static class UiParts
         label.Bold = bold;
         label.HorizontalAlignment = HorizontalAlignment.Center;
         label.VerticalAlignment = VerticalAlignment.Middle;
+        label.Wrap = false;
         label.AutoSize = true;
         label.MinFontSize = Math.Max(10, size * 0.5f);
         label.MaxFontSize = size;

@@ -67,6 +67,49 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void TransitionWithADuration_ReportsTheNextStateUntilItEnds_ThenSwitches()
+    {
+        var counter = new EnterCounter();
+        var controller = new AnimatorController().Trigger("show");
+        var layer = controller.Layer("Base");
+        layer.State("hidden", Hold("hidden", 0));
+        layer.State("showing", Hold("showing", 45, 1f)).With(counter);
+        layer.Transition("hidden", "showing").If("show").Over(0.25f);
+        var animator = Make(controller);
+        Run(animator, 1);
+        Assert.False(animator.IsInTransition(0));
+        Assert.Null(animator.GetNextStateInfo(0).Name);
+
+        animator.SetTrigger("show");
+        Run(animator, 1);
+        Assert.True(animator.IsInTransition(0));
+        Assert.Equal("hidden", animator.GetCurrentStateInfo(0).Name);
+        Assert.Equal("showing", animator.GetNextStateInfo(0).Name);
+        Assert.False(animator.IsTriggerSet("show"));
+        Run(animator, 10);
+        Assert.True(animator.GetNextStateInfo(0).NormalizedTime > 0.1f);
+        Assert.Equal(0f, Rotation);
+        Assert.Empty(counter.Entries);
+
+        // 0.25 s is 15 frames after the one it began in; the next state's time is carried over.
+        Run(animator, 4);
+        Assert.True(animator.IsInTransition(0));
+        Run(animator, 1);
+        Assert.False(animator.IsInTransition(0));
+        Assert.Equal("showing", animator.GetCurrentStateInfo(0).Name);
+        Assert.Equal(45f, Rotation);
+        Assert.Equal(0.25f, Assert.Single(counter.Entries).Time, 2);
+
+        // A play while a transition is under way cuts it short.
+        layer.Transition("showing", "hidden").AtExitTime(0.5f).Over(1f);
+        Run(animator, 40);
+        Assert.True(animator.IsInTransition(0));
+        animator.Play("showing", 0, 0f);
+        Run(animator, 1);
+        Assert.False(animator.IsInTransition(0));
+    }
+
+    [Fact]
     public void TriggerFiresOnceAndIsConsumed()
     {
         var counter = new EnterCounter();

@@ -148,6 +148,19 @@ public class ItemManagerTests
         }
     }
 
+    [Fact]
+    public void ACardItemWithoutACardName_IsLoggedAndSkipped()
+    {
+        using var context = new EconomyTestContext();
+        context.InitCards();
+
+        context.Items.Consume([new Item(ItemType.Card, 1), new Item(ItemType.Crystal, 1)], "chest", autosave: false, 1f);
+
+        Assert.Empty(context.Profile.Cards);
+        Assert.Equal(301, context.Profile.Crystals);
+        Assert.Single(context.Errors);
+    }
+
     [Theory]
     [InlineData(ItemType.None)]
     [InlineData(ItemType.ItemsOffer)]
@@ -223,6 +236,8 @@ public class ItemManagerTests
         Assert.Equal("fortune_wheel", context.ToString());
         Assert.Equal(new ConsumeContext("fortune_wheel"), context);
         Assert.Equal(string.Empty, default(ConsumeContext).ToString());
+        ConsumeContext purchase = new PurchaseContext("tickets_offer");
+        Assert.Equal("tickets_offer", purchase.Context);
     }
 
     [Fact]

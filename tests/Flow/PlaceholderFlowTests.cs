@@ -22,7 +22,8 @@ public sealed class PlaceholderFlowTests : IDisposable
 
     /// <summary>
     /// Tags of the full-screen, fully opaque quads of the last frame, bottom first; the board camera's
-    /// untagged background counts as "Level background".
+    /// untagged background counts as "Level background", and the transition's sliding cover while it
+    /// covers nine tenths of the screen.
     /// </summary>
     private List<string> Covering()
     {
@@ -32,6 +33,13 @@ public sealed class PlaceholderFlowTests : IDisposable
             if (c.Kind == DrawCommandKind.Quad && c.Color.A == 255 && c.P0 == default
                 && c.P2.X >= host.Engine.ScreenWidth && c.P2.Y >= host.Engine.ScreenHeight)
             {
+                tags.Add(c.Tag ?? (c.Color == LevelBoards.Background ? "Level background" : ""));
+            }
+            else if (c.Tag == "Cover" && c.P0.X <= 0 && c.P2.X >= host.Engine.ScreenWidth
+                && Math.Min(c.P2.Y, host.Engine.ScreenHeight) - Math.Max(c.P0.Y, 0) >= 0.9f * host.Engine.ScreenHeight)
+            {
+                // The transition's cover counts while it hides nearly all the screen: it starts its slide
+                // away in the frame the new location first draws.
                 tags.Add(c.Tag ?? (c.Color == LevelBoards.Background ? "Level background" : ""));
             }
         }
@@ -58,10 +66,10 @@ public sealed class PlaceholderFlowTests : IDisposable
 
         Assert.True(Navigation.NavigationFixture.Outcome(startup.Run!));
         Assert.All(frames, f => Assert.NotEmpty(f));
-        // The game's first picture is under an opaque cover, which then fades to reveal it.
+        // The game's first picture is under the transition's cover, which then slides away to reveal it.
         var firstGame = frames.FindIndex(f => f.Contains("Level background"));
-        Assert.Equal("transition cover", frames[firstGame][^1]);
-        Assert.DoesNotContain("transition cover", frames[^1]);
+        Assert.Equal("Cover", frames[firstGame][^1]);
+        Assert.DoesNotContain("Cover", frames[^1]);
         Assert.Equal(["Level background"], frames[^1]);
         Assert.Equal(["Game"], host.Engine.Scenes.LoadedScenes.Select(s => s.Name));
         Assert.Equal("game", Assert.Single(Navigator.Instance.ActiveLocations).Location.Name);

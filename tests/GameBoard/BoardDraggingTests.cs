@@ -119,8 +119,10 @@ public sealed class BoardDraggingTests : IDisposable
         Assert.Equal(new GridPoint(0, 2), digger.Position);
     }
 
-    [Fact]
-    public void APanCutOffByLostFocus_EndsTheDragThroughInputRouting()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APanCutOffByLostFocusOrEndingWhileBoardsAreMaskedOff_SnapsTheDragBack(bool masked)
     {
         var digger = board.Place("digger", 1, 1);
         board.Load(3, 3);
@@ -136,10 +138,19 @@ public sealed class BoardDraggingTests : IDisposable
         board.Host.Step();
         Assert.True(board.Behaviour.IsDragging);
 
-        board.Host.SetFocused(false);
-        board.Host.Step();
-        board.Host.SetFocused(true);
-        board.Host.Step();
+        if (masked)
+        {
+            input.InputMask = GameInputMask.Scroll;
+            board.Host.Input.ReleasePointer(board.Screen(2, 2));
+            board.Host.Step();
+        }
+        else
+        {
+            board.Host.SetFocused(false);
+            board.Host.Step();
+            board.Host.SetFocused(true);
+            board.Host.Step();
+        }
 
         Assert.False(board.Behaviour.IsDragging);
         Assert.False(board.IsLocked(digger));

@@ -136,4 +136,17 @@ public sealed class UIServiceTests : IDisposable
         Assert.Equal(PopupState.Closing, popup.State);
         Assert.Contains(trigger.CloseClip!.Reference, manager.PlaybackStates.Keys);
     }
+    [Fact]
+    public void DebugPage_TogglesTheMainUI_AndOpensRegisteredPopups()
+    {
+        var ui = new UiFixture(_host);
+        var service = UIService.Instance;
+        var menu = new Vastel.DebugMenu.Model.MenuModel();
+        service.HandleDebugMenu(menu);
+        var items = menu.Tabs.SelectMany(t => t.Groups).SelectMany(g => g.Items).ToDictionary(i => i.Name);
+        items["Toggle Main UI"].Action(null);
+        Assert.Equal((false, 0f), (service.ShowMainUI, service.MainCanvas!.Alpha));
+        items["Open rate_us"].Action(null);
+        Assert.Equal(["rate_us"], ui.Active());
+    }
 }

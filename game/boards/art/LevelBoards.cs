@@ -24,8 +24,8 @@ public static class LevelBoards
     /// <summary>World units between one board's lowest row and the next board's top row.</summary>
     public const float BoardGap = 1.0f;
 
-    /// <summary>World units kept free above the top board.</summary>
-    public const float TopMargin = 0.8f;
+    /// <summary>World units kept free above the top board: room for the HUD's top panel (about 90 px).</summary>
+    public const float TopMargin = 1.5f;
 
     /// <summary>World units kept free beside the widest board: with a 6-wide board the camera shows it and the upper rows of the next.</summary>
     public const float SideMargin = 0.9f;
@@ -120,25 +120,23 @@ public static class LevelBoards
     {
         BoardConfig config;
         TirboBoardConfig rules;
-        TirboLevel level;
+        TirboLevel? level;
         try
         {
             config = BoardConfigData.Load(ConfigName);
             rules = DataAssetLoader.Load<TirboBoardConfig>(TirboBoardConfig.DefaultAssetName);
             var packs = DataAssetLoader.Load<LevelManagerConfig>(LevelManagerConfig.DefaultAssetName).Packs;
-            if (packs.Count == 0 || packs[0].Levels.Count == 0)
-            {
-                Log.Error("The first level pack holds no level template; no board is shown");
-                return [];
-            }
-
             // The player's level when the pack has its template, else the first; its theme comes from the pack.
             var playerLevel = PlayerDataManager.Instance.Profile.Level;
-            var index = playerLevel >= 0 && playerLevel < packs[0].Levels.Count ? playerLevel : 0;
-            level = LevelManager.Deserialize(packs[0].Levels[index].Text);
-            ThemeController.Instance.ChangeTheme(packs[0].GetTheme(playerLevel));
+            (level, var pack) = FirstPlayableLevel(packs, playerLevel);
+            if (level is null)
+            {
+                Log.Error("No level pack holds a level template that can be played; no board is shown");
+                return [];
+            }
+            ThemeController.Instance.ChangeTheme(pack!.GetTheme(playerLevel));
         }
-        catch (Exception e) when (e is IOException or Newtonsoft.Json.JsonException or InvalidCastException)
+        catch (Exception e) when (e is IOException or Newtonsoft.Json.JsonException or InvalidCastException or InvalidDataException)
         {
             Log.Error("The first level cannot be shown: {0}", e.Message);
             return [];
@@ -160,6 +158,39 @@ public static class LevelBoards
         renderer.Transform.LocalScale = new Vector2(scale);
         var themes = renderer.SceneObject.AddComponent(new SpriteThemeHandler { sprites = sprites.GetThemed("backdrop") });
         themes.OnThemeChanged(ThemeController.Instance.ActiveTheme);
+    }
+
+    /// <summary>
+    /// The first usable pack's template <paramref name="wanted"/> (its first when out of range), else its
+    /// next templates in turn, else the next pack's; every entry passed over is logged with its place.
+    /// </summary>
+    private static (TirboLevel? Level, LevelPack? Pack) FirstPlayableLevel(IReadOnlyList<LevelPack?>? packs, int wanted)
+    {
+        for (var p = 0; p < (packs?.Count ?? 0); p++)
+        {
+            var pack = packs![p];
+            if (pack?.Levels is null)
+            {
+                Log.Error("\"{0}\": \"Packs[{1}]\" is missing; the next pack is tried", LevelManagerConfig.DefaultAssetName, p);
+                continue;
+            }
+            var count = pack.Levels.Count;
+            var first = wanted >= 0 && wanted < count ? wanted : 0;
+            for (var step = 0; step < count; step++)
+            {
+                var i = (first + step) % count;
+                try
+                {
+                    var text = pack.Levels[i]?.Text ?? throw new InvalidDataException("the entry is null");
+                    return (LevelManager.Deserialize(text), pack);
+                }
+                catch (Exception e) when (e is Newtonsoft.Json.JsonException or InvalidDataException)
+                {
+                    Log.Error("Level pack \"{0}\": \"Levels[{1}]\" cannot be played ({2}); the next one is tried", pack.AssetName, i, e.Message);
+                }
+            }
+        }
+        return (null, null);
     }
 
     private static float Aspect(GameEngine engine) => engine.ScreenWidth / (float)Math.Max(1, engine.ScreenHeight);

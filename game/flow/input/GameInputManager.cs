@@ -7,8 +7,8 @@ namespace Tirbo.Game;
 
 /// <summary>
 /// Turns the player's gestures into board input: taps, double taps and pans are handed to the boards in
-/// order until one takes them. A pan that is cut off (focus lost, the button released outside the window)
-/// ends the drag it started by snapping the element back. The boards come from whoever builds the level.
+/// order until one takes them. A pan that is cut off (focus lost, the button released outside the window),
+/// or that ends while board input is masked off, ends the drag it started by snapping the element back. The boards come from whoever builds the level.
 /// </summary>
 public sealed class GameInputManager : Component
 {
@@ -78,7 +78,9 @@ public sealed class GameInputManager : Component
 
     private void OnPan(GestureRecognizer gesture)
     {
-        if (gesture.State is GestureState.Cancelled or GestureState.Failed)
+        var boardInput = InputMask.HasFlag(GameInputMask.Board);
+        if (gesture.State is GestureState.Cancelled or GestureState.Failed
+            || (gesture.State == GestureState.Ended && !boardInput))
         {
             // Whatever the mask says now, a drag that was started must not be left holding its element.
             foreach (var board in Boards)
@@ -96,7 +98,7 @@ public sealed class GameInputManager : Component
             GestureState.Ended => (InputType.EndDrag, gesture.Focus),
             _ => (InputType.None, gesture.Focus),
         };
-        if (InputMask.HasFlag(GameInputMask.Board))
+        if (boardInput)
         {
             Route(type, position);
         }

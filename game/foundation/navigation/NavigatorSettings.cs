@@ -47,11 +47,49 @@ public sealed class NavigatorSettings : DataAsset
     /// <summary>The first transition with exactly this name, or null.</summary>
     public Transition? FindTransition(string? name) => Transitions.FirstOrDefault(t => t != null && t.Name == name);
 
+    /// <summary>
+    /// A custom flow that could never finish a load is dropped for the default flow with a logged error:
+    /// one with no operations or a null one (stuck on the current screen), one that never loads the
+    /// requested locations, or one that shows a transition and never takes it away (stuck on the transition).
+    /// </summary>
+    internal void CheckCustomFlow()
+    {
+        if (CustomFlow is null)
+        {
+            return;
+        }
+        var operations = CustomFlow.Operations;
+        string? fault = null;
+        if (operations is null || operations.Count == 0)
+        {
+            fault = "holds no operation";
+        }
+        else if (operations.Any(o => o is null))
+        {
+            fault = "holds an operation that does not read";
+        }
+        else if (!operations.Any(o => o is Flow.Operations.LoadRequestedLocations))
+        {
+            fault = "never loads the requested location";
+        }
+        else if (operations.Any(o => o is Flow.Operations.LoadTransition) && !operations.Any(o => o is Flow.Operations.UnloadTransitionScene))
+        {
+            fault = "shows a transition and never removes it";
+        }
+        if (fault is not null)
+        {
+            N.Log.Error($"Navigation settings \"{AssetName}\": \"CustomFlow.Operations\" {fault}; the default flow is used");
+            CustomFlow = null;
+        }
+    }
+
     private static NavigatorSettings LoadOrEmpty()
     {
         try
         {
-            return DataAssetLoader.Load<NavigatorSettings>(AssetName);
+            var settings = DataAssetLoader.Load<NavigatorSettings>(AssetName);
+            settings.CheckCustomFlow();
+            return settings;
         }
         catch (Exception e)
         {

@@ -18,6 +18,9 @@ public sealed class PlayerDataManager
 
     private PlayerProfile? profile;
 
+    // Set when the held profile came from a newer build: its file is copied aside before the first save over it.
+    private bool fromNewerVersion;
+
     private PlayerDataManager()
     {
     }
@@ -42,14 +45,31 @@ public sealed class PlayerDataManager
     /// Loads the profile file, or its backup when the file cannot be read. When neither exists or
     /// reads, a profile already held stays (its progress is not thrown away); only when none is held
     /// does a fresh default profile take its place. Each unreadable file is logged as
-    /// "Failed to load profile: " + the message and moved aside. Nothing is written.
+    /// "Failed to load profile: " + the message and moved aside; a document that parses but is no
+    /// profile (see <see cref="Validate"/>) counts as unreadable. A data folder that cannot be made is
+    /// logged as an error and gives the same fallback. Nothing is written.
     /// </summary>
     public void LoadProfile()
     {
-        var path = GetProfileFileName();
+        string path;
+        try
+        {
+            path = GetProfileFileName();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            QLog.Error("Failed to load profile: the player data folder cannot be made: " + e.Message);
+            profile ??= new PlayerProfile();
+            return;
+        }
         if (SaveFile.TryRead(path, LoadProfileText, "Failed to load profile: ", GameTime.UTC, out var loaded))
         {
             profile = loaded;
+            fromNewerVersion = loaded!.Version > PlayerProfile.CurrentVersion;
+            if (fromNewerVersion)
+            {
+                QLog.Warn($"The profile is of version {loaded.Version}, newer than this game's {PlayerProfile.CurrentVersion}; its unknown members are kept");
+            }
         }
         if (profile == null)
         {
@@ -61,15 +81,53 @@ public sealed class PlayerDataManager
     public PlayerProfile LoadProfile(string path) => LoadProfileText(File.ReadAllText(path));
 
     /// <summary>Writes the whole profile over the profile file, keeping the previous one as its backup.</summary>
-    /// <exception cref="IOException">The write failed; the previous save stays readable.</exception>
+    /// <exception cref="IOException">The write failed (the folder cannot be made, access is denied, the disk is
+    /// full); the previous save stays readable.</exception>
     public void SaveProfile()
     {
         var text = JsonUtil.SerializeObject(Profile, Formatting.None);
-        SaveFile.Write(GetProfileFileName(), text);
+        string path;
+        try
+        {
+            path = GetProfileFileName();
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new IOException("The player data folder cannot be made: " + e.Message, e);
+        }
+        if (fromNewerVersion)
+        {
+            SaveFile.KeepNewerCopy(path, GameTime.UTC);
+            fromNewerVersion = false;
+        }
+        SaveFile.Write(path, text);
+    }
+
+    /// <summary>
+    /// <see cref="SaveProfile"/> for callers in the middle of play: a failed write (a full or read-only disk,
+    /// a denied folder) is logged as an error naming the file and reported by false, and the frame goes
+    /// on; the previous save stays readable and the profile in memory keeps the progress for the next try.
+    /// </summary>
+    public bool TrySaveProfile()
+    {
+        try
+        {
+            SaveProfile();
+            return true;
+        }
+        catch (IOException e)
+        {
+            QLog.Error("Failed to save profile: " + e.Message);
+            return false;
+        }
     }
 
     /// <summary>Holds a new default profile. Nothing is deleted; the next save overwrites the file.</summary>
-    public void ResetProfile() => profile = new PlayerProfile();
+    public void ResetProfile()
+    {
+        profile = new PlayerProfile();
+        fromNewerVersion = false;
+    }
 
     /// <summary>The data directory joined with "Player Data", created when missing.</summary>
     public static string GetUserDataDirectory()
@@ -86,8 +144,58 @@ public sealed class PlayerDataManager
 
     private static PlayerProfile LoadProfileText(string text)
     {
-        var loaded = JsonUtil.DeserializeObject<PlayerProfile>(text);
+        SaveDocument.RequireShape(text, typeof(PlayerProfile), nameof(PlayerProfile.Level));
+        var loaded = JsonUtil.DeserializeObject<PlayerProfile>(text)
+            ?? throw new InvalidDataException("the document is null");
         PlayerDataMigration.Upgrade(loaded);
+        Validate(loaded);
         return loaded;
+    }
+
+    /// <summary>
+    /// Refuses an upgraded profile that no game could have saved: a negative or non-finite level or
+    /// balance, a missing collection (or a null entry in one), an enum value this build does not know,
+    /// a negative count.
+    /// </summary>
+    /// <exception cref="InvalidDataException">Names the member at fault.</exception>
+    internal static void Validate(PlayerProfile p)
+    {
+        SaveDocument.Count(p.Level, nameof(p.Level));
+        SaveDocument.Count(p.Crystals, nameof(p.Crystals));
+        SaveDocument.Count(p.Emeralds, nameof(p.Emeralds));
+        SaveDocument.Count(p.Tickets, nameof(p.Tickets));
+        SaveDocument.Count(p.StartsCounter, nameof(p.StartsCounter));
+        SaveDocument.Present(p.Cards?.Values, nameof(p.Cards));
+        SaveDocument.Present(p.KnownProducers, nameof(p.KnownProducers));
+        SaveDocument.Present(p.Tutorials?.Values, nameof(p.Tutorials));
+        SaveDocument.Counts(p.Bonuses, nameof(p.Bonuses));
+        SaveDocument.Counts(p.Boosters, nameof(p.Boosters));
+        SaveDocument.Present(p.BoosterTimers, nameof(p.BoosterTimers));
+        foreach (var type in p.BoosterTimers.Keys)
+        {
+            SaveDocument.Known(type, nameof(p.BoosterTimers));
+        }
+        SaveDocument.Present(p.Map, nameof(p.Map));
+        SaveDocument.Present(p.FortuneWheel, nameof(p.FortuneWheel));
+        SaveDocument.Present(p.FortuneWheel.SpinDates, nameof(p.FortuneWheel) + ".SpinDates");
+        SaveDocument.Counts(p.Chests, nameof(p.Chests));
+        SaveDocument.Present(p.FreeTirbos, nameof(p.FreeTirbos));
+        foreach (var (level, count) in p.FreeTirbos)
+        {
+            SaveDocument.Count(count, nameof(p.FreeTirbos) + "." + level);
+        }
+        SaveDocument.Present(p.PendingChests, nameof(p.PendingChests));
+        foreach (var chest in p.PendingChests)
+        {
+            SaveDocument.Known(chest.Type, nameof(p.PendingChests));
+        }
+        SaveDocument.Present(p.Ads?.Values, nameof(p.Ads));
+        foreach (var placement in p.Ads!.Keys)
+        {
+            SaveDocument.Known(placement, nameof(p.Ads));
+        }
+        SaveDocument.Counts(p.Collectibles, nameof(p.Collectibles));
+        SaveDocument.Present(p.CollectibleRecipesStates?.Values, nameof(p.CollectibleRecipesStates));
+        SaveDocument.Present(p.BuyedInapps, nameof(p.BuyedInapps));
     }
 }

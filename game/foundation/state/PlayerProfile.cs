@@ -1,4 +1,6 @@
 using System.Runtime.Serialization;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Tirbo.Game.Ads;
 using Tirbo.Game.Shop;
 using Vastel.Tutorials;
@@ -78,6 +80,14 @@ public class PlayerProfile
     public DateTime RateUsClickedDate;
 
     public ItemsOfferState? ItemsOfferState;
+
+    // Members of a newer format that this build does not know: kept, and written back on save, so a
+    // newer game's data survives a session of an older one.
+    [JsonExtensionData]
+    private IDictionary<string, JToken>? unknownMembers = null;
+
+    /// <summary>How many members of a newer format the profile carries unread (0 for a profile of this build).</summary>
+    internal int UnknownMemberCount => unknownMembers?.Count ?? 0;
 
     // A stored profile without "Version" is of the first format, not of the current one.
     [OnDeserializing]

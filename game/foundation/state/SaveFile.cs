@@ -6,16 +6,22 @@ using Vastel.Logging;
 namespace Tirbo.Game.State;
 
 /// <summary>
-/// Crash-safe storage of one save file (the profile, a level state). The previous save is copied
-/// to "&lt;name&gt;.bak", then the new text replaces the save through the engine's atomic write
-/// (flushed temporary file, rename); at every moment one of the two holds a whole good save. A read that
-/// fails tries the backup, and every file that cannot be read is moved aside as
+/// Crash-safe storage of one save file (the profile, a level state). Before a save replaces the file,
+/// the previous save is copied to a flushed temporary file that is renamed over "&lt;name&gt;.bak"; the new
+/// text then replaces the save through the engine's atomic write (flushed temporary file, rename). At
+/// every instant both names hold a whole file, so one good save always exists. A read that fails (the
+/// text does not parse, the parser refuses the document, the file is above <see cref="MaxFileBytes"/>)
+/// tries the backup, and every file that cannot be read is moved aside as
 /// "&lt;name&gt;.corrupt-&lt;UTC time&gt;" before anything can overwrite it. Main thread only.
 /// </summary>
 internal static class SaveFile
 {
     public const string BackupSuffix = ".bak";
     public const string CorruptInfix = ".corrupt-";
+    public const string NewerInfix = ".newer-";
+
+    /// <summary>No save of this game comes near this size: a larger file is damaged and is not read into memory.</summary>
+    public const long MaxFileBytes = 8L * 1024 * 1024;
 
     /// <summary>
     /// Test seam: runs after the backup was taken and before the new content replaces the save.
@@ -28,45 +34,82 @@ internal static class SaveFile
     }
 
     /// <summary>Replaces the save at <paramref name="path"/> with <paramref name="text"/> (UTF-8), keeping the previous one as the backup.</summary>
-    /// <exception cref="IOException">The file system refused the write; the previous save is kept.</exception>
+    /// <exception cref="IOException">The file system refused the write (access denials included); the previous save is kept.</exception>
     public static void Write(string path, string text) => WriteWhole(path, text, keepBackup: true);
 
     /// <summary>Replaces <paramref name="path"/> with <paramref name="text"/> (UTF-8) through a flushed temporary file.</summary>
-    /// <exception cref="IOException">The file system refused the write; the previous file is kept.</exception>
+    /// <exception cref="IOException">The file system refused the write (access denials included); the previous file is kept.</exception>
     public static void WriteWhole(string path, string text, bool keepBackup = false)
     {
-        if (keepBackup && File.Exists(path))
+        try
         {
-            File.Copy(path, path + BackupSuffix, overwrite: true);
+            if (keepBackup && File.Exists(path))
+            {
+                CopyAtomically(path, path + BackupSuffix);
+            }
+            BeforeCommit?.Invoke(path);
+            new FileStore(Path.GetDirectoryName(Path.GetFullPath(path))!).WriteText(Path.GetFileName(path), text);
         }
-        BeforeCommit?.Invoke(path);
-        new FileStore(Path.GetDirectoryName(Path.GetFullPath(path))!).WriteText(Path.GetFileName(path), text);
+        catch (UnauthorizedAccessException e)
+        {
+            throw new IOException($"Access to {path} was denied: {e.Message}", e);
+        }
     }
 
     /// <summary>
-    /// Reads the save at <paramref name="path"/> with <paramref name="parse"/>. A failing file is
-    /// logged as <paramref name="failurePrefix"/> + the failure's message and moved aside, then its
-    /// backup is tried the same way. False when the file is absent or neither copy could be read.
+    /// Reads the save at <paramref name="path"/> with <paramref name="parse"/>, which throws for text that is
+    /// no such save. A failing file is logged as <paramref name="failurePrefix"/> + the failure's message and
+    /// moved aside, then its backup is tried the same way (also when the save itself is missing). False when
+    /// neither copy exists or could be read.
     /// </summary>
     public static bool TryRead<T>(string path, Func<string, T> parse, string failurePrefix, DateTime utcNow, out T? value)
         where T : class
     {
         value = null;
-        if (!File.Exists(path))
+        var backup = path + BackupSuffix;
+        var hasMain = File.Exists(path);
+        if (!hasMain && !File.Exists(backup))
         {
+            if (Directory.Exists(path))
+            {
+                QLog.Error(failurePrefix + path + " is a directory, not a file");
+            }
             return false;
         }
-        if (TryParse(path, parse, failurePrefix, utcNow, out value))
+        if (hasMain && TryParse(path, parse, failurePrefix, utcNow, out value))
         {
             return true;
         }
-        var backup = path + BackupSuffix;
         if (File.Exists(backup) && TryParse(backup, parse, failurePrefix, utcNow, out value))
         {
             QLog.Warn("Recovered " + Path.GetFileName(path) + " from its backup " + backup);
             return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// Keeps a copy of the save as "&lt;name&gt;.newer-&lt;UTC time&gt;" (once: an existing copy is kept), before a
+    /// save from a newer build of the game is first written over by this one.
+    /// </summary>
+    public static void KeepNewerCopy(string path, DateTime utcNow)
+    {
+        try
+        {
+            var directory = Path.GetDirectoryName(Path.GetFullPath(path))!;
+            var name = Path.GetFileName(path);
+            if (!File.Exists(path) || Directory.GetFiles(directory, name + NewerInfix + "*").Length > 0)
+            {
+                return;
+            }
+            var target = path + NewerInfix + Stamp(utcNow);
+            CopyAtomically(path, target);
+            QLog.Warn("Kept a copy of " + path + " from a newer version of the game as " + target);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            QLog.Error("Could not keep a copy of " + path + ": " + e.Message);
+        }
     }
 
     /// <summary>Deletes the save and its backup; moved-aside copies stay.</summary>
@@ -81,11 +124,44 @@ internal static class SaveFile
         }
     }
 
+    /// <summary>Copies <paramref name="from"/> to a flushed temporary file beside <paramref name="to"/>, then renames it over <paramref name="to"/>.</summary>
+    private static void CopyAtomically(string from, string to)
+    {
+        var temp = FileStore.TemporaryNameFor(to);
+        try
+        {
+            using (var source = new FileStream(from, FileMode.Open, FileAccess.Read, FileShare.Read))
+            using (var target = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                source.CopyTo(target);
+                target.Flush(flushToDisk: true);
+            }
+            File.Move(temp, to, overwrite: true);
+        }
+        catch
+        {
+            try
+            {
+                File.Delete(temp);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Left for the clean-up at the next start.
+            }
+            throw;
+        }
+    }
+
     private static bool TryParse<T>(string path, Func<string, T> parse, string failurePrefix, DateTime utcNow, out T? value)
         where T : class
     {
         try
         {
+            var length = new FileInfo(path).Length;
+            if (length > MaxFileBytes)
+            {
+                throw new InvalidDataException($"{path} is {length} bytes, more than any save ({MaxFileBytes} at most)");
+            }
             value = parse(File.ReadAllText(path)) ?? throw new InvalidDataException(path + " holds no document.");
             return true;
         }
@@ -98,9 +174,12 @@ internal static class SaveFile
         }
     }
 
+    private static string Stamp(DateTime utcNow) =>
+        utcNow.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+
     private static void MoveAside(string path, DateTime utcNow)
     {
-        var stamp = utcNow.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var stamp = Stamp(utcNow);
         var target = path + CorruptInfix + stamp;
         for (var n = 1; File.Exists(target); n++)
         {

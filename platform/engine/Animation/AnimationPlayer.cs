@@ -66,6 +66,9 @@ public sealed class AnimationPlayer : Component, IAnimatedComponent
     /// <summary>The state's length in seconds, or 0 when there is no such state.</summary>
     public float GetLength(string stateName) => _states.TryGetValue(stateName, out var clip) ? clip.Length : 0f;
 
+    /// <summary>Whether the state's clip loops; false when there is no such state.</summary>
+    public bool IsLooping(string stateName) => _states.TryGetValue(stateName, out var clip) && clip.IsLooping;
+
     /// <summary>Plays the state from its start; false (nothing changes) when there is no such state.</summary>
     public bool Play(string stateName)
     {

@@ -153,6 +153,22 @@ public partial class Animator : Component, IAnimatedComponent
         return state is null ? default : Info(state, run);
     }
 
+    /// <summary>Whether a transition with a duration is under way on the layer.</summary>
+    public bool IsInTransition(int layer) => layer >= 0 && layer < _layers.Length && _layers[layer].Next is not null;
+
+    /// <summary>The state a transition under way is heading to (its time counted from the transition's start); an empty info (no name) when none is.</summary>
+    public AnimatorStateInfo GetNextStateInfo(int layer)
+    {
+        if (!IsInTransition(layer))
+        {
+            return default;
+        }
+        var run = _layers[layer];
+        var next = run.Next!;
+        var length = next.Length;
+        return new AnimatorStateInfo(next.Name, next.NameHash, length > 0f ? run.NextTime / length : 0f, length, next.Speed, next.IsLooping);
+    }
+
     /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds (scaled game time).</summary>
     public void Advance(float deltaTime)
     {
@@ -187,7 +203,9 @@ public partial class Animator : Component, IAnimatedComponent
         }
         else if (run.Pending is { } pending)
         {
+            // A play cuts a transition under way short.
             run.Pending = null;
+            run.Next = null;
             Switch(index, run, pending.State, pending.NormalizedTime);
         }
         else
@@ -214,10 +232,31 @@ public partial class Animator : Component, IAnimatedComponent
             {
                 b.OnStateUpdate(this, Info(state, run), index);
             }
-            if (run.Current == state && FindTransition(run, state, from) is { } transition)
+            if (run.Next is { } next)
+            {
+                run.NextTime += deltaTime * Speed * next.Speed;
+                run.TransitionLeft -= deltaTime;
+                // Summed frame times fall a hair short of the authored duration.
+                if (run.TransitionLeft <= 1e-4f)
+                {
+                    run.Next = null;
+                    Switch(index, run, next, next.Length > 0f ? run.NextTime / next.Length : 0f);
+                }
+            }
+            else if (run.Current == state && FindTransition(run, state, from) is { } transition)
             {
                 ConsumeTriggers(transition);
-                Switch(index, run, run.Layer.Find(transition.To)!, 0f);
+                var target = run.Layer.Find(transition.To)!;
+                if (transition.Duration > 0f)
+                {
+                    run.Next = target;
+                    run.NextTime = 0f;
+                    run.TransitionLeft = transition.Duration;
+                }
+                else
+                {
+                    Switch(index, run, target, 0f);
+                }
             }
         }
         if (run.Current is { Clip: { } current } && Binder is { } binder)
@@ -284,6 +323,11 @@ public partial class Animator : Component, IAnimatedComponent
         public float Time { get; set; }
         public float EnteredAt { get; set; }
         public (AnimatorState State, float NormalizedTime)? Pending { get; set; }
+
+        /// <summary>The state a transition under way heads to, its time so far and the seconds left.</summary>
+        public AnimatorState? Next { get; set; }
+        public float NextTime { get; set; }
+        public float TransitionLeft { get; set; }
 
         public LayerRun Clone() => (LayerRun)MemberwiseClone();
     }

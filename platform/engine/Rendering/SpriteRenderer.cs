@@ -15,6 +15,9 @@ public sealed class SpriteRenderer : Component, IWorldDrawable
     /// <summary>A second tint multiplied in (the material colour effects animate).</summary>
     public Color32 BlendColor { get; set; } = Color32.White;
 
+    /// <summary>A material shared with other sprites and graphics; its "BlendColor" is multiplied in too.</summary>
+    public Material? Material { get; set; }
+
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
 
@@ -67,7 +70,7 @@ public sealed class SpriteRenderer : Component, IWorldDrawable
             Sprite = sprite,
             Local = LocalBounds,
             ToTarget = Transform.LocalToWorld * context.WorldToPixels,
-            Color = Multiply(Color, BlendColor),
+            Color = Material is { } material ? Multiply(Multiply(Color, BlendColor), material.BlendColor) : Multiply(Color, BlendColor),
             Type = DrawMode switch { SpriteDrawMode.Sliced => ImageType.Sliced, SpriteDrawMode.Tiled => ImageType.Tiled, _ => ImageType.Simple },
             FlipX = FlipX,
             FlipY = FlipY,

@@ -16,7 +16,7 @@ public sealed class FileStore(string root) : DirectoryFiles(root)
     {
         var full = FullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var temp = full + "." + Guid.NewGuid().ToString("N")[..8] + ".tmp";
+        var temp = TemporaryNameFor(full);
         try
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -57,6 +57,63 @@ public sealed class FileStore(string root) : DirectoryFiles(root)
         File.Delete(full);
         return true;
     }
+
+    /// <summary>
+    /// Deletes the temporary files that interrupted writes left anywhere under the root
+    /// ("&lt;name&gt;.&lt;8 hex digits&gt;.tmp"). Only safe while nothing else writes here: call it at start, once
+    /// the data directory is locked. Files that will not go are logged and skipped. Returns how many went.
+    /// </summary>
+    public int RemoveStaleTemporaryFiles()
+    {
+        var removed = 0;
+        try
+        {
+            if (!Directory.Exists(Root))
+            {
+                return 0;
+            }
+            foreach (var file in Directory.EnumerateFiles(Root, "*.tmp", SearchOption.AllDirectories))
+            {
+                if (!IsTemporaryName(Path.GetFileName(file)))
+                {
+                    continue;
+                }
+                try
+                {
+                    File.Delete(file);
+                    removed++;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Diagnostics.Log.Warning($"Could not remove the stale temporary file {file}: {e.Message}");
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Diagnostics.Log.Warning($"Could not look for stale temporary files in {Root}: {e.Message}");
+        }
+        if (removed > 0)
+        {
+            Diagnostics.Log.Info($"Removed {removed} temporary files of interrupted saves");
+        }
+        return removed;
+    }
+
+    /// <summary>A name the atomic writes give their temporary files: a name, a dot, 8 hex digits, ".tmp".</summary>
+    public static bool IsTemporaryName(string name)
+    {
+        const string suffix = ".tmp";
+        if (!name.EndsWith(suffix, StringComparison.Ordinal) || name.Length < 14)
+        {
+            return false;
+        }
+        var stem = name[..^suffix.Length];
+        return stem[^9] == '.' && stem[^8..].All(char.IsAsciiHexDigit);
+    }
+
+    /// <summary>A fresh temporary name beside <paramref name="fullPath"/>, of the form <see cref="IsTemporaryName"/> knows.</summary>
+    public static string TemporaryNameFor(string fullPath) => fullPath + "." + Guid.NewGuid().ToString("N")[..8] + ".tmp";
 
     /// <summary>Temporary files of writes in progress are not listed.</summary>
     protected override bool Listed(string fullPath) => !fullPath.EndsWith(".tmp", StringComparison.Ordinal);

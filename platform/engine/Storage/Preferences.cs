@@ -7,12 +7,18 @@ namespace Tirbo.Engine.Storage;
 /// <summary>
 /// Key-value preferences (text, integers, floats) kept in one JSON file under the data directory,
 /// read on first use and rewritten atomically after every change. A key holds one value of one kind;
-/// reading it as another kind gives the default. An unreadable file is logged, set aside as
-/// "preferences.json.bad" and replaced by empty preferences. Main thread only.
+/// reading it as another kind gives the default. Entries that do not read (a null text, a number out of
+/// range or not finite, an unknown kind) are logged and dropped, the others kept; a duplicate key keeps
+/// its last value; a file with dropped entries is copied to "preferences.json.bad". Every save first copies the file to "preferences.json.bak"; a file that is not JSON
+/// at all is logged, set aside as "preferences.json.bad", and the backup read instead. Main thread only.
 /// </summary>
 public sealed class Preferences
 {
     public const string FileName = "preferences.json";
+    public const string BackupName = FileName + ".bak";
+
+    /// <summary>Preferences are a few hundred bytes; a file beyond this is damage and is not read.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
 
     private readonly FileStore _store;
     private Dictionary<string, Entry>? _entries;
@@ -85,6 +91,11 @@ public sealed class Preferences
         }
         try
         {
+            // The file as it was becomes the backup first, through its own atomic write.
+            if (_store.TryReadText(FileName, out var previous) && previous.Length <= MaxFileBytes)
+            {
+                _store.WriteText(BackupName, previous);
+            }
             _store.WriteText(FileName, root.ToJsonString());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -93,63 +104,146 @@ public sealed class Preferences
         }
     }
 
+    /// <summary>The file's entries; a damaged file is set aside and its backup read instead.</summary>
     private Dictionary<string, Entry> Load()
     {
-        var entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
+        if (TryLoad(FileName, out var entries))
+        {
+            return entries;
+        }
+        if (TryLoad(BackupName, out var backup))
+        {
+            Log.Warning("Preferences were restored from their backup " + BackupName);
+            return backup;
+        }
+        return new Dictionary<string, Entry>(StringComparer.Ordinal);
+    }
+
+    /// <summary>
+    /// Reads one preferences file. False when it is absent, cannot be read, or is not a JSON object (it is
+    /// then set aside as "&lt;name&gt;.bad"). Entries that do not read are logged and dropped; the others stay.
+    /// </summary>
+    private bool TryLoad(string name, out Dictionary<string, Entry> entries)
+    {
+        entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
         string text;
         try
         {
-            if (!_store.TryReadText(FileName, out text))
+            if (!_store.Exists(name))
             {
-                return entries;
+                return false;
             }
+            var length = new FileInfo(_store.FullPath(name)).Length;
+            if (length > MaxFileBytes)
+            {
+                throw new InvalidDataException($"{name} is {length} bytes, far more than any preferences");
+            }
+            text = _store.ReadText(name);
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Error($"Preferences file is unreadable ({e.Message}); it is set aside");
+            SetAside(name);
+            return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Preferences could not be read: {e.Message}");
-            return entries;
+            return false;
         }
         try
         {
-            if (JsonNode.Parse(text) is not JsonObject root)
+            // A document, not nodes: it keeps duplicate keys (the last one wins) instead of throwing on them.
+            using var document = JsonDocument.Parse(text);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 throw new JsonException("the file is not a JSON object");
             }
-            foreach (var (key, node) in root)
+            var dropped = false;
+            foreach (var property in document.RootElement.EnumerateObject())
             {
-                entries[key] = Parse(key, node);
+                if (property.Name.Length > 0 && TryParse(property.Value, out var entry))
+                {
+                    if (!entries.TryAdd(property.Name, entry))
+                    {
+                        Log.Warning($"Preference '{property.Name}' appears twice; the last value is kept");
+                        entries[property.Name] = entry;
+                    }
+                }
+                else
+                {
+                    Log.Error($"Preference '{property.Name}' is unreadable and was dropped; the others are kept");
+                    dropped = true;
+                }
             }
-            return entries;
+            if (dropped)
+            {
+                KeepCopy(name, text);
+            }
+            return true;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        catch (JsonException e)
         {
-            Log.Error($"Preferences file is unreadable ({e.Message}); starting with empty preferences");
-            SetAside();
-            return new Dictionary<string, Entry>(StringComparer.Ordinal);
+            Log.Error($"Preferences file {name} is unreadable ({e.Message}); it is set aside");
+            SetAside(name);
+            entries.Clear();
+            return false;
         }
     }
 
-    private static Entry Parse(string key, JsonNode? node)
+    /// <summary>One typed value: {"s": text}, {"i": 32-bit integer} or {"f": finite float}.</summary>
+    private static bool TryParse(JsonElement node, out Entry entry)
     {
-        if (node is not JsonObject typed || typed.Count != 1)
+        entry = default;
+        if (node.ValueKind != JsonValueKind.Object)
         {
-            throw new JsonException($"entry '{key}' is not a typed value");
+            return false;
         }
-        var (kind, value) = typed.First();
-        return kind switch
+        using var members = node.EnumerateObject();
+        if (!members.MoveNext())
         {
-            "s" => new Entry(Kind.Text, value!.GetValue<string>(), 0, 0),
-            "i" => new Entry(Kind.Integer, null, value!.GetValue<int>(), 0),
-            "f" => new Entry(Kind.Float, null, 0, value!.GetValue<float>()),
-            _ => throw new JsonException($"entry '{key}' has the unknown kind '{kind}'"),
-        };
+            return false;
+        }
+        var typed = members.Current;
+        if (members.MoveNext())
+        {
+            return false;
+        }
+        var value = typed.Value;
+        switch (typed.Name)
+        {
+            case "s" when value.ValueKind == JsonValueKind.String:
+                entry = new Entry(Kind.Text, value.GetString()!, 0, 0);
+                return true;
+            case "i" when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var integer):
+                entry = new Entry(Kind.Integer, null, integer, 0);
+                return true;
+            case "f" when value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var number) && float.IsFinite((float)number):
+                entry = new Entry(Kind.Float, null, 0, (float)number);
+                return true;
+            default:
+                return false;
+        }
     }
 
-    private void SetAside()
+    // The text as it was stays beside the file, since the next save writes the file without the dropped entries.
+    private void KeepCopy(string name, string text)
     {
         try
         {
-            _store.Move(FileName, FileName + ".bad", overwrite: true);
+            _store.WriteText(name + ".bad", text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not keep a copy of the damaged preferences: {e.Message}");
+        }
+    }
+
+    private void SetAside(string name)
+    {
+        try
+        {
+            _store.Move(name, name + ".bad", overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -5,7 +5,8 @@ namespace Tirbo.Engine.UI;
 
 /// <summary>
 /// Something drawn on a canvas inside its rectangle, in hierarchy order, tinted by
-/// <see cref="Color"/> times <see cref="BlendColor"/> times the canvas groups' alpha.
+/// <see cref="Color"/> times <see cref="BlendColor"/> times the shared <see cref="Material"/>'s blend
+/// colour times the canvas groups' alpha.
 /// With <see cref="RaycastTarget"/> it takes pointer hits over its rectangle.
 /// </summary>
 public abstract class Graphic : Component
@@ -16,6 +17,9 @@ public abstract class Graphic : Component
 
     /// <summary>A second tint multiplied in (the material colour effects animate).</summary>
     public Color32 BlendColor { get; set; } = Color32.White;
+
+    /// <summary>A material shared with other graphics and sprites; its "BlendColor" is multiplied in too.</summary>
+    public Material? Material { get; set; }
 
     public bool RaycastTarget { get; set; } = true;
 
@@ -44,6 +48,10 @@ public abstract class Graphic : Component
     protected Color32 DrawColor(float alpha)
     {
         var c = SpriteRenderer.Multiply(Color, BlendColor);
+        if (Material is { } material)
+        {
+            c = SpriteRenderer.Multiply(c, material.BlendColor);
+        }
         return c with { A = (byte)Math.Clamp(MathF.Round(c.A * alpha), 0, 255) };
     }
 

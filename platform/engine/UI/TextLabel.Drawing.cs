@@ -20,7 +20,7 @@ public sealed partial class TextLabel
             return;
         }
         var m = ToTarget(context);
-        var alpha = context.Alpha * (BlendColor.A / 255f);
+        var alpha = context.Alpha * (EffectiveBlend.A / 255f);
         if (ShadowColor.A > 0)
         {
             var offset = Vector2.TransformNormal(ShadowOffset, m);
@@ -36,10 +36,12 @@ public sealed partial class TextLabel
         AddQuads(context.List, m, Vector2.Zero, null, alpha, glyphsOnly: false);
     }
 
+    private Color32 EffectiveBlend => Material is { } m ? SpriteRenderer.Multiply(BlendColor, m.BlendColor) : BlendColor;
+
     private void AddQuads(DrawList list, Matrix3x2 m, Vector2 offset, Color32? flat, float alpha, bool glyphsOnly)
     {
         var info = Info;
-        var blend = BlendColor with { A = 255 };
+        var blend = EffectiveBlend with { A = 255 };
         for (var i = 0; i < info.CharacterCount; i++)
         {
             ref readonly var ch = ref info.Characters[i];

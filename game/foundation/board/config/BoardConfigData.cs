@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
+using Tirbo.Engine.Serialization;
 using Vastel.Json;
 
 namespace Vastel.Board.Config;
@@ -26,10 +27,38 @@ public static class BoardConfigData
             TypeNameHandling = TypeNameHandling.Auto,
             SerializationBinder = new ElementConfigBinder(),
         };
-        var config = JsonUtil.DeserializeObject<BoardConfig>(json, settings);
+        var config = JsonUtil.DeserializeObject<BoardConfig>(json, settings)
+            ?? throw new JsonSerializationException($"\"{name}\" holds no board configuration.");
         config.AssetName = name;
+        CheckCell(config, name);
         return config;
     }
+
+    /// <summary>The largest cell a board can draw sensibly, in world units (a cell is about one unit).</summary>
+    public const float MaxCellSize = 100f;
+
+    /// <summary>
+    /// A missing cell configuration, or a cell size that is not a finite number in (0, <see cref="MaxCellSize"/>]
+    /// on both axes, would draw a garbled or blank board: it is logged naming the file and the field, and
+    /// the standard cell (size 1 by 1, the configured templates kept) is used.
+    /// </summary>
+    private static void CheckCell(BoardConfig config, string name)
+    {
+        if (config.Cell is null)
+        {
+            Tirbo.Engine.Diagnostics.Log.Error($"\"{name}\": \"Cell\" is missing; the standard cell is used");
+            config.Cell = DataAsset.Create<CellConfig>();
+            return;
+        }
+        var size = config.Cell.Size;
+        if (!Usable(size.X) || !Usable(size.Y))
+        {
+            Tirbo.Engine.Diagnostics.Log.Error($"\"{name}\": \"Cell.size\" is ({size.X}, {size.Y}), not a cell size; 1 by 1 is used");
+            config.Cell.ResetSize();
+        }
+    }
+
+    private static bool Usable(float value) => float.IsFinite(value) && value > 0 && value <= MaxCellSize;
 
     private sealed class ElementConfigBinder : ISerializationBinder
     {

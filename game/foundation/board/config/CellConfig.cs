@@ -40,6 +40,9 @@ public class CellConfig : DataAsset
     public Template? BucketTemplate => TemplateLookup.Find(bucketTemplate);
 
     /// <summary>Sets the values in code (tools and tests).</summary>
+    /// <summary>Back to the standard size of 1 by 1 (a damaged size in the designer data).</summary>
+    internal void ResetSize() => size = Vector2.One;
+
     internal void Set(Vector2 cellSize, string? cell, string? border, string? bucket)
     {
         size = cellSize;

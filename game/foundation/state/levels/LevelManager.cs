@@ -2,6 +2,7 @@ using System.Globalization;
 using Newtonsoft.Json;
 using Tirbo.Game.State.Config;
 using Tirbo.Game.Themes;
+using Vastel.Board.Model;
 using Vastel.Board.Serialization;
 using Vastel.Json;
 using Vastel.Logging;
@@ -22,20 +23,37 @@ public class LevelManager
 
     public const string LevelsDirectory = "Levels";
 
-    private readonly LevelManagerConfig config;
+    private readonly List<LevelPack> packs;
+
+    // Levels whose saved state came from a newer build: the file is copied aside before the first save over it.
+    private readonly HashSet<int> newerStates = [];
     private readonly int packIndex;
 
     /// <summary>Reads the active remote configuration's level-pack switch once, here.</summary>
+    /// <remarks>A pack entry that is missing (null, or without its level list) is logged naming the
+    /// configuration and the entry, and left out, so it can never be the active pack.</remarks>
     public LevelManager(LevelManagerConfig config)
     {
-        this.config = config ?? throw new ArgumentNullException(nameof(config));
+        ArgumentNullException.ThrowIfNull(config);
+        packs = [];
+        for (var i = 0; i < (config.Packs?.Count ?? 0); i++)
+        {
+            if (config.Packs![i] is { Levels: not null } pack)
+            {
+                packs.Add(pack);
+            }
+            else
+            {
+                QLog.Error($"\"{config.AssetName}\": \"Packs[{i}]\" is missing and is left out");
+            }
+        }
         packIndex = ConfigManager.Active.LevelPack;
     }
 
     /// <summary>The pack the remote switch names; the first pack when the switch is out of range.</summary>
     /// <exception cref="ArgumentOutOfRangeException">The configuration has no pack.</exception>
     public LevelPack ActivePack =>
-        packIndex >= 0 && packIndex < config.Packs.Count ? config.Packs[packIndex] : config.Packs[0];
+        packIndex >= 0 && packIndex < packs.Count ? packs[packIndex] : packs[0];
 
     /// <summary>The last playable level index: the active pack's number of templates minus 1.</summary>
     public int MaxLevel => ActivePack.Levels.Count - 1;
@@ -69,7 +87,25 @@ public class LevelManager
         {
             throw new ArgumentOutOfRangeException(nameof(level), level, "The active level pack holds no level template.");
         }
-        return Deserialize(templates[index].Text);
+        // A template that cannot work is refused with a logged error and the next one is played
+        // (wrapping round), so one bad level never stops the game.
+        InvalidDataException? first = null;
+        for (var step = 0; step < templates.Count; step++)
+        {
+            var candidate = (index + step) % templates.Count;
+            try
+            {
+                var text = templates[candidate]?.Text
+                    ?? throw new InvalidDataException($"\"Levels[{candidate}]\" is null");
+                return Deserialize(text);
+            }
+            catch (Exception e) when (e is InvalidDataException or JsonException)
+            {
+                QLog.Error($"Level template {candidate} of pack \"{ActivePack.AssetName}\" cannot be played: {e.Message}");
+                first ??= e as InvalidDataException ?? new InvalidDataException(e.Message, e);
+            }
+        }
+        throw first!;
     }
 
     /// <summary>Reads the level file at <paramref name="path"/> (the level constructor's custom levels); failures are not caught.</summary>
@@ -81,8 +117,27 @@ public class LevelManager
     /// </summary>
     public bool TryLoadState(int level, out TirboLevel? state)
     {
-        return SaveFile.TryRead(
-            GetStateFileName(level), Deserialize, $"Failed to load level state {level}: ", GameTime.UTC, out state);
+        string path;
+        try
+        {
+            path = GetStateFileName(level);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The template is played instead; saving will report the same folder.
+            QLog.Error($"Failed to load level state {level}: the levels folder cannot be made: {e.Message}");
+            state = null;
+            return false;
+        }
+        if (!SaveFile.TryRead(path, Deserialize, $"Failed to load level state {level}: ", GameTime.UTC, out state))
+        {
+            return false;
+        }
+        if (state!.Version > TirboLevel.CurrentVersion && newerStates.Add(level))
+        {
+            QLog.Warn($"Level state {level} is of version {state.Version}, newer than this game's {TirboLevel.CurrentVersion}; its unknown members are kept");
+        }
+        return true;
     }
 
     /// <summary>Stamps <see cref="TirboLevel.SaveTime"/> with the game clock and writes the state over the level's file.</summary>
@@ -91,19 +146,92 @@ public class LevelManager
     {
         ArgumentNullException.ThrowIfNull(state);
         state.SaveTime = GameTime.UTC;
-        SaveFile.Write(GetStateFileName(level), Serialize(state));
+        string path;
+        try
+        {
+            path = GetStateFileName(level);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new IOException("The levels folder cannot be made: " + e.Message, e);
+        }
+        if (newerStates.Remove(level))
+        {
+            SaveFile.KeepNewerCopy(path, GameTime.UTC);
+        }
+        SaveFile.Write(path, Serialize(state));
     }
 
     /// <summary>Compact JSON of the state, with the board library's element reader in the settings.</summary>
     public static string Serialize(TirboLevel state) => JsonUtil.SerializeObject(state, Formatting.None, CreateSettings());
 
-    /// <summary>Reads a level record and upgrades it to the current format.</summary>
-    /// <exception cref="JsonException">The text is malformed or holds no level.</exception>
+    /// <summary>Reads a level record, checks it is one (see <see cref="Validate"/>) and upgrades it to the current format.</summary>
+    /// <exception cref="JsonException">The text is malformed.</exception>
+    /// <exception cref="InvalidDataException">The text parses but is no level; the message names the member.</exception>
     public static TirboLevel Deserialize(string text)
     {
-        var level = JsonUtil.DeserializeObject<TirboLevel>(text, CreateSettings());
+        SaveDocument.RequireShape(text, typeof(TirboLevel), nameof(TirboLevel.Boards));
+        var level = JsonUtil.DeserializeObject<TirboLevel>(text, CreateSettings())
+            ?? throw new InvalidDataException("the document is null");
         TirboLevelMigration.Upgrade(level);
+        Validate(level);
         return level;
+    }
+
+    /// <summary>The largest cell coordinate a board may use; further out is damage, not design.</summary>
+    public const int MaxCellCoordinate = 1000;
+
+    /// <summary>
+    /// Refuses a level no game or designer could have made: boards missing or null, a board without its
+    /// grid, a cell or element far outside any board, unknown status values, negative or non-finite amounts.
+    /// </summary>
+    /// <exception cref="InvalidDataException">Names the member at fault.</exception>
+    internal static void Validate(TirboLevel level)
+    {
+        SaveDocument.Known(level.Status, nameof(level.Status));
+        SaveDocument.Count((double)level.Coins, nameof(level.Coins));
+        SaveDocument.Count((double)level.Minerals, nameof(level.Minerals));
+        SaveDocument.Count(level.OnlineTime, nameof(level.OnlineTime));
+        SaveDocument.Count(level.OfflineTime, nameof(level.OfflineTime));
+        SaveDocument.Present(level.Boards, nameof(level.Boards));
+        SaveDocument.Present(level.Producers?.Values, nameof(level.Producers));
+        for (var i = 0; i < level.Boards.Count; i++)
+        {
+            var board = level.Boards[i];
+            var name = $"{nameof(level.Boards)}[{i}]";
+            SaveDocument.Present(board, name);
+            SaveDocument.Known(board.Status, name + ".Status");
+            if (board.Board is { } grid)
+            {
+                CheckGrid(grid, name + ".Board");
+            }
+        }
+        if (level.QueueBoardModel?.Board is { } queue)
+        {
+            CheckGrid(queue, "QueueBoard");
+        }
+    }
+
+    private static void CheckGrid(BoardModel board, string name)
+    {
+        SaveDocument.Present(board.Cells, name + ".Cells");
+        SaveDocument.Present(board.Elements, name + ".Elements");
+        foreach (var cell in board.Cells)
+        {
+            CheckPoint(cell.Position, name + ".Cells");
+        }
+        foreach (var element in board.Elements)
+        {
+            CheckPoint(element.Position, name + ".Elements");
+        }
+    }
+
+    private static void CheckPoint(GridPoint point, string name)
+    {
+        if (Math.Abs((long)point.X) > MaxCellCoordinate || Math.Abs((long)point.Y) > MaxCellCoordinate)
+        {
+            throw new InvalidDataException($"\"{name}\" holds the position {point}, beyond {MaxCellCoordinate} cells");
+        }
     }
 
     /// <summary>The data directory / "Player Data" / "Levels", created when missing.</summary>
