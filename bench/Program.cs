@@ -12,7 +12,8 @@ namespace Tirbo.Bench;
 /// counts the bytes allocated inside it, over steady-state frames after a warm-up.
 /// Goal: under 2 ms and 0 bytes per frame. Run: dotnet run -c Release --project bench
 /// (the variables BENCH_SPRITES and BENCH_LABELS change the counts, to see what costs what)
-/// ("-- board" runs the board benchmark instead, "-- gravity" the falling-elements one).
+/// ("-- board" runs the board benchmark instead, "-- gravity" the falling-elements one, "-- production"
+/// the producers' frame).
 /// </summary>
 public static class Program
 {
@@ -39,6 +40,11 @@ public static class Program
         if (args.Contains("gravity"))
         {
             return GravityBench.Run();
+        }
+
+        if (args.Contains("production"))
+        {
+            return ProductionBench.Run();
         }
 
         if (args.Contains("board"))

@@ -47,7 +47,7 @@ public sealed partial class ItemManager
         }
         if (autosave)
         {
-            PlayerDataManager.Instance.SaveProfile();
+            PlayerDataManager.Instance.TrySaveProfile();
         }
     }
 

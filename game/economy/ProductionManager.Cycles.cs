@@ -37,13 +37,14 @@ public partial class ProductionManager
     /// <summary>Minerals per second of every unlocked producer on a board that is not locked.</summary>
     public double GetTotalMineralRewardPerSecond()
     {
+        // The level's multiplier once for all: it reads the booster clock.
+        var multiplier = economyModifier.GetMultiplier(ItemType.Mineral);
         var total = 0.0;
-        foreach (var info in GetUnlockedBoardProducers())
+        for (var i = -1; i < elementProducersData.Count; i++)
         {
-            if (config.TryGetProducerConfig(info.Type, out var producer) && TryGetProducerState(info.Id, out var state)
-                && state.Unlocked)
+            if (TryGetRunning(i, out var info, out var state, out var producer))
             {
-                total += CycleReward(info, state, producer) / producer.Interval;
+                total += BaseCycleReward(info, state, producer) * multiplier / producer.Interval;
             }
         }
         return total;
@@ -57,10 +58,9 @@ public partial class ProductionManager
     /// </summary>
     public void Advance(float elapsed)
     {
-        foreach (var info in GetUnlockedBoardProducers())
+        for (var i = -1; i < elementProducersData.Count; i++)
         {
-            if (config.TryGetProducerConfig(info.Type, out var producer) && TryGetProducerState(info.Id, out var state)
-                && state.Unlocked)
+            if (TryGetRunning(i, out var info, out var state, out var producer))
             {
                 AdvanceProducer(info, state, producer, elapsed);
             }
@@ -70,9 +70,11 @@ public partial class ProductionManager
     /// <summary>Claims every unlocked automated producer that holds a reward.</summary>
     public void AutoClaim()
     {
-        foreach (var (info, state) in GetUnlockedProducers().ToList())
+        for (var i = -1; i < elementProducersData.Count; i++)
         {
-            if (state.Automated && state.PendingReward.Any())
+            var info = i < 0 ? mainProducer : elementProducersData[i].Info;
+            if ((i < 0 || !IsBoardLocked(elementProducersData[i].Board)) && TryGetProducerState(info.Id, out var state)
+                && state.Unlocked && state.Automated && state.PendingReward.Any())
             {
                 Claim(info, state);
             }
@@ -90,13 +92,18 @@ public partial class ProductionManager
     public bool Claim(ProducerInfo info, ProducerState state)
     {
         ArgumentNullException.ThrowIfNull(state);
-        return Claim(info, state, reward =>
+        var reward = state.PendingReward;
+        if (!reward.Any())
         {
-            var minerals = reward.Mineral + state.MineralRemainder;
-            var whole = Math.Floor(minerals);
-            state.MineralRemainder = minerals - whole;
-            new CollectedReward(reward.Coins, reward.Crystal, reward.Emerald, whole).Consume();
-        });
+            return false;
+        }
+        state.PendingReward = default;
+        var minerals = reward.Mineral + state.MineralRemainder;
+        var whole = Math.Floor(minerals);
+        state.MineralRemainder = minerals - whole;
+        new CollectedReward(reward.Coins, reward.Crystal, reward.Emerald, whole).Consume();
+        Claimed?.Invoke(info, reward);
+        return true;
     }
 
     /// <summary>
@@ -140,6 +147,17 @@ public partial class ProductionManager
         }
     }
 
+    // Index -1 is the main producer, others index the board producers: found, configured, on a board
+    // that is not locked, and unlocked. A plain loop over this keeps the per-frame work allocation-free.
+    private bool TryGetRunning(int index, out ProducerInfo info, out ProducerState state, out ProducerConfig producer)
+    {
+        info = index < 0 ? mainProducer : elementProducersData[index].Info;
+        producer = null!;
+        state = null!;
+        return (index < 0 || !IsBoardLocked(elementProducersData[index].Board))
+            && config.TryGetProducerConfig(info.Type, out producer) && TryGetProducerState(info.Id, out state) && state.Unlocked;
+    }
+
     private void AdvanceProducer(ProducerInfo info, ProducerState state, ProducerConfig producer, float elapsed)
     {
         var cycles = elapsed / producer.Interval;
@@ -166,7 +184,11 @@ public partial class ProductionManager
         }
     }
 
-    private double CycleReward(ProducerInfo info, ProducerState state, ProducerConfig producer)
+    private double CycleReward(ProducerInfo info, ProducerState state, ProducerConfig producer) =>
+        BaseCycleReward(info, state, producer) * economyModifier.GetMultiplier(ItemType.Mineral);
+
+    // The level's reward times the owned cards' profit multipliers for the type, before the level's multiplier.
+    private double BaseCycleReward(ProducerInfo info, ProducerState state, ProducerConfig producer)
     {
         var reward = producer.GetReward(Math.Clamp(state.Level, 0, Math.Max(0, producer.Rewards.Count - 1)));
         if (cachedCardEffects.TryGetValue(info.Type, out var effects))
@@ -179,6 +201,6 @@ public partial class ProductionManager
                 }
             }
         }
-        return reward * economyModifier.GetMultiplier(ItemType.Mineral);
+        return reward;
     }
 }

@@ -8,5 +8,5 @@ public class CardsStateManager : ICardsServiceState
 {
     public Dictionary<string, Card> Cards => PlayerDataManager.Instance.Profile.Cards;
 
-    public void Save() => PlayerDataManager.Instance.SaveProfile();
+    public void Save() => PlayerDataManager.Instance.TrySaveProfile();
 }

@@ -24,13 +24,8 @@ public sealed class MediationBackendTests : IDisposable
     private readonly AdPlacement banner = AdData.Banner;
     private MediationAdBackend backend = null!;
 
-    public MediationBackendTests() => NetworkReachability.Reset();
-
-    public void Dispose()
-    {
-        NetworkReachability.Reset();
-        context.Dispose();
-    }
+    // The reachability setting lives on the context's host: each test starts online.
+    public void Dispose() => context.Dispose();
 
     private MediationKit Kit => MediationKit.Of(context.Host.Engine);
 

@@ -53,6 +53,8 @@ public sealed class AnimationComponentTests : IDisposable
     [InlineData(2f, 9)]
     public void NamedStatePlaysSamplesAndFinishesOnScaledTime(float speed, int frames)
     {
+        // Counts frames at 60 per second, also when the suite runs at another frame step.
+        _host.FrameDelta = 1f / 60;
         var (root, player) = MakePopup();
         player.Speed = speed;
 
@@ -127,6 +129,8 @@ public sealed class AnimationComponentTests : IDisposable
     [Fact]
     public void AnimatorOnASceneObjectCallsEventMethodsAndDrivesChildren()
     {
+        // Counts frames at 60 per second, also when the suite runs at another frame step.
+        _host.FrameDelta = 1f / 60;
         var root = new SceneObject("digger");
         var receiver = root.AddComponent<Receiver>();
         var arm = new SceneObject("arm", root);
@@ -163,6 +167,8 @@ public sealed class AnimationComponentTests : IDisposable
     [Fact]
     public void FlipBookShowsFramesOnTheObjectTintsAndReportsTheLastFrame()
     {
+        // Counts frames at 60 per second, also when the suite runs at another frame step.
+        _host.FrameDelta = 1f / 60;
         var frames = Enumerable.Range(0, 3).Select(i => new Sprite($"f{i}", 0, 1, 1, new RectInt(0, 0, 1, 1))).ToArray();
         var obj = new SceneObject("tirbo");
         var renderer = obj.AddComponent<Receiver>();
@@ -197,6 +203,8 @@ public sealed class AnimationComponentTests : IDisposable
     [Fact]
     public void TweensStepOnFramesAndDieWithTheirObject()
     {
+        // Counts frames at 60 per second, also when the suite runs at another frame step.
+        _host.FrameDelta = 1f / 60;
         var obj = new SceneObject("coin");
         var completed = false;
         obj.MoveTo(new Vector3(10, 20, 0), 0.5f, Ease.Linear).Completed = () => completed = true;

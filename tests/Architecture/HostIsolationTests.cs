@@ -61,11 +61,44 @@ public sealed class HostIsolationTests
     }
 
     [Fact]
-    public void RegisteringTheGameTwiceOnOneEngine_FailsNamingTheScene()
+    public void RegisteringTheGameTwiceOnOneEngine_FailsNamingWhatWasTaken()
     {
         using var host = new HeadlessHost();
         GameRoot.Register(host.Engine);
         var e = Assert.Throws<InvalidOperationException>(() => GameRoot.Register(host.Engine));
-        Assert.Contains("\"Next Level Transition\"", e.Message);
+        // Whichever registration comes first in the root is the one refused.
+        Assert.Matches("named \"[^\"]+\" is already registered", e.Message);
+    }
+
+    [Theory]
+    [InlineData("scene")]
+    [InlineData("template")]
+    public void ANameIsRegisteredOnce_AndReplacedOnlyOnPurpose(string kind)
+    {
+        using var host = new HeadlessHost();
+        var built = new List<string>();
+        Action<string, string> register = kind == "scene"
+            ? (name, label) => host.Engine.Scenes.Register(name, _ => built.Add(label))
+            : (name, label) => host.Engine.Templates.Register(name, _ => built.Add(label));
+        Action<string, string> replace = kind == "scene"
+            ? (name, label) => host.Engine.Scenes.Replace(name, _ => built.Add(label))
+            : (name, label) => host.Engine.Templates.Replace(name, _ => built.Add(label));
+
+        register("Shop", "first");
+        var twice = Assert.Throws<InvalidOperationException>(() => register("Shop", "second"));
+        var unknown = Assert.Throws<InvalidOperationException>(() => replace("Bank", "other"));
+        replace("Shop", "third");
+        if (kind == "scene")
+        {
+            host.Start("Shop");
+        }
+        else
+        {
+            host.Engine.Templates.Get("Shop").Instantiate(host.Engine, null);
+        }
+
+        Assert.Contains("\"Shop\"", twice.Message);
+        Assert.Contains("\"Bank\"", unknown.Message);
+        Assert.Equal(["third"], built);
     }
 }

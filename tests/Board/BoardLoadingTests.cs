@@ -46,6 +46,25 @@ public class BoardLoadingTests
         Assert.Equal([wide, single], model.Elements);
     }
 
+    // Two wide elements loaded over each other: the first holds (0,0) and (1,0), the second only (2,0).
+    [Theory]
+    [InlineData(0, "- - B")] // the first goes: its cells free up, the shared one is not handed to the second
+    [InlineData(1, "A A -")] // the second goes: only the cell it held frees up
+    public void RemovingOneOfTwoOverlappingElements_FreesOnlyTheCellsItHeld(int removed, string left)
+    {
+        using var board = new BoardFixture();
+        var first = BoardFixture.Element("stone", 0, 0, BoardFixture.Wide);
+        var second = BoardFixture.Element("stone", 1, 0, BoardFixture.Wide);
+        board.Load(3, 1, first, second);
+
+        board.Controller.RemoveElement(removed == 0 ? first : second);
+
+        var cells = Enumerable.Range(0, 3).Select(x =>
+            !board.Controller.TryGetElement(x, 0, out var holder) ? "-" : ReferenceEquals(holder, first) ? "A" : "B");
+        Assert.Equal(left, string.Join(" ", cells));
+        Assert.Equal([removed == 0 ? second : first], board.Controller.Model.Elements);
+    }
+
     [Fact]
     public void LaggingCounterAndDuplicateIds_AreRepairedWithAnError()
     {

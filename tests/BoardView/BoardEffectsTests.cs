@@ -69,6 +69,8 @@ public sealed class BoardEffectsTests : IDisposable
     [Fact]
     public void TimedEffects_EndAfterTheirDuration_ManualOnesOnlyByHandleOrReset()
     {
+        // Counts frames at 60 per second, also when the suite runs at another frame step.
+        f.Host.FrameDelta = 1f / 60;
         f.View.TryCreateEffect("boom", 1, GridPoint.Zero, out var timed);
         f.View.TryCreateEffect("boom", 9, GridPoint.Zero, out var instant);
         f.View.TryCreateEffect("boom", 5, GridPoint.Zero, out var manual);

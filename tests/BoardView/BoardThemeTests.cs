@@ -12,13 +12,7 @@ public sealed class BoardThemeTests : IDisposable
 {
     private readonly HeadlessHost host = new();
 
-    public BoardThemeTests() => PlayerDataManager.ResetInstance();
-
-    public void Dispose()
-    {
-        PlayerDataManager.ResetInstance();
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     /// <summary>Sprite names of the cell tiles, the block bodies, the backdrop and the other elements' bodies.</summary>
     private (List<string> Cells, List<string> Blocks, string Backdrop, List<string> Others) Look()

@@ -48,6 +48,8 @@ public sealed class HighlightAndLightningTests : IDisposable
     [Fact]
     public void ShowThenHide_KeepsTheViewUntilItsEndingReportsFinished()
     {
+        // Counts frames at 60 per second, also when the suite runs at another frame step.
+        host.FrameDelta = 1f / 60;
         highlight.Show(HighlightMode.Pulse);
         var view = Assert.Single(Shown());
         Assert.Equal("Pulse(Clone)", view.SceneObject.Name);
@@ -103,6 +105,8 @@ public sealed class HighlightAndLightningTests : IDisposable
     [Fact]
     public void ShowOnce_HoldsForItsDuration()
     {
+        // Counts frames at 60 per second, also when the suite runs at another frame step.
+        host.FrameDelta = 1f / 60;
         highlight.ShowOnce(HighlightMode.Default, 0.5f);
         var view = Assert.Single(Shown());
         host.Step(25);
@@ -164,6 +168,8 @@ public sealed class HighlightAndLightningTests : IDisposable
     [Fact]
     public void Lightning_WithOneTarget_HitsItAtOnce_AndRunsAQuarterOfTheDuration()
     {
+        // Counts frames at 60 per second, also when the suite runs at another frame step.
+        host.FrameDelta = 1f / 60;
         var zeus = new SceneObject("zeus").AddComponent<ZeusEffectView>();
         var hits = 0;
         var finished = false;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tirbo.Engine.Hosting;
+using Tirbo.Engine.Input;
 using Tirbo.Engine.Rendering;
 using Tirbo.Game;
 using Tirbo.Game.Board.Art;
@@ -53,6 +54,26 @@ public sealed class DebugMenuOverGameTests : IDisposable
 
         Press(press);
         Assert.Equal((board, cell), probe.LastHit);
+    }
+
+    [Fact]
+    public void F1OpensTheMenuOnce_AndTheGeneralPagesAreInIt()
+    {
+        host.Input.PressKey(Key.F1);
+        host.Step();
+        Assert.False(DebugMenuController.IsOpen);   // on the release, not the press
+        host.Input.ReleaseKey(Key.F1);
+        host.Step();
+        Assert.True(DebugMenuController.IsOpen);
+        host.StepUntil(() => host.Engine.FindFirst<Vastel.DebugMenu.View.MenuView>()?.Model is not null, 10, "the menu");
+
+        host.Input.PressKey(Key.F1);
+        host.Input.ReleaseKey(Key.F1);
+        host.Step(3);
+        Assert.Single(host.Engine.Scenes.LoadedScenes, s => s.Name == DebugMenuController.SceneName);
+        var tabs = host.Engine.FindFirst<Vastel.DebugMenu.View.MenuView>()!.Model!.Tabs.Select(t => t.Name).ToList();
+        Assert.Contains("Main", tabs);
+        Assert.Contains("Config", tabs);
     }
 
     private void Press(Vector2 at)

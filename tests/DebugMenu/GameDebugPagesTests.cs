@@ -16,11 +16,7 @@ public sealed class GameDebugPagesTests : IDisposable
 {
     private readonly StateTestContext context = new();
 
-    public void Dispose()
-    {
-        GameTime.CheatedTime = TimeSpan.Zero;
-        context.Dispose();
-    }
+    public void Dispose() => context.Dispose();
 
     private static MenuModel Build()
     {

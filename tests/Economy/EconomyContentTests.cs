@@ -58,6 +58,7 @@ public class EconomyContentTests
             Assert.Contains(icon, IconArt.Names);
             Assert.Contains($"booster/{type}/desc", Terms("ru").Properties().Select(p => p.Name));
         }
+        Assert.Equal(settings.Icons.Count, settings.Icons.Values.Distinct().Count());
     }
 
     [Fact]

@@ -114,6 +114,8 @@ public sealed class AudioManagerTests : IDisposable
     [Fact]
     public void ADelayedEffectWaitsGameTimeAndQuickPlaysOverlap()
     {
+        // Counts frames at 60 per second, also when the suite runs at another frame step.
+        host.FrameDelta = 1f / 60;
         Manager("Audio", Collection("merge", "coin"));
         var delayed = Reference(delay: 0.5f, variants: "coin");
         host.Engine.Time.TimeScale = 0.5f;

@@ -52,6 +52,8 @@ public sealed class BackgroundShadeTests : IDisposable
     [Fact]
     public void FadeTimes_ScaleWithTheDistanceCovered()
     {
+        // Counts frames at 60 per second, also when the suite runs at another frame step.
+        _host.FrameDelta = 1f / 60;
         var (_, _, container) = Stage();
         var shade = new BackgroundShade(container, 0.8f);
         shade.FadeIn(0);

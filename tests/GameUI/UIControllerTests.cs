@@ -96,6 +96,8 @@ public sealed class UIControllerTests : IDisposable
     [Fact]
     public void TwoPopups_OnlyTheNewestShadeShows_AndTheOlderComesBackOnClosing()
     {
+        // Counts frames at 60 per second, also when the suite runs at another frame step.
+        _host.FrameDelta = 1f / 60;
         _ui.Add<Plain>("bottom");
         _ui.Add<Plain>("top", p => p.BgFadeInTime = 0.5f);
         var bottom = _ui.Controller.ShowPopup("bottom", null);

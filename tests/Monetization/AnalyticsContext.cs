@@ -18,7 +18,6 @@ internal sealed class AnalyticsContext : IDisposable
     public AnalyticsContext()
     {
         Host = new HeadlessHost();
-        PlayerDataManager.ResetInstance();
         Remote = new FakeConfigProvider(RemoteServiceConfigDataProvider.ProviderId, ConfigData.Default);
         Own = new FakeConfigProvider(AnalyticsConfigDataProvider.ProviderId, ConfigData.Default);
         ConfigManager.Reset([Remote, Own]);
@@ -57,9 +56,8 @@ internal sealed class AnalyticsContext : IDisposable
 
     public void Dispose()
     {
+        // The profile, the providers and the listeners live on the host and end with it.
         QLogger.LogWritten -= OnLine;
-        ConfigManager.Reset();
-        PlayerDataManager.ResetInstance();
         Host.Dispose();
     }
 

@@ -5,6 +5,7 @@ using Tirbo.Engine.Scenes;
 using Tirbo.Engine.Serialization;
 using Vastel.Navigation;
 using Vastel.Navigation.Entities;
+using Xunit;
 
 namespace Tirbo.Tests.Navigation;
 
@@ -98,13 +99,28 @@ public sealed class NavigationFixture : IDisposable
         Journal.Clear();
     }
 
-    /// <summary>Starts <paramref name="work"/> inside the next frame; the task is returned unfinished.</summary>
+    /// <summary>
+    /// Starts <paramref name="work"/> inside the next frame; the task is returned unfinished. Work that
+    /// throws before its first await fails the test with that exception; work the frame did not start
+    /// (a paused host) fails it at once, rather than waiting for ever.
+    /// </summary>
     public Task<T> Begin<T>(Func<Task<T>> work)
     {
         var started = new TaskCompletionSource<Task<T>>();
-        Host.Engine.Dispatch(() => started.SetResult(work()));
+        Host.Engine.Dispatch(() =>
+        {
+            try
+            {
+                started.SetResult(work());
+            }
+            catch (Exception e)
+            {
+                started.SetException(e);
+            }
+        });
         Host.Step();
-        return started.Task.Result;
+        Assert.True(started.Task.IsCompleted, "The work was not started by the frame (is the host paused?)");
+        return started.Task.GetAwaiter().GetResult();
     }
 
     /// <summary>Starts <paramref name="work"/> inside a frame and steps frames until it has finished.</summary>

@@ -23,6 +23,17 @@ public sealed class NavigatorTests : IDisposable
 
     private IEnumerable<string> SceneEvents => f.Journal.Where(e => e.StartsWith("load ", StringComparison.Ordinal) || e.StartsWith("unload ", StringComparison.Ordinal));
 
+    [Theory]
+    [InlineData(true)] // a paused host runs no frame: the work never starts
+    [InlineData(false)] // the work throws before its first await
+    public void TheFixture_FailsAtOnce_WhenTheWorkDoesNotStart(bool paused)
+    {
+        f.Host.SetPaused(paused);
+        var e = Record.Exception(() => { _ = f.Begin<bool>(() => throw new InvalidOperationException("no start")); });
+        Assert.Contains(paused ? "not started" : "no start", e?.Message);
+        f.Host.SetPaused(false);
+    }
+
     [Fact]
     public void Initialize_RegistersTheStartSceneOnce_EvenWhenAwaitedTwice()
     {

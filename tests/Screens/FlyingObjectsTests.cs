@@ -112,6 +112,8 @@ public sealed class FlyingObjectsTests : IDisposable
     [Fact]
     public void Motor_RunsItsSequenceInOrder_AndLandsLinearlyAfterItsDuration()
     {
+        // Counts frames at 60 per second, also when the suite runs at another frame step.
+        _host.FrameDelta = 1f / 60;
         var log = new List<string>();
         var origin = Obj("origin", Vector3.Zero);
         origin.AddComponent(new Recorder { Log = log });
@@ -181,6 +183,8 @@ public sealed class FlyingObjectsTests : IDisposable
     [InlineData(0.5f, 31)]
     public void StartDelay_ZeroWaitsNoFrame(float delay, int startedAfterFrames)
     {
+        // Counts frames at 60 per second, also when the suite runs at another frame step.
+        _host.FrameDelta = 1f / 60;
         var flyer = Obj("coin", Vector3.Zero);
         var motor = Flight(flyer, Obj("slot", new Vector3(100, 0, 0)), StraightPath());
         motor.StartDelay = delay;

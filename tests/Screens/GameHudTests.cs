@@ -69,4 +69,27 @@ public sealed class GameHudTests : IDisposable
         _host.Step(20);
         Assert.Equal(rest, rt.AnchoredPosition.Y, 1);
     }
+    [Fact]
+    public void TappingACoinOnTheBoard_FliesItToTheCoinSlot_HoldingItsAmountUntilItLands()
+    {
+        var board = _host.Engine.FindAll<Tirbo.Game.Board.TirboBoardBehaviour>().First(b => b.SceneObject.Name == "Board 0").Board;
+        var coin = board.Model.Elements.First(e => e.Type == "res_coin");
+        var world = ((Vastel.Board.View.BoardView)board.View).GridToWorldPosition(coin.Position.X, coin.Position.Y);
+        var screen = RenderSystem.Of(_host.Engine).MainCamera!.WorldToScreenPoint(world);
+        var at = new Vector2(screen.X, screen.Y);
+        var dispatcher = _host.Engine.FindFirst<FlyingObjectsDispatcher>()!;
+        _host.Input.MovePointer(at);
+        _host.Input.PressPointer(at);
+        _host.Step();
+        _host.Input.ReleasePointer(at);
+        _host.Step(3);
+        var motor = _host.Engine.FindFirst<FlyingObjectMotor>();
+        Assert.NotNull(motor);
+        Assert.Same(dispatcher.FindBestTarget(ItemType.Coin).Transform, motor!.Target);
+        Assert.True(motor.AutoSize);
+        var held = Assert.Single(GameResources.Stashes);
+        Assert.True(held.Coins > 0);
+        _host.StepUntil(() => !motor.SceneObject.IsAlive);
+        Assert.Empty(GameResources.Stashes);
+    }
 }

@@ -129,6 +129,8 @@ public sealed class HudTests : IDisposable
     [Fact]
     public void DelayedReset_KeepsAnEqualRequestForTheDelay_ThenWithdrawsIt()
     {
+        // Counts frames at 60 per second, also when the suite runs at another frame step.
+        _host.FrameDelta = 1f / 60;
         var quick = Request("H5", HUDElementType.TopPanel);
         quick.DelayReset(-3);
         Assert.Equal(0f, quick.Delay);

@@ -125,6 +125,8 @@ public class DamagedSaveTests
         Assert.Equal(4, (int)manager.Load(0).Coins);
         Assert.Contains(context.Lines, l => l.Message.Contains("cannot be made", StringComparison.Ordinal));
         Assert.Throws<IOException>(PlayerDataManager.Instance.SaveProfile);
+        Assert.False(PlayerDataManager.Instance.TrySaveProfile());
+        Assert.Contains(context.Lines, l => l.Message.StartsWith("Failed to save profile: ", StringComparison.Ordinal));
         Assert.Throws<IOException>(() => manager.SaveState(0, manager.Load(0)));
         Assert.Equal("a file where the folder goes", File.ReadAllText(context.PlayerData));
     }
@@ -158,6 +160,25 @@ public class DamagedSaveTests
         File.WriteAllText(path, content);
         File.WriteAllText(path + SaveFile.BackupSuffix, """{"Version":1,"Coins":9,"Boards":[]}""");
         Assert.Equal(9, (int)manager.Load(0).Coins);   // with one: the backup
+    }
+
+    [Fact]
+    public void ANewerLevelStateKeepsItsUnknownMembers_AndACopyBeforeTheFirstSave()
+    {
+        using var context = new StateTestContext();
+        FakeConfigProvider.UseLevelPack(0);
+        var manager = new LevelManager(Config("""{"Version":1,"Coins":4,"Boards":[]}"""));
+        const string newer = """{"Version":7,"Coins":5,"Boards":[],"Weather":"rain"}""";
+        File.WriteAllText(LevelManager.GetStateFileName(2), newer);
+
+        var level = manager.Load(2);
+        Assert.Equal((7, 5), (level.Version, (int)level.Coins));
+        Assert.Contains(context.Warnings, w => w.Contains("version 7", StringComparison.Ordinal));
+        manager.SaveState(2, level);
+        manager.SaveState(2, level);
+
+        Assert.Equal("rain", (string)JObject.Parse(File.ReadAllText(LevelManager.GetStateFileName(2)))["Weather"]!);
+        Assert.Equal(newer, File.ReadAllText(Assert.Single(Directory.GetFiles(LevelManager.GetStatesDirectory(), "2.newer-*"))));
     }
 
     [Fact]

@@ -72,7 +72,53 @@ public sealed class TirboBoardViewBehaviour : Component, IBoardViewBehaviour
         {
             ElementSound.Play(sounds?.ConsumeSound);
             boardView.CreateEffectIfExists(prefix + "_consume", view.ElementLevel, position);
+            if (intent is Intents.ConsumeIntent consume)
+            {
+                LaunchReward(view, consume.Value);
+            }
         }
+    }
+
+    /// <summary>
+    /// A collected coin, crystal or emerald flies to its counter, which holds its amount back until the
+    /// icon lands. Without a dispatcher in the scene nothing flies and nothing is held back; a resource the
+    /// dispatcher has no icon for is released at once.
+    /// </summary>
+    private void LaunchReward(ElementView view, double amount)
+    {
+        var type = view.ElementType switch
+        {
+            "res_coin" => Economy.ItemType.Coin,
+            "res_crystal" => Economy.ItemType.Crystal,
+            "res_emerald" => Economy.ItemType.Emerald,
+            _ => Economy.ItemType.None,
+        };
+        if (type == Economy.ItemType.None || Engine.FindFirst<Quarl.UI.FlyingObjects.FlyingObjectsDispatcher>() is not { } dispatcher)
+        {
+            return;
+        }
+        var stash = new Economy.ResourceStash();
+        switch (type)
+        {
+            case Economy.ItemType.Coin:
+                stash.Coins = new System.Numerics.BigInteger(Math.Floor(Math.Max(0, amount)));
+                break;
+            case Economy.ItemType.Crystal:
+                stash.Crystals = amount;
+                break;
+            default:
+                stash.Emerald = amount;
+                break;
+        }
+        Economy.GameResources.Stash(stash);
+        var motor = dispatcher.Spawn(type, view.Transform.Position);
+        if (motor is null)
+        {
+            Economy.GameResources.Unstash(stash);
+            return;
+        }
+        motor.FinishedCallback = () => Economy.GameResources.Unstash(stash);
+        motor.AutoSize = true;
     }
 
     public void OnGhostElementViewRemoving(ElementModel model, ElementView view, Intent? intent)

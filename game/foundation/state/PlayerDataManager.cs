@@ -103,6 +103,25 @@ public sealed class PlayerDataManager
         SaveFile.Write(path, text);
     }
 
+    /// <summary>
+    /// <see cref="SaveProfile"/> for callers in the middle of play: a failed write (a full or read-only disk,
+    /// a denied folder) is logged as an error naming the file and reported by false, and the frame goes
+    /// on; the previous save stays readable and the profile in memory keeps the progress for the next try.
+    /// </summary>
+    public bool TrySaveProfile()
+    {
+        try
+        {
+            SaveProfile();
+            return true;
+        }
+        catch (IOException e)
+        {
+            QLog.Error("Failed to save profile: " + e.Message);
+            return false;
+        }
+    }
+
     /// <summary>Holds a new default profile. Nothing is deleted; the next save overwrites the file.</summary>
     public void ResetProfile()
     {

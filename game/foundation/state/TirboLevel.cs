@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Runtime.Serialization;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Vastel.Board.Model;
 
 namespace Tirbo.Game.State;
@@ -60,6 +62,13 @@ public class TirboLevel
     public bool ShouldSerializeOnlineTime() => OnlineTime != 0;
 
     public bool ShouldSerializeOfflineTime() => OfflineTime != 0;
+
+    // Members of a newer format that this build does not know: kept, and written back on save.
+    [JsonExtensionData]
+    private IDictionary<string, JToken>? unknownMembers = null;
+
+    /// <summary>How many members of a newer format the level carries unread (0 for a level of this build).</summary>
+    internal int UnknownMemberCount => unknownMembers?.Count ?? 0;
 
     [OnDeserializing]
     private void OnDeserializing(StreamingContext context) => Version = 0;

@@ -14,10 +14,19 @@ public sealed class HeadlessHost : GameHost
     private readonly IDisposable _logScope;
     private readonly string? _ownedDataDirectory;
 
-    public HeadlessHost(HostOptions? options = null, float frameDelta = 1f / 60f)
-        : this(Prepare(options, out var owned), owned, frameDelta, new InjectedInput(), new ManualClock())
+    /// <param name="options">The host's folders; null: a fresh temporary data directory.</param>
+    /// <param name="frameDelta">Seconds per stepped frame; null: <see cref="DefaultFrameDelta"/>.</param>
+    public HeadlessHost(HostOptions? options = null, float? frameDelta = null)
+        : this(Prepare(options, out var owned), owned, frameDelta ?? DefaultFrameDelta, new InjectedInput(), new ManualClock())
     {
     }
+
+    /// <summary>
+    /// Seconds per frame of a host made without its own: 1/60, or the value of the environment variable
+    /// "TIRBO_TEST_FRAME_STEP" (seconds, for example 0.0333333) when it holds a positive number, so the
+    /// whole suite can run again at another frame rate.
+    /// </summary>
+    public static float DefaultFrameDelta { get; } = ReadFrameStep(Environment.GetEnvironmentVariable("TIRBO_TEST_FRAME_STEP"));
 
     private HeadlessHost(HostOptions options, string? ownedDataDirectory, float frameDelta, InjectedInput input, ManualClock clock)
         : base(options, input, () => clock.Seconds, "None")
@@ -100,6 +109,11 @@ public sealed class HeadlessHost : GameHost
             }
         }
     }
+
+    private static float ReadFrameStep(string? text) =>
+        float.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var step) && step > 0 && step < 1
+            ? step
+            : 1f / 60f;
 
     private static HostOptions Prepare(HostOptions? options, out string? owned)
     {

@@ -24,6 +24,9 @@ public class LevelManager
     public const string LevelsDirectory = "Levels";
 
     private readonly List<LevelPack> packs;
+
+    // Levels whose saved state came from a newer build: the file is copied aside before the first save over it.
+    private readonly HashSet<int> newerStates = [];
     private readonly int packIndex;
 
     /// <summary>Reads the active remote configuration's level-pack switch once, here.</summary>
@@ -126,7 +129,15 @@ public class LevelManager
             state = null;
             return false;
         }
-        return SaveFile.TryRead(path, Deserialize, $"Failed to load level state {level}: ", GameTime.UTC, out state);
+        if (!SaveFile.TryRead(path, Deserialize, $"Failed to load level state {level}: ", GameTime.UTC, out state))
+        {
+            return false;
+        }
+        if (state!.Version > TirboLevel.CurrentVersion && newerStates.Add(level))
+        {
+            QLog.Warn($"Level state {level} is of version {state.Version}, newer than this game's {TirboLevel.CurrentVersion}; its unknown members are kept");
+        }
+        return true;
     }
 
     /// <summary>Stamps <see cref="TirboLevel.SaveTime"/> with the game clock and writes the state over the level's file.</summary>
@@ -143,6 +154,10 @@ public class LevelManager
         catch (UnauthorizedAccessException e)
         {
             throw new IOException("The levels folder cannot be made: " + e.Message, e);
+        }
+        if (newerStates.Remove(level))
+        {
+            SaveFile.KeepNewerCopy(path, GameTime.UTC);
         }
         SaveFile.Write(path, Serialize(state));
     }

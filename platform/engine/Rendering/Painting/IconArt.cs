@@ -46,6 +46,8 @@ public static partial class IconArt
         ["plus"] = Plus,
         ["play"] = Play,
         ["pickaxe"] = Pickaxe,
+        ["potion"] = Potion,
+        ["speed"] = Speed,
     }.ToFrozenDictionary(StringComparer.Ordinal);
 
     private static readonly Color32 Ink = new(52, 34, 60);
