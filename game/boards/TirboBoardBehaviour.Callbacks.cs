@@ -11,21 +11,47 @@ public sealed partial class TirboBoardBehaviour
 
     public void OnElementCreated(ElementModel element, Intent? intent) => ElementCreated?.Invoke(this, element, intent);
 
-    /// <summary>Tells the listeners first; a diggable block's removal is then a chance for an interstitial.</summary>
+    /// <summary>
+    /// Tells the listeners first; then an element destroyed, collected or used up whose reward comes on
+    /// destruction gives it at its cell, and a diggable block's removal is a chance for an interstitial.
+    /// </summary>
     public void OnElementRemoved(ElementModel element, Intent? intent)
     {
         ElementRemoved?.Invoke(this, element, intent);
-        if (TryGetConfig(element, out var elementConfig) && elementConfig.IsDiggableBlock)
+        if (!TryGetConfig(element, out var elementConfig))
+        {
+            return;
+        }
+
+        if (elementConfig.RewardTrigger == RewardTrigger.Destroy && IsRewardingRemoval(intent) && !ReferenceEquals(element, releasingShell))
+        {
+            TrySpawnReward(element.Position, element);
+        }
+
+        if (elementConfig.IsDiggableBlock)
         {
             TirboAdService.Instance.Activate(TirboAdPlacement.BlockDestruction);
         }
     }
 
-    /// <summary>Tells the listeners first; a gate's level change is then a chance for an interstitial.</summary>
+    /// <summary>
+    /// Tells the listeners first; then an element whose reward comes with a level change gives it (only a
+    /// chest can be given: its cell is still taken), and a gate's level change is a chance for an interstitial.
+    /// </summary>
     public void OnElementLevelChanged(ElementModel element, Intent? intent)
     {
         ElementLevelChanged?.Invoke(this, element, intent);
-        if (TryGetConfig(element, out var elementConfig) && elementConfig.IsGate)
+        if (!TryGetConfig(element, out var elementConfig))
+        {
+            return;
+        }
+
+        if (elementConfig.RewardTrigger == RewardTrigger.LevelChanged)
+        {
+            TrySpawnReward(element.Position, element);
+        }
+
+        if (elementConfig.IsGate)
         {
             TirboAdService.Instance.Activate(TirboAdPlacement.BlockDestruction);
         }
@@ -41,10 +67,6 @@ public sealed partial class TirboBoardBehaviour
     }
 
     public void OnGhostElementRemoved(ElementModel element)
-    {
-    }
-
-    public void OnCapturedElementReleased(ElementModel shell, ElementModel element, Intent? intent)
     {
     }
 

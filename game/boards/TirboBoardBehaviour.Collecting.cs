@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tirbo.Game.Ads;
 using Tirbo.Game.State;
 using Vastel.Board.Model;
@@ -172,4 +173,38 @@ public sealed partial class TirboBoardBehaviour
     }
 
     public static bool IsChest(ElementModel element) => element.Type == TirboBoardUtility.ChestElementType;
+
+    /// <summary>Consumes every element that is not a chest, the last first (level completion); true when any was taken.</summary>
+    public bool CollectAllResources()
+    {
+        var any = false;
+        var elements = board.Model.Elements;
+        for (var i = elements.Count - 1; i >= 0; i--)
+        {
+            if (i < elements.Count && !IsChest(elements[i]) && TryConsumeElement(elements[i]))
+            {
+                any = true;
+            }
+        }
+
+        return any;
+    }
+
+    /// <summary>Consumes the last chest on the board that can be taken; false and none when there is no such chest.</summary>
+    public bool TryCollectNextChest([NotNullWhen(true)] out ElementModel? element)
+    {
+        var elements = board.Model.Elements;
+        for (var i = elements.Count - 1; i >= 0; i--)
+        {
+            var chest = elements[i];
+            if (IsChest(chest) && TryConsumeElement(chest))
+            {
+                element = chest;
+                return true;
+            }
+        }
+
+        element = null;
+        return false;
+    }
 }

@@ -36,6 +36,7 @@ public sealed partial class TirboBoardBehaviour : Component, IBoardBehaviour, IS
     private ISharedBoardsManager? sharedBoardsManager;
     private ElementModel? explosionTarget;
     private System.Numerics.Vector2 lastDragScreen;
+    private ElementRewardGenerator? rewardGenerator;
 
     /// <param name="board">The board's controller, whose behaviour this becomes.</param>
     /// <param name="config">Damage, health, gravity and the resources layer.</param>
@@ -91,6 +92,11 @@ public sealed partial class TirboBoardBehaviour : Component, IBoardBehaviour, IS
 
     public void SetSharedBoardsManager(ISharedBoardsManager? manager) => sharedBoardsManager = manager;
 
+    /// <summary>What the board's elements yield; none yields nothing and leaves released resources as they are.</summary>
+    public void SetRewardGenerator(ElementRewardGenerator? generator) => rewardGenerator = generator;
+
+    public ElementRewardGenerator? RewardGenerator => rewardGenerator;
+
     /// <summary>Binds the board's saved record and loads its grid into the controller.</summary>
     public void Load(TirboBoardModel model)
     {
@@ -99,9 +105,6 @@ public sealed partial class TirboBoardBehaviour : Component, IBoardBehaviour, IS
         level = model;
         board.LoadBoard(model.Board);
     }
-
-    /// <summary>One frame of the board: gravity.</summary>
-    public void Advance(float seconds) => drop.Update(seconds);
 
     public TirboElementState GetElementState(int instanceId)
     {
@@ -141,6 +144,7 @@ public sealed partial class TirboBoardBehaviour : Component, IBoardBehaviour, IS
         ElementCreated = null;
         ElementRemoved = null;
         ElementLevelChanged = null;
+        SetProductionManager(null);
     }
 
     // Digging adds up the rate on each element during a frame; the displays show only the current frame's.

@@ -22,7 +22,7 @@ public partial class BoosterService : Component
     private DateTime? catchUpClock;
 
     public static BoosterService Instance =>
-        GameEngine.RequireCurrent().GetOrAddService(static _ => PersistentServiceObject.Create<BoosterService>(ObjectName));
+        GameEngine.RequireCurrent().GetOrAddService(static engine => PersistentServiceObject.Create<BoosterService>(engine, ObjectName));
 
     /// <summary>The durations; set by <see cref="Initialize"/> at start-up.</summary>
     /// <exception cref="InvalidOperationException">Read before <see cref="Initialize"/>.</exception>

@@ -32,7 +32,7 @@ public partial class CardsService : Component
     private ICardsServiceState? state;
 
     public static CardsService Instance =>
-        GameEngine.RequireCurrent().GetOrAddService(static _ => PersistentServiceObject.Create<CardsService>(ObjectName));
+        GameEngine.RequireCurrent().GetOrAddService(static engine => PersistentServiceObject.Create<CardsService>(engine, ObjectName));
 
     public event CardDelegate? CardChanged;
 

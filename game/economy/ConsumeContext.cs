@@ -18,6 +18,9 @@ public readonly struct ConsumeContext : IEquatable<ConsumeContext>
 
     public static implicit operator string?(ConsumeContext context) => context.Context;
 
+    /// <summary>Purchased packs are granted with the purchase's label.</summary>
+    public static implicit operator ConsumeContext(Shop.PurchaseContext context) => new(context.Context);
+
     public static bool operator ==(ConsumeContext a, ConsumeContext b) => a.Equals(b);
 
     public static bool operator !=(ConsumeContext a, ConsumeContext b) => !a.Equals(b);

@@ -35,7 +35,7 @@ public partial class EconomyService : Component
 
     /// <summary>The engine's economy, created with its kept scene object on first use.</summary>
     public static EconomyService Instance =>
-        GameEngine.RequireCurrent().GetOrAddService(static _ => PersistentServiceObject.Create<EconomyService>(ObjectName));
+        GameEngine.RequireCurrent().GetOrAddService(static engine => PersistentServiceObject.Create<EconomyService>(engine, ObjectName));
 
     public event BigResourceValueChangedDelegate? CoinsValueChanged;
 

@@ -236,6 +236,8 @@ public class ItemManagerTests
         Assert.Equal("fortune_wheel", context.ToString());
         Assert.Equal(new ConsumeContext("fortune_wheel"), context);
         Assert.Equal(string.Empty, default(ConsumeContext).ToString());
+        ConsumeContext purchase = new PurchaseContext("tickets_offer");
+        Assert.Equal("tickets_offer", purchase.Context);
     }
 
     [Fact]

@@ -21,7 +21,10 @@ namespace Tirbo.Tests.GameBoard;
 /// "Element" layer). Types: "digger" (levels 0..3, draggable, mergeable, falls through coins, damage 2),
 /// "crate" (draggable, not mergeable), "block" (static diggable, health 4), "res_coin", "chest" (0..3),
 /// "dynamite" (explodes radius 2 on blocks, damage 2), "mushroom" (speeds up diggers), "wide" (two cells
-/// side by side), "tall" (two cells one above the other). Gravity runs at a constant 4 cells per second
+/// side by side), "tall" (two cells one above the other), "grower" (rises a level when worn down, 0..2,
+/// health 2), "gate" (back to level 0 when worn down, 0..3, rewards on a level change), "box" (a diggable
+/// shell destroyed when worn down, rewarding then, health 2/4/8), "mine" (producer of type "coal"),
+/// "res_crystal". Gravity runs at a constant 4 cells per second
 /// unless a test sets the curve. Place elements, then <see cref="Load"/>.
 /// </summary>
 internal sealed class GameBoardFixture : IDisposable
@@ -33,7 +36,7 @@ internal sealed class GameBoardFixture : IDisposable
         {"Sorting": 1, "Cell": {"template": "Cell", "bucketTemplate": "Bucket"},
          "Elements": {"$type": "Tirbo.Game.Board.TirboBoardElementsConfig, Tirbo.Game",
           "Bonuses": {"_keys": [0, 1], "_values": ["dynamite", "mushroom"]},
-          "elements": {"_keys": ["digger", "crate", "block", "res_coin", "chest", "dynamite", "mushroom", "wide", "tall"], "_values": [
+          "elements": {"_keys": ["digger", "crate", "block", "res_coin", "chest", "dynamite", "mushroom", "wide", "tall", "grower", "gate", "box", "mine", "res_crystal"], "_values": [
            {"$type": "Tirbo.Game.Board.TirboBoardElementConfig, Tirbo.Game", "maxLevel": 3, "isDigger": true, "isDraggable": true,
             "mergeRules": {"CanMerge": true}, "dropRules": {"SwapWithElementsUnderneath": {"Records": [{"Type": "res_coin"}]}},
             "audio": {"DropSound": {"Reference": {"Variants": ["pop"]}}}, "commonConfig": {"view": "Piece"}},
@@ -48,11 +51,17 @@ internal sealed class GameBoardFixture : IDisposable
            {"$type": "Tirbo.Game.Board.TirboBoardElementConfig, Tirbo.Game", "maxLevel": 1, "multicell": true, "pattern": [{"x": 0, "y": 0}, {"x": 1, "y": 0}],
             "isDraggable": true, "dropRules": {"SwapWithElementsUnderneath": {"Records": [{"Type": "res_coin"}]}}, "commonConfig": {"view": "Piece"}},
            {"$type": "Tirbo.Game.Board.TirboBoardElementConfig, Tirbo.Game", "maxLevel": 1, "multicell": true, "pattern": [{"x": 0, "y": 0}, {"x": 0, "y": 1}],
-            "isDraggable": true, "commonConfig": {"view": "Piece"}}]}}}
+            "isDraggable": true, "commonConfig": {"view": "Piece"}},
+           {"$type": "Tirbo.Game.Board.TirboBoardElementConfig, Tirbo.Game", "maxLevel": 2, "isStatic": true, "dieAction": 3, "commonConfig": {"view": "Piece"}},
+           {"$type": "Tirbo.Game.Board.TirboBoardElementConfig, Tirbo.Game", "maxLevel": 3, "isStatic": true, "isGate": true, "dieAction": 2, "rewardTrigger": 2, "commonConfig": {"view": "Piece"}},
+           {"$type": "Tirbo.Game.Board.TirboBoardElementConfig, Tirbo.Game", "maxLevel": 2, "isDiggableBlock": true, "isStatic": true, "isShell": true, "dieAction": 1, "rewardTrigger": 1,
+            "generateCoinsOnHit": true, "commonConfig": {"view": "Piece"}},
+           {"$type": "Tirbo.Game.Board.TirboBoardElementConfig, Tirbo.Game", "maxLevel": 2, "isStatic": true, "isProducer": true, "producerType": "coal", "commonConfig": {"view": "Piece"}},
+           {"$type": "Tirbo.Game.Board.TirboBoardElementConfig, Tirbo.Game", "maxLevel": 3, "commonConfig": {"view": "Piece"}}]}}}
         """;
 
     private const string RulesJson = """
-        {"HealthConfig": {"Health": {"_keys": ["block"], "_values": [{"Health": [4]}]}},
+        {"HealthConfig": {"Health": {"_keys": ["block", "grower", "gate", "box"], "_values": [{"Health": [4]}, {"Health": [2]}, {"Health": [1]}, {"Health": [2, 4, 8]}]}},
          "DamageConfig": {"Damage": {"_keys": ["digger", "dynamite"], "_values": [{"Damages": [2]}, {"Damages": [2]}]}},
          "DropConfig": {"DropSpeed": [{"Time": 0, "Value": 4}, {"Time": 100, "Value": 4}]}}
         """;
@@ -208,7 +217,13 @@ internal sealed class GameBoardFixture : IDisposable
     {
         public List<string> Names { get; } = new();
 
-        public void OnEvent(BoardEvent boardEvent) => Names.Add(boardEvent.Name);
+        public List<BoardEvent> Events { get; } = new();
+
+        public void OnEvent(BoardEvent boardEvent)
+        {
+            Names.Add(boardEvent.Name);
+            Events.Add(boardEvent);
+        }
 
         public void OnElementViewPlacedOnBoard(ElementView view, GridPoint position, Intent? intent)
         {

@@ -40,11 +40,13 @@ public static class LevelBoards
     /// <summary>
     /// Registers the board templates, sets the sorting layers of <paramref name="config"/>, makes the camera
     /// and one board per level board under <paramref name="parent"/> (null: the scene being built), each with
-    /// its game rules over <paramref name="rules"/> (none: every rule setting at its default), and loads each.
+    /// its game rules over <paramref name="rules"/> (none: every rule setting at its default) and its rewards
+    /// from <paramref name="rewards"/> (none: nothing is rewarded), and loads each.
     /// The boards take the player's gestures and are advanced every frame. A board without a model is logged
     /// and left out; the others still show.
     /// </summary>
-    public static IReadOnlyList<BoardController> Build(GameEngine engine, TirboLevel level, BoardConfig config, SceneObject? parent = null, TirboBoardConfig? rules = null)
+    public static IReadOnlyList<BoardController> Build(
+        GameEngine engine, TirboLevel level, BoardConfig config, SceneObject? parent = null, TirboBoardConfig? rules = null, ElementRewardGenerator? rewards = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(level);
@@ -77,6 +79,7 @@ public static class LevelBoards
             board.AddComponent(new TirboBoardViewBehaviour(view));
             var controller = board.AddComponent(new BoardController(config, view));
             var behaviour = board.AddComponent(new TirboBoardBehaviour(controller, rules));
+            behaviour.SetRewardGenerator(rewards);
             behaviour.Load(boardModel);
             controllers.Add(controller);
             behaviours.Add(behaviour);
@@ -120,11 +123,13 @@ public static class LevelBoards
     {
         BoardConfig config;
         TirboBoardConfig rules;
+        ElementRewardGenerator rewards;
         TirboLevel? level;
         try
         {
             config = BoardConfigData.Load(ConfigName);
             rules = DataAssetLoader.Load<TirboBoardConfig>(TirboBoardConfig.DefaultAssetName);
+            rewards = LoadRewards();
             var packs = DataAssetLoader.Load<LevelManagerConfig>(LevelManagerConfig.DefaultAssetName).Packs;
             // The player's level when the pack has its template, else the first; its theme comes from the pack.
             var playerLevel = PlayerDataManager.Instance.Profile.Level;
@@ -142,7 +147,25 @@ public static class LevelBoards
             return [];
         }
 
-        return Build(engine, level, config, parent, rules);
+        return Build(engine, level, config, parent, rules, rewards);
+    }
+
+    /// <summary>The element rewards and the worth of released resources from the designer data; a missing or broken file is logged and rewards nothing.</summary>
+    private static ElementRewardGenerator LoadRewards()
+    {
+        ElementRewardsConfig? rewards = null;
+        BoardEconomicsConfig? economics = null;
+        try
+        {
+            DataAssetLoader.TryLoad(ElementRewardsConfig.DefaultAssetName, out rewards);
+            DataAssetLoader.TryLoad(BoardEconomicsConfig.DefaultAssetName, out economics);
+        }
+        catch (Exception e) when (e is IOException or Newtonsoft.Json.JsonException or InvalidCastException)
+        {
+            Log.Error("The board rewards cannot be read, so elements give none: {0}", e.Message);
+        }
+
+        return new ElementRewardGenerator(new Economy.GameEconomyModifier(), rewards, economics, null);
     }
 
     /// <summary>The theme's painted backdrop, hung on the camera so it fills the view wherever the camera goes.</summary>
