@@ -93,7 +93,7 @@ public sealed class ItemsOfferService : Component, IDebugMenuOptionProvider
         State.LastShownSession = stateProvider.Session;
         stateProvider.OnStateChanged();
         var model = new ItemsOfferPopuoModel { Pack = settings.Pack, GetEndTime = GetEndTime, DismissedCallback = OnDismissed };
-        var popup = UIService.Instance.Controller?.ShowPopup(PopupName, model);
+        var popup = UIService.Instance.Controller?.ShowPopup(PopupName, new PopupArgs().Add(PopupArgs.ModelKey, model));
         if (popup != null)
         {
             // The popup's own dismissal may not come (a shade tap, a close from code): any close

@@ -50,7 +50,8 @@ public sealed class TicketsOfferService : Component
     public PopupController? ShowPopup()
     {
         isActivated = false;
-        return UIService.Instance.Controller?.ShowPopup(PopupName, new TicketsfferPopuoModel { Packs = settings.Items });
+        var model = new TicketsfferPopuoModel { Packs = settings.Items };
+        return UIService.Instance.Controller?.ShowPopup(PopupName, new PopupArgs().Add(PopupArgs.ModelKey, model));
     }
 
     protected override void OnDestroy()
