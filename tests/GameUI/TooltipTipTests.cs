@@ -2,7 +2,9 @@ using System.Numerics;
 using Tirbo.Engine;
 using Tirbo.Engine.Hosting;
 using Tirbo.Engine.UI;
+using Tirbo.UI;
 using Tirbo.UI.Tooltips;
+using Vastel.UI;
 using Vastel.Splines;
 using Xunit;
 using static Tirbo.Tests.UI.UiKit;
@@ -113,5 +115,39 @@ public sealed class TooltipTipTests : IDisposable
         host.Step();
         Assert.Equal(turned, tip.Rotation);
         Assert.Equal(300f, tip.Position.X, 0.5f);
+    }
+
+    /// <summary>The game's "default" bubble: no tip until its opener names a control, then a tip on the side facing it.</summary>
+    [Fact]
+    public void TheDefaultTooltipPointsItsTipAtTheControlThatOpenedIt()
+    {
+        var ui = new UiFixture(host);
+        var button = new SceneObject("Daily Routines", ui.Controller.TooltipContainer!).AddComponent<RectTransform>();
+        button.SizeDelta = new Vector2(100, 100);
+        button.Transform.Position = new Vector3(120, 200, 0);
+        var tooltip = ui.Controller.ShowTooltip(new TooltipRect(new Vector3(270, 400, 0)), "Opens at level 5", TooltipStyles.Default);
+        host.Step();
+        var tip = tooltip.SceneObject.FindChild("Tip")!;
+        Assert.False(tip.ActiveSelf);
+
+        Assert.True(TooltipTip.PointAt(tooltip, button.Transform));
+        host.Step(12); // past the pop-in
+        Assert.True(tip.ActiveSelf);
+        var bubble = tooltip.SceneObject.GetComponent<RectTransform>()!;
+        // Below the bubble's left part: the tip sits on the lower edge right above the button, pointing down.
+        Assert.InRange(tip.Transform.Position.Y, 400 - 55 - 1, 400 - 55 + TooltipTip.EdgeInset + 1);
+        Assert.Equal(120f, tip.Transform.Position.X, 1f);
+        Assert.Equal(0f, tip.Transform.Rotation, 1f);
+
+        // The button moves to the bubble's left: the tip follows round to the left edge and turns.
+        button.Transform.Position = new Vector3(20, 410, 0);
+        host.Step();
+        Assert.Equal(270f - 180 + TooltipTip.EdgeInset, tip.Transform.Position.X, 1f);
+        Assert.Equal(410f, tip.Transform.Position.Y, 1f);
+        Assert.Equal(270f, ((tip.Transform.Rotation % 360) + 360) % 360, 1f);
+        Assert.Equal(new Vector2(360, 110), bubble.SizeDelta);
+        Assert.Same(tip, tooltip.SceneObject.GetChild(0)); // drawn under the panel
+
+        Assert.False(TooltipTip.PointAt(new SceneObject("plain").AddComponent<TooltipController>(), button.Transform));
     }
 }

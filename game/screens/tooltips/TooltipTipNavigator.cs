@@ -67,11 +67,21 @@ public sealed class TooltipTipNavigator : Component
 
     protected override void OnLateFrame()
     {
-        if (tip == null || target == null || spline == null || spline.PointsCount == 0)
+        if (tip == null || spline == null || spline.PointsCount == 0)
         {
             return;
         }
-        var aim = target.Position;
+        // No target, no pointer: the tip hides until it has something to point at.
+        var aimed = target is { SceneObject.IsAlive: true };
+        if (tip.SceneObject.ActiveSelf != aimed)
+        {
+            tip.SceneObject.SetActive(aimed);
+        }
+        if (!aimed)
+        {
+            return;
+        }
+        var aim = target!.Position;
         var (point, t) = FindNearest(new Vector2(aim.X, aim.Y));
         LastParameter = t;
         tip.Position = new Vector3(point.X, point.Y, 0);
