@@ -16,6 +16,9 @@ public sealed class TooltipStyles
 {
     public const string Default = "default";
 
+    /// <summary>The text of the debug page's sample tooltip.</summary>
+    public const string SampleKey = "ui/tooltip/sample";
+
     private TooltipStyles()
     {
         Collection.Tooltips.Add(new TooltipObject(Default, new Template("Tooltip " + Default, BuildDefault)));

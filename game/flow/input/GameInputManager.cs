@@ -24,9 +24,11 @@ public sealed class GameInputManager : Component
     /// <summary>Hands one input to the boards in order; true when one took it.</summary>
     public bool Route(InputType type, Vector2 screenPosition)
     {
-        foreach (var board in Boards)
+        // An index loop: enumerating the read-only list would box an enumerator on every gesture.
+        var boards = Boards;
+        for (var i = 0; i < boards.Count; i++)
         {
-            if (board.ProcessInput(type, screenPosition))
+            if (boards[i].ProcessInput(type, screenPosition))
             {
                 return true;
             }
@@ -83,9 +85,10 @@ public sealed class GameInputManager : Component
             || (gesture.State == GestureState.Ended && !boardInput))
         {
             // Whatever the mask says now, a drag that was started must not be left holding its element.
-            foreach (var board in Boards)
+            var boards = Boards;
+            for (var i = 0; i < boards.Count; i++)
             {
-                board.TryCancelDrag();
+                boards[i].TryCancelDrag();
             }
 
             return;
