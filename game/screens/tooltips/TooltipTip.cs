@@ -22,7 +22,7 @@ public static class TooltipTip
     /// <summary>How far from each corner the outline cuts across it.</summary>
     public const float CornerCut = 18f;
 
-    public static readonly Vector2 TipSize = new(34, 26);
+    public static readonly Vector2 TipSize = new(44, 34);
 
     /// <summary>Adds the outline, its anchor, the tip and the navigator to <paramref name="bubble"/> (a tooltip root with a rectangle).</summary>
     public static TooltipTipNavigator AddTo(SceneObject bubble)
