@@ -5,8 +5,8 @@ using Tirbo.Engine.UI;
 
 namespace Tirbo.UI;
 
-/// <summary>Conversions between world, screen and canvas positions.</summary>
-public static class UIUtility
+/// <summary>Conversions between world, screen and canvas positions, and the banner-aware safe area.</summary>
+public static partial class UIUtility
 {
     /// <summary>
     /// A world position as a position on <paramref name="canvas"/>: unchanged on a world-space canvas,
