@@ -17,6 +17,7 @@ public static class ScreensRegistration
         {
             GameHud.Build(scene);
             scene.CreateObject("Flight Preview Keys").AddComponent<FlightPreviewKeys>();
+            scene.CreateObject("Tooltip Tip Preview").AddComponent<Tooltips.TooltipTipPreview>();
         });
     }
 }

@@ -118,6 +118,26 @@ public sealed class CooldownAndBannerRulesTests : IDisposable
     }
 
     [Fact]
+    public void TheAdsDebugGroup_AddsTickets_TogglesTheVoucher_AndResetsCooldowns()
+    {
+        context.Economy.Profile.Ads[TirboAdPlacement.AdPanelDynamite] = new TirboAdPlacementState { SeenDates = [context.Now] };
+        var menu = new Vastel.DebugMenu.Model.MenuModel();
+        context.Rules.HandleDebugMenu(menu);
+        var items = Tirbo.Debug.DebugUtility.GetMainGroup(menu, "Ads", 0).Items.ToDictionary(i => i.Name);
+        Assert.Equal(
+            ["Add Tickets (0)", "Spend all tickets", "Add No Inter. Voucher", "Reset All Ads State", "Reset Cooldown for AdPanelDynamite"],
+            items.Keys);
+
+        items["Add Tickets (0)"].Action("3");
+        items["Add No Inter. Voucher"].Action(null);
+        items["Reset Cooldown for AdPanelDynamite"].Action(null);
+
+        Assert.Equal(3, context.Economy.Profile.Tickets);
+        Assert.True(context.Economy.Profile.InterstitialsDisabled);
+        Assert.False(context.Rules.IsPlacementCoolingDown(TirboAdPlacement.AdPanelDynamite, out _));
+    }
+
+    [Fact]
     public void BannerRules_HoldTheirScopeWhileEnabled()
     {
         var screen = new SceneObject("Screen");

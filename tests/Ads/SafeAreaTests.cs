@@ -87,6 +87,45 @@ public sealed class SafeAreaTests : IDisposable
         Assert.Equal(new Vector2(0.5625f, 1f), UIUtility.ScreenToWorldVector(camera, new Vector2(54, 96)));
     }
 
+    [Theory]
+    [InlineData(RenderMode.WorldSpace, false)]
+    [InlineData(RenderMode.ScreenSpaceCamera, true)]
+    [InlineData(RenderMode.ScreenSpaceOverlay, false)]
+    public void WorldAndCanvasPositions_ConvertPerCanvasMode(RenderMode mode, bool withWorldCamera)
+    {
+        using var economy = new EconomyTestContext(plugLevel: false);
+        var camera = new SceneObject("Main Camera").AddComponent<Camera>();
+        camera.IsMain = true;
+        var canvas = UI.UiKit.Canvas("canvas");
+        canvas.RenderMode = mode;
+        if (withWorldCamera)
+        {
+            canvas.WorldCamera = camera;
+        }
+        var world = new Vector3(1, 2, 3);
+        var screen = new Vector3(270 + 96, 480 + 192, 0);
+
+        var ui = UIUtility.WorldToUIPosition(canvas, world);
+        var back = UIUtility.UIToWorldPosition(canvas, screen);
+
+        switch (mode)
+        {
+            case RenderMode.WorldSpace:
+                Assert.Equal((world, screen), (ui, back));
+                break;
+            case RenderMode.ScreenSpaceCamera:
+                Assert.Equal((new Vector3(1, 2, 0), screen), (ui, back));
+                break;
+            default:
+                // The main camera at the origin shows 96 pixels a unit around the screen's centre.
+                Assert.Equal(screen.X, ui.X, 3);
+                Assert.Equal(screen.Y, ui.Y, 3);
+                Assert.Equal(1f, back.X, 4);
+                Assert.Equal(2f, back.Y, 4);
+                break;
+        }
+    }
+
     /// <summary>A game canvas with a <see cref="TirbosSafeArea"/> that counts its re-applies.</summary>
     private static (TirbosSafeArea Area, List<int> Applies) Area(Tirbo.Engine.Hosting.HeadlessHost host)
     {

@@ -44,6 +44,8 @@ public sealed class MaterialAndParticleTests : IDisposable
     [Fact]
     public void Burst_FliesFallsFadesAndShrinks_ThenTheObjectGoes()
     {
+        // Counts frames at 60 per second, also when the suite runs at another frame step.
+        _host.FrameDelta = 1f / 60;
         RenderTestKit.AddCamera(size: 5);
         var obj = new SceneObject("sparks");
         obj.Transform.LocalPosition = new Vector3(1, 2, 0);

@@ -1,14 +1,45 @@
 using Tirbo.Engine;
+using Tirbo.Game.Economy;
+using Tirbo.Game.State;
+using Tirbo.Game.Themes;
 
 namespace Tirbo.Game.Board.Art;
 
 /// <summary>
-/// Advances the level's game boards once per frame by the frame's scaled time, in board order, the way
-/// the level's frame cycle does for the boards it owns.
+/// Advances the level's game boards once per frame by the frame's scaled time, in board order, then the
+/// tirbos' digging at the level's production rate, the way the level's frame cycle does for the boards it
+/// owns: untouched tirbos freeze under the winter theme, and a running dynamite (else lightning) pickaxe
+/// booster widens each stroke. Production and digging end with the driver.
 /// </summary>
 public sealed class LevelBoardsDriver : Component
 {
     public IReadOnlyList<TirboBoardBehaviour> Boards { get; set; } = [];
+
+    /// <summary>The level's digging; none: the boards only run their rules.</summary>
+    public DiggingManager? Digging { get; set; }
+
+    /// <summary>The level's production, whose rate values the coins digging mines; none mines no coins.</summary>
+    public ProductionManager? Production { get; set; }
+
+    /// <summary>The digging features of this frame: freezing in winter, and the pickaxe booster that runs.</summary>
+    public static DiggingFeature CurrentFeatures()
+    {
+        var features = ThemeController.Instance.ActiveTheme == GameTheme.Winter ? DiggingFeature.Freezing : DiggingFeature.None;
+        var boosters = BoosterService.Instance;
+        if (boosters.Initialized)
+        {
+            if (boosters.IsBoosterActive(BoosterType.DynamitePickaxe))
+            {
+                features |= DiggingFeature.DynamitePickaxe;
+            }
+            else if (boosters.IsBoosterActive(BoosterType.ZeusLightning))
+            {
+                features |= DiggingFeature.LightningPickaxe;
+            }
+        }
+
+        return features;
+    }
 
     protected override void OnFrame()
     {
@@ -18,5 +49,13 @@ public sealed class LevelBoardsDriver : Component
         {
             boards[i].Advance(seconds);
         }
+
+        Digging?.Advance(seconds, Production?.GetTotalMineralRewardPerSecond() ?? 0, DiggingMode.Default, CurrentFeatures());
+    }
+
+    protected override void OnDestroy()
+    {
+        Digging?.Dispose();
+        Production?.Dispose();
     }
 }

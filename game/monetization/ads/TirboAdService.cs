@@ -33,7 +33,7 @@ public sealed partial class TirboAdService : Component
 
     public delegate void AdCompletedDelegateSimple();
 
-    public static TirboAdService Instance => GameEngine.RequireCurrent().GetOrAddService(static _ => Create());
+    public static TirboAdService Instance => GameEngine.RequireCurrent().GetOrAddService(static e => PersistentServiceObject.Create<TirboAdService>(e, ObjectName));
 
     public bool Initialized => initialized;
 
@@ -172,12 +172,6 @@ public sealed partial class TirboAdService : Component
         return settings?.Placements != null && settings.Placements.TryGetValue(placement, out config!) && config?.Placement != null;
     }
 
-    private static TirboAdService Create()
-    {
-        var holder = new SceneObject(ObjectName);
-        holder.KeepAcrossLoads();
-        return holder.AddComponent<TirboAdService>();
-    }
 
     private void OnConfigChanged()
     {
