@@ -10,7 +10,7 @@ namespace Tirbo.Game.Flow;
 /// it applies the player's music and sound switches, initialises the navigator, lets the first scene
 /// show for <see cref="DelaySeconds"/> of real time, loads the location "game" through the "next_level"
 /// transition and then removes itself. Like the start-up, it first sets the analytics up (counting the
-/// start), activates the remote switches, starts the ads and their rules and reports the level played once the game location has loaded.
+/// start), activates the remote switches, starts the ads and their rules, the purchases and the offers, and reports the level played once the game location has loaded.
 /// </summary>
 public sealed class PlaceholderStartup : Component
 {
@@ -55,6 +55,7 @@ public sealed class PlaceholderStartup : Component
             await Engine.NextFrame();
         }
         Advertising.AdStartup.TryInitialize(Engine);
+        Shop.ShopStartup.TryInitialize();
         var until = Engine.Time.RealTimeSinceStartup + DelaySeconds;
         while (Engine.Time.RealTimeSinceStartup < until)
         {

@@ -8,7 +8,7 @@ namespace Tirbo.Game.Monetization;
 
 /// <summary>
 /// What the monetization subsystem plugs into an engine: the "ad_stub" popup (one look for both its
-/// themes) and, until the level controller does it, the game scene's mandatory-interstitial poll.
+/// themes) and, until the level controller does it, the game scene's mandatory-interstitial and offer polls.
 /// </summary>
 public static class MonetizationRegistration
 {
@@ -22,5 +22,6 @@ public static class MonetizationRegistration
             [nameof(AdPlacementType.Interstitial)] = AdStubPopup.Template,
         };
         Flow.PlaceholderInterstitials.Register(engine);
+        Flow.PlaceholderOffers.Register(engine);
     }
 }
