@@ -9,7 +9,8 @@ namespace Tirbo.Game.Board.Art;
 /// Advances the level's game boards once per frame by the frame's scaled time, in board order, then the
 /// tirbos' digging at the level's production rate, the way the level's frame cycle does for the boards it
 /// owns: untouched tirbos freeze under the winter theme, and a running dynamite (else lightning) pickaxe
-/// booster widens each stroke. Production and digging end with the driver.
+/// booster widens each stroke. Whole mined coins then go to the economy, once a coins manager is plugged in.
+/// Production and digging end with the driver.
 /// </summary>
 public sealed class LevelBoardsDriver : Component
 {
@@ -51,6 +52,37 @@ public sealed class LevelBoardsDriver : Component
         }
 
         Digging?.Advance(seconds, Production?.GetTotalMineralRewardPerSecond() ?? 0, DiggingMode.Default, CurrentFeatures());
+        if (EconomyService.Instance.CoinsManager != null)
+        {
+            for (var i = 0; i < boards.Count; i++)
+            {
+                ClaimDiggedCoins(boards[i].Model);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Moves the whole coins mined on a board into the economy: above 2^62 all at once, else whole units while
+    /// more than one coin is mined; a remainder of one coin or less waits for more.
+    /// </summary>
+    public static void ClaimDiggedCoins(TirboBoardModel board)
+    {
+        ArgumentNullException.ThrowIfNull(board);
+        const double Huge = 4611686018427387904d;
+        var economy = EconomyService.Instance;
+        if (board.DiggedCoins > Huge)
+        {
+            economy.AddCoins(board.DiggedCoins);
+            board.DiggedCoins = 0;
+            return;
+        }
+
+        while (board.DiggedCoins > 1.0)
+        {
+            var whole = (long)Math.Min(Huge, board.DiggedCoins);
+            board.DiggedCoins -= whole;
+            economy.AddCoins(whole);
+        }
     }
 
     protected override void OnDestroy()
