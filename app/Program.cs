@@ -40,7 +40,8 @@ public static class Program
         var dataDir = DataDirectory.Resolve(args, Environment.GetEnvironmentVariable);
         ApplyCultureOption(args);
         // One game per data directory, decided before anything there is written (the log included).
-        DataDirectoryLock? held;
+        DataDirectoryLock? held = null;
+        string? lockFailure = null;
         try
         {
             if (!DataDirectoryLock.TryAcquire(dataDir, out held, out var holder))
@@ -52,12 +53,16 @@ public static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Tirbo cannot keep its data in {dataDir}: {e.Message}");
-            return 1;
+            // Nothing can be kept there, so no other start can be hurt either: play on, saving reports its failures.
+            lockFailure = $"The data directory {dataDir} cannot be used ({e.Message}); the game runs but cannot keep its progress";
         }
         using var dataLock = held;
-        using var sink = new ConsoleFileLogSink(Path.Combine(dataDir, "tirbo.log"));
+        using var sink = new ConsoleFileLogSink(lockFailure is null ? Path.Combine(dataDir, "tirbo.log") : null);
         Log.Sink = sink;
+        if (lockFailure is not null)
+        {
+            Log.Error(lockFailure);
+        }
         try
         {
             using var host = new DesktopHost(new HostOptions { DataDirectory = dataDir });

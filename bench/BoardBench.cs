@@ -15,7 +15,9 @@ namespace Tirbo.Bench;
 /// controller and view. Reports the time to load the board (the first load after its sprites were
 /// painted, then the mean of reloads) and, in steady state, the draw stage's time and the bytes
 /// allocated per whole frame, next to the same frames of the empty scene (camera only) so the
-/// board's own share shows. Goal: the board adds 0 bytes per frame.
+/// board's own share shows; then the same with a press on the board every 30 frames, with and
+/// without the game's board input. Goal: the board adds 0 bytes per frame, and the engine's input path
+/// with presses allocates nothing.
 /// Run: dotnet run -c Release --project bench -- board
 /// </summary>
 public static class BoardBench
@@ -63,13 +65,45 @@ public static class BoardBench
 
         reloads.Stop();
         var views = ((BoardView)controller.View).Buckets!.Cast<BucketView?>().Count(b => b?.ElementView != null);
-        var (drawUs, _, boardBytes) = meter.Measure(host);
+        meter.MeasureFrames(host, null);
+        var steady = meter.MeasureFrames(host, null);
+        var (drawUs, boardBytes) = (steady.StageMicroseconds, steady.FrameBytes);
+
+        // A press on the board every 30 frames, held for 5: the input, gesture and UI event path in use.
+        var at = new System.Numerics.Vector2(engine.ScreenWidth / 2f, engine.ScreenHeight / 2f);
+        var pressing = meter.MeasureFrames(host, frame => Press(host, at, frame));
 
         Console.WriteLine($"board {Width}x{Height}, {views} element views, {host.DrawList.Count} draw commands");
         Console.WriteLine($"load: {first.Elapsed.TotalMilliseconds * 1000:0} µs once its sprites are painted; {reloads.Elapsed.TotalMilliseconds * 1000 / Reloads:0} µs per reload (unload, one frame, load)");
         Console.WriteLine($"draw: {drawUs:0.0} µs per frame");
+        Console.WriteLine($"frame: {steady.FrameMicroseconds:0.0} µs per whole frame");
         Console.WriteLine($"allocated per frame: {boardBytes:0} bytes with the board, {emptyBytes:0} bytes in the empty scene; the board adds {boardBytes - emptyBytes:0} (goal 0)");
-        return boardBytes - emptyBytes <= 0 ? 0 : 1;
+        Console.WriteLine($"with a press every 30 frames: {pressing.FrameBytes:0.0} bytes per frame on average, {pressing.MaxFrameBytes} at most; {pressing.FrameMicroseconds:0.0} µs per frame");
+
+        // The same presses with the game's board input (its tap and drag rules) switched off: what the
+        // engine's input, gesture and UI event path costs on its own.
+        foreach (var input in engine.FindAll<Tirbo.Game.GameInputManager>())
+        {
+            input.Enabled = false;
+        }
+        var enginePath = meter.MeasureFrames(host, frame => Press(host, at, frame));
+        var inputBytes = enginePath.FrameBytes - steady.FrameBytes;
+        Console.WriteLine($"  without the game's board input: {enginePath.FrameBytes:0.0} bytes per frame, so the engine's input path adds {inputBytes:0.0} (goal 0)");
+        return boardBytes - emptyBytes <= 0 && inputBytes <= 0 ? 0 : 1;
+    }
+
+    /// <summary>A press every 30 frames, released 5 frames later.</summary>
+    private static void Press(HeadlessHost host, System.Numerics.Vector2 at, int frame)
+    {
+        if (frame % 30 == 0)
+        {
+            host.Input.MovePointer(at);
+            host.Input.PressPointer(at);
+        }
+        else if (frame % 30 == 5)
+        {
+            host.Input.ReleasePointer(at);
+        }
     }
 
     private static BoardModel Model(Random random)

@@ -43,17 +43,46 @@ public sealed class StageMeter
     /// </summary>
     public (double StageMicroseconds, double StageBytes, double FrameBytes) Measure(HeadlessHost host)
     {
-        host.Step(WarmupFrames);
+        var m = MeasureFrames(host, null);
+        return (m.StageMicroseconds, m.StageBytes, m.FrameBytes);
+    }
+
+    /// <summary>
+    /// Like <see cref="Measure"/>, calling <paramref name="beforeFrame"/> with the frame's number before each
+    /// frame (warm-up frames too), and also giving the whole frame's mean time and the most one frame allocated.
+    /// </summary>
+    public Measurement MeasureFrames(HeadlessHost host, Action<int>? beforeFrame)
+    {
+        for (var i = 0; i < WarmupFrames; i++)
+        {
+            beforeFrame?.Invoke(i);
+            host.Step();
+        }
         _ticks = 0;
         _bytes = 0;
         _measuring = true;
+        long frameTicks = 0;
+        long maxFrameBytes = 0;
         var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(MeasuredFrames);
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            beforeFrame?.Invoke(WarmupFrames + i);
+            var start = Stopwatch.GetTimestamp();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            frameTicks += Stopwatch.GetTimestamp() - start;
+            maxFrameBytes = Math.Max(maxFrameBytes, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        }
         var frameBytes = GC.GetAllocatedBytesForCurrentThread() - before;
         _measuring = false;
-        return (
+        return new Measurement(
             _ticks * 1_000_000.0 / Stopwatch.Frequency / MeasuredFrames,
             _bytes / (double)MeasuredFrames,
-            frameBytes / (double)MeasuredFrames);
+            frameBytes / (double)MeasuredFrames,
+            frameTicks * 1_000_000.0 / Stopwatch.Frequency / MeasuredFrames,
+            maxFrameBytes);
     }
+
+    /// <summary>Per measured frame: the stage's time and bytes, the whole frame's bytes and time, the largest frame's bytes.</summary>
+    public readonly record struct Measurement(double StageMicroseconds, double StageBytes, double FrameBytes, double FrameMicroseconds, long MaxFrameBytes);
 }

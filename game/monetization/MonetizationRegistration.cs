@@ -6,7 +6,10 @@ using Vastel.UI;
 
 namespace Tirbo.Game.Monetization;
 
-/// <summary>What the monetization subsystem plugs into an engine: the "ad_stub" popup, one look for both its themes.</summary>
+/// <summary>
+/// What the monetization subsystem plugs into an engine: the "ad_stub" popup (one look for both its
+/// themes) and, until the level controller does it, the game scene's mandatory-interstitial and offer polls.
+/// </summary>
 public static class MonetizationRegistration
 {
     public static void Register(GameEngine engine)
@@ -18,5 +21,7 @@ public static class MonetizationRegistration
             [nameof(AdPlacementType.RewardVideo)] = AdStubPopup.Template,
             [nameof(AdPlacementType.Interstitial)] = AdStubPopup.Template,
         };
+        Flow.PlaceholderInterstitials.Register(engine);
+        Flow.PlaceholderOffers.Register(engine);
     }
 }

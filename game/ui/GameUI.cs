@@ -8,7 +8,8 @@ using Vastel.UI;
 namespace Tirbo.UI;
 
 /// <summary>
-/// The game scene's UI: a screen canvas whose "Safe Area" keeps to the screen's safe area, holding the
+/// The game scene's UI: a screen canvas (with the main screen's banner rules) whose "Safe Area" keeps
+/// to the screen's banner-aware safe area, holding the
 /// "HUD", "Popups" and "Tooltips" containers in drawing order; the <see cref="UIController"/> (shades
 /// managed, popups above the HUD) with the game's popup registry and tooltip styles; the
 /// <see cref="UIService"/>; and the <see cref="InputLocker"/> on a canvas above everything.
@@ -38,8 +39,15 @@ public static class GameUI
         ScreenCanvas(root, CanvasOrder);
         var group = root.AddComponent<CanvasGroup>();
 
+        // The main screen wants the banner and keeps its UI above it.
+        root.AddComponent(new Tirbo.Game.Ads.BannerRules
+        {
+            BannerEnabled = true,
+            Priority = 0,
+            ShowMode = Tirbo.Game.Ads.TirboAdService.BannerShowMode.Imbedded,
+        });
         var safe = Stretched(root, SafeAreaName);
-        safe.AddComponent<UISafeArea>();
+        safe.AddComponent<TirbosSafeArea>();
         Stretched(safe, HudName);
         var popups = Stretched(safe, PopupsName);
         var tooltips = Stretched(safe, TooltipsName);

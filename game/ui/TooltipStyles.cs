@@ -9,11 +9,15 @@ namespace Tirbo.UI;
 
 /// <summary>
 /// The game's tooltip styles, one collection per engine. "default": a small rounded panel with a text
-/// that pops in quickly and fades out, over a transparent shade that closes it on a tap.
+/// that pops in quickly and fades out, over a transparent shade that closes it on a tap; its tip points
+/// at the control it is about once the opener names it (<see cref="Tooltips.TooltipTip.PointAt"/>).
 /// </summary>
 public sealed class TooltipStyles
 {
     public const string Default = "default";
+
+    /// <summary>The text of the debug page's sample tooltip.</summary>
+    public const string SampleKey = "ui/tooltip/sample";
 
     private TooltipStyles()
     {
@@ -44,5 +48,6 @@ public sealed class TooltipStyles
         text.Wrap = true;
         UiParts.Place(text.RectTransform, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-28, -20));
         tooltip.Text = text;
+        Tooltips.TooltipTip.AddTo(root);
     }
 }

@@ -141,6 +141,10 @@ public sealed class UIService : Component, Vastel.DebugMenu.IDebugMenuOptionProv
         var group = Tirbo.Debug.DebugUtility.GetDebugGroup(menu, "UI", 0);
         group.AddAction("Toggle Main UI", () => ShowMainUI = !ShowMainUI);
         group.AddAction("Toggle World UI", () => ShowWorldUI = !ShowWorldUI);
+        group.AddAction("Show Tooltip", () => RunWithUI(c => c.ShowTooltip(
+            new TooltipRect(new System.Numerics.Vector3(Engine.ScreenWidth / 2f, Engine.ScreenHeight / 2f, 0f)),
+            () => Vastel.I18N.L10N.Localize(TooltipStyles.SampleKey, "Tap anywhere to close") ?? "",
+            TooltipStyles.Default)));
         var popups = Tirbo.Debug.DebugUtility.GetDebugGroup(menu, "Popups", -10);
         foreach (var entry in PopupRegistry.Of(Engine).Collection.Popups)
         {

@@ -1,13 +1,12 @@
 using System.Numerics;
 using Tirbo.Engine;
 using Tirbo.Engine.Rendering;
-using Tirbo.Engine.Screen;
 using Tirbo.Engine.UI;
 
 namespace Tirbo.UI;
 
-/// <summary>Conversions between world, screen and canvas positions.</summary>
-public static class UIUtility
+/// <summary>Conversions between world, screen and canvas positions, and the banner-aware safe area.</summary>
+public static partial class UIUtility
 {
     /// <summary>
     /// A world position as a position on <paramref name="canvas"/>: unchanged on a world-space canvas,
@@ -41,20 +40,5 @@ public static class UIUtility
         }
         var cam = camera ?? root.WorldCamera ?? RenderSystem.Of(canvas.Engine).MainCamera;
         return cam?.ScreenToWorldPoint(position) ?? position;
-    }
-
-    /// <summary>
-    /// The screen's safe area in engine pixels (origin bottom left). An embedded ad banner will lower and
-    /// shorten it once banners exist; until then it is the screen's own safe area.
-    /// </summary>
-    public static Rect CalculateSafeArea() => ScreenService.Of(GameEngine.RequireCurrent()).SafeArea;
-
-    /// <summary>The world-space difference between the screen point <paramref name="vector"/> and the screen origin, through <paramref name="camera"/>.</summary>
-    public static Vector2 ScreenToWorldVector(Camera camera, Vector2 vector)
-    {
-        ArgumentNullException.ThrowIfNull(camera);
-        var at = camera.ScreenToWorldPoint(new Vector3(vector, 0));
-        var origin = camera.ScreenToWorldPoint(Vector3.Zero);
-        return new Vector2(at.X - origin.X, at.Y - origin.Y);
     }
 }

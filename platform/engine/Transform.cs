@@ -12,6 +12,12 @@ public sealed class Transform
     private Vector3 _localPosition;
     private float _localRotation;
     private Vector2 _localScale = Vector2.One;
+    // The world matrix and its inverse as of a version; every change of this transform or a parent
+    // raises the version (MarkChanged reaches the whole subtree), so a matching version is current.
+    private Matrix3x2 _world;
+    private Matrix3x2 _worldInverse;
+    private int _worldVersion = -1;
+    private int _inverseVersion = -1;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -59,10 +65,32 @@ public sealed class Transform
         * Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f)
         * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
 
-    /// <summary>Local to world space, for x and y.</summary>
-    public Matrix3x2 LocalToWorld => Parent is { } p ? LocalMatrix * p.LocalToWorld : LocalMatrix;
+    /// <summary>Local to world space, for x and y; computed once per change of this transform or a parent.</summary>
+    public Matrix3x2 LocalToWorld
+    {
+        get
+        {
+            if (_worldVersion != Version)
+            {
+                _world = Parent is { } p ? LocalMatrix * p.LocalToWorld : LocalMatrix;
+                _worldVersion = Version;
+            }
+            return _world;
+        }
+    }
 
-    public Matrix3x2 WorldToLocal => Matrix3x2.Invert(LocalToWorld, out var inv) ? inv : Matrix3x2.Identity;
+    public Matrix3x2 WorldToLocal
+    {
+        get
+        {
+            if (_inverseVersion != Version)
+            {
+                _worldInverse = Matrix3x2.Invert(LocalToWorld, out var inv) ? inv : Matrix3x2.Identity;
+                _inverseVersion = Version;
+            }
+            return _worldInverse;
+        }
+    }
 
     public Vector3 Position
     {

@@ -26,7 +26,10 @@ internal sealed class FixtureAdBackend : AdBackend
         OnBannerVisibilityChanged(placement, false);
     }
 
-    public override Rect GetBannerRect(AdPlacement placement) => new(110, 0, 320, 50);
+    /// <summary>The reported banner rectangles by placement id; 320 × 50 at the bottom centre otherwise.</summary>
+    public Dictionary<string, Rect> Rects { get; } = [];
+
+    public override Rect GetBannerRect(AdPlacement placement) => Rects.GetValueOrDefault(placement.Id, new Rect(110, 0, 320, 50));
 
     public override void ShowRewardVideo(AdPlacement placement) => Calls.Add("show video " + placement.Id);
 

@@ -192,10 +192,12 @@ public sealed class MediationBackendTests : IDisposable
         Wait(0.3f);
 
         Assert.True(service.IsBannerVisible(banner));
-        var rect = service.GetBannerRect(banner);
-        Assert.Equal(new Rect((540 - width) / 2, 0, width, height), rect);
-        var strip = context.Host.Engine.FindFirst<SimulatedBanner>()!;
-        Assert.True(strip.SceneObject.GetComponentInChildren<Image>()!.SceneObject.ActiveInHierarchy);
+        // Reported in points, drawn in pixels.
+        var scale = width / 320;
+        Assert.Equal(new Rect((540 - width) / 2 / scale, 0, 320, 50), service.GetBannerRect(banner));
+        var strip = context.Host.Engine.FindFirst<SimulatedBanner>()!.SceneObject.Children.First(c => c.Name == "Strip");
+        Assert.True(strip.ActiveInHierarchy);
+        Assert.Equal(new System.Numerics.Vector2(width, height), strip.GetComponent<RectTransform>()!.SizeDelta);
     }
 
     [Fact]

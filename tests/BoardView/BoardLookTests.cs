@@ -145,7 +145,7 @@ public sealed class BoardLookTests : IDisposable
     {
         var sprites = BoardSprites.Of(host.Engine);
         var pixels = Enumerable.Range(0, BoardSprites.MaxDiggerLevel + 1)
-            .Select(level => host.Engine.Textures.Get(sprites.Get($"digger_{level}").Texture).Pixels)
+            .Select(level => host.Engine.Textures.ReadPixels(sprites.Get($"digger_{level}")))
             .ToList();
         for (var a = 0; a < pixels.Count; a++)
         {
@@ -162,14 +162,14 @@ public sealed class BoardLookTests : IDisposable
         var sprites = BoardSprites.Of(host.Engine);
         foreach (var name in sprites.Names)
         {
-            var texture = host.Engine.Textures.Get(sprites.Get(name).Texture);
+            var pixels = host.Engine.Textures.ReadPixels(sprites.Get(name));
             var opaque = 0;
-            for (var i = 3; i < texture.Pixels.Length; i += 4)
+            for (var i = 3; i < pixels.Length; i += 4)
             {
-                opaque += texture.Pixels[i] > 128 ? 1 : 0;
+                opaque += pixels[i] > 128 ? 1 : 0;
             }
 
-            Assert.True(opaque > texture.Pixels.Length / 4 / 50, $"{name} is nearly empty");
+            Assert.True(opaque > pixels.Length / 4 / 50, $"{name} is nearly empty");
         }
 
         Assert.Same(sprites.Get("res_coin_0"), sprites.Get("res_coin_0"));

@@ -88,12 +88,12 @@ public sealed class BoardThemeTests : IDisposable
         var sprites = BoardSprites.Of(host.Engine);
         foreach (var name in sprites.ThemedNames.Append("backdrop"))
         {
-            var plain = host.Engine.Textures.Get(sprites.Get(name).Texture);
+            var plain = sprites.Get(name);
             foreach (var theme in BoardSprites.Themes.Skip(1))
             {
-                var themed = host.Engine.Textures.Get(sprites.Get(BoardSprites.Themed(name, theme)).Texture);
-                Assert.Equal((plain.Width, plain.Height), (themed.Width, themed.Height));
-                Assert.NotEqual(plain.Pixels, themed.Pixels);
+                var themed = sprites.Get(BoardSprites.Themed(name, theme));
+                Assert.Equal((plain.Rect.Width, plain.Rect.Height), (themed.Rect.Width, themed.Rect.Height));
+                Assert.NotEqual(host.Engine.Textures.ReadPixels(plain), host.Engine.Textures.ReadPixels(themed));
             }
         }
     }

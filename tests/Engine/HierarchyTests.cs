@@ -33,6 +33,29 @@ public sealed class HierarchyTests : IDisposable
         Near(new Vector3(0, 0, 0), child.Transform.LocalPosition);
     }
 
+    [Fact]
+    public void CachedWorldPlacement_FollowsEveryChangeAboveIt()
+    {
+        var root = new SceneObject("root");
+        var middle = new SceneObject("middle", root);
+        var leaf = new SceneObject("leaf", middle);
+        leaf.Transform.LocalPosition = new Vector3(1, 0, 0);
+        Near(new Vector3(1, 0, 0), leaf.Transform.Position);
+
+        root.Transform.LocalPosition = new Vector3(10, 0, 0);
+        Near(new Vector3(11, 0, 0), leaf.Transform.Position);
+        middle.Transform.LocalScale = new Vector2(3, 3);
+        Near(new Vector3(13, 0, 0), leaf.Transform.Position);
+        root.Transform.LocalRotation = 90;
+        Near(new Vector3(10, 3, 0), leaf.Transform.Position);
+        Near(new Vector3(1, 0, 0), leaf.Transform.InverseTransformPoint(new Vector3(10, 6, 0)));
+
+        var other = new SceneObject("other");
+        other.Transform.LocalPosition = new Vector3(0, 100, 0);
+        middle.SetParent(other, keepWorldPlacement: false);
+        Near(new Vector3(3, 100, 0), leaf.Transform.Position);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

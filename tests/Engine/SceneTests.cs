@@ -220,4 +220,17 @@ public sealed class SceneTests : IDisposable
         Assert.DoesNotContain("A.destroy", _journal);
         Assert.Contains(_host.Log.Lines(LogChannel.Error), l => l.Contains("last loaded scene"));
     }
+    [Fact]
+    public void BuildSteps_RunAfterTheBuilderEveryBuild_SurviveAReplacedBuilder_AndAFailingOneIsLogged()
+    {
+        var built = new List<string>();
+        Scenes.AddBuildStep("A", scene => built.Add("step 1 sees " + scene.RootObjects.Count));
+        Scenes.AddBuildStep("A", _ => throw new InvalidOperationException("broken step"));
+        Scenes.AddBuildStep("A", _ => built.Add("step 3"));
+        Scenes.Replace("A", scene => { scene.CreateObject("new A"); built.Add("builder"); });
+        Scenes.Load("A");
+        Scenes.Load("A");
+        Assert.Equal(["builder", "step 1 sees 1", "step 3", "builder", "step 1 sees 1", "step 3"], built);
+        Assert.True(_host.Log.Contains(LogChannel.Error, "broken step"));
+    }
 }

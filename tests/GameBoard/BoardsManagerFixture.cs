@@ -17,7 +17,7 @@ namespace Tirbo.Tests.GameBoard;
 /// default, each hung from its top edge, the first at y 0 and the next one unit lower each time, all under the
 /// fixture's camera (orthographic size 5 at the origin, so boards 0 and 1 are in sight and board 2 is not);
 /// the 6 x 1 queue board centred at y 3.5. Tirbos may be parked on the queue board. Element views pulse
-/// through a highlight whose views sit under the element view's "Highlights" child. Status events go to
+/// (tirbos) through a highlight whose views sit under the element view's "Highlights" child. Status events go to
 /// <see cref="Events"/> ("unlocked 1", "completed 0").
 /// </summary>
 internal sealed class BoardsManagerFixture : IDisposable
@@ -38,9 +38,9 @@ internal sealed class BoardsManagerFixture : IDisposable
             root.AddComponent<Animator>().Controller = controller;
             root.AddComponent<ElementHighlightView>().Animator = root.GetComponent<Animator>();
         });
-        Engine.Templates.Replace("Piece", root =>
+        Engine.Templates.Replace("Tirbo", root =>
         {
-            var view = root.AddComponent<TirboBoardElementView>();
+            var view = root.AddComponent<DiggerElementView>();
             view.SortingGroup = root.AddComponent<SortingGroup>();
             view.SortingGroup.SortingLayerName = "Element";
             var highlight = root.AddComponent<ElementHighlight>();

@@ -61,7 +61,7 @@ public sealed class FirstLevelPlayTests : IDisposable
         Assert.False(top.HasElementAt(2, 6));
         Assert.Equal(("digger", 2), (At(4, 6).Type, At(4, 6).Level));
         Assert.Contains(AudioService.Of(host.Engine).Voices, v => v.Clip.Name == "merge");
-        var view = Assert.IsType<TirboBoardElementView>(top.View is Vastel.Board.View.BoardView board ? board.GetElementView(new GridPoint(4, 6)) : null);
+        var view = Assert.IsType<DiggerElementView>(top.View is Vastel.Board.View.BoardView board ? board.GetElementView(new GridPoint(4, 6)) : null);
         host.Step(3);
         Assert.True(view.Animator!.GetCurrentStateInfo(0).IsName("Merged"));
     }
@@ -77,5 +77,14 @@ public sealed class FirstLevelPlayTests : IDisposable
 
         Assert.Equal(new GridPoint(3, 5), digger.Position);
         Assert.False(top.IsElementLocked(digger));
+    }
+
+    [Fact]
+    public void TheMines_ShowTheirProducersState()
+    {
+        var mines = host.Engine.FindAll<MineElementView>().ToList();
+
+        Assert.NotEmpty(mines);
+        Assert.All(mines, mine => Assert.NotNull(mine.ProducerState));
     }
 }

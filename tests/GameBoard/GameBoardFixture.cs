@@ -18,7 +18,7 @@ namespace Tirbo.Tests.GameBoard;
 /// <summary>
 /// One game board on a headless host, its camera at the origin (orthographic size 5), cells of one world
 /// unit, every element drawn by the template "Piece" (a <see cref="TirboBoardElementView"/> on the
-/// "Element" layer). Types: "digger" (levels 0..3, draggable, mergeable, falls through coins, damage 2),
+/// "Element" layer), tirbos by "Tirbo" (a <see cref="DiggerElementView"/> without an animator). Types: "digger" (levels 0..3, draggable, mergeable, falls through coins, damage 2),
 /// "crate" (draggable, not mergeable), "block" (static diggable, health 4), "res_coin", "chest" (0..3),
 /// "dynamite" (explodes radius 2 on blocks, damage 2), "mushroom" (speeds up diggers), "wide" (two cells
 /// side by side), "tall" (two cells one above the other), "grower" (rises a level when worn down, 0..2,
@@ -39,7 +39,7 @@ internal sealed class GameBoardFixture : IDisposable
           "elements": {"_keys": ["digger", "crate", "block", "res_coin", "chest", "dynamite", "mushroom", "wide", "tall", "grower", "gate", "box", "mine", "res_crystal"], "_values": [
            {"$type": "Tirbo.Game.Board.TirboBoardElementConfig, Tirbo.Game", "maxLevel": 3, "isDigger": true, "isDraggable": true,
             "mergeRules": {"CanMerge": true}, "dropRules": {"SwapWithElementsUnderneath": {"Records": [{"Type": "res_coin"}]}},
-            "audio": {"DropSound": {"Reference": {"Variants": ["pop"]}}}, "commonConfig": {"view": "Piece"}},
+            "audio": {"DropSound": {"Reference": {"Variants": ["pop"]}}}, "commonConfig": {"view": "Tirbo"}},
            {"$type": "Tirbo.Game.Board.TirboBoardElementConfig, Tirbo.Game", "maxLevel": 1, "isDraggable": true, "commonConfig": {"view": "Piece"}},
            {"$type": "Tirbo.Game.Board.TirboBoardElementConfig, Tirbo.Game", "maxLevel": 2, "isDiggableBlock": true, "isStatic": true, "dieAction": 1, "commonConfig": {"view": "Piece"}},
            {"$type": "Tirbo.Game.Board.TirboBoardElementConfig, Tirbo.Game", "maxLevel": 3, "commonConfig": {"view": "Piece"}},
@@ -53,7 +53,7 @@ internal sealed class GameBoardFixture : IDisposable
            {"$type": "Tirbo.Game.Board.TirboBoardElementConfig, Tirbo.Game", "maxLevel": 1, "multicell": true, "pattern": [{"x": 0, "y": 0}, {"x": 0, "y": 1}],
             "isDraggable": true, "commonConfig": {"view": "Piece"}},
            {"$type": "Tirbo.Game.Board.TirboBoardElementConfig, Tirbo.Game", "maxLevel": 2, "isStatic": true, "dieAction": 3, "commonConfig": {"view": "Piece"}},
-           {"$type": "Tirbo.Game.Board.TirboBoardElementConfig, Tirbo.Game", "maxLevel": 3, "isStatic": true, "isGate": true, "dieAction": 2, "rewardTrigger": 2, "commonConfig": {"view": "Piece"}},
+           {"$type": "Tirbo.Game.Board.TirboBoardElementConfig, Tirbo.Game", "maxLevel": 3, "isDiggableBlock": true, "isStatic": true, "isGate": true, "dieAction": 2, "rewardTrigger": 2, "commonConfig": {"view": "Piece"}},
            {"$type": "Tirbo.Game.Board.TirboBoardElementConfig, Tirbo.Game", "maxLevel": 2, "isDiggableBlock": true, "isStatic": true, "isShell": true, "dieAction": 1, "rewardTrigger": 1,
             "generateCoinsOnHit": true, "commonConfig": {"view": "Piece"}},
            {"$type": "Tirbo.Game.Board.TirboBoardElementConfig, Tirbo.Game", "maxLevel": 2, "isStatic": true, "isProducer": true, "producerType": "coal", "commonConfig": {"view": "Piece"}},
@@ -81,6 +81,12 @@ internal sealed class GameBoardFixture : IDisposable
         Engine.Instantiate(Engine.Templates.Get(Game.Audio.AudioRegistration.ManagerTemplate));
         Engine.Templates.Register("Cell", root => root.AddComponent<CellView>());
         Engine.Templates.Register("Bucket", root => root.AddComponent<BucketView>().ElementContainer = new SceneObject("Slot", root));
+        Engine.Templates.Register("Tirbo", root =>
+        {
+            var view = root.AddComponent<DiggerElementView>();
+            view.SortingGroup = root.AddComponent<SortingGroup>();
+            view.SortingGroup.SortingLayerName = "Element";
+        });
         Engine.Templates.Register("Piece", root =>
         {
             var view = root.AddComponent<TirboBoardElementView>();

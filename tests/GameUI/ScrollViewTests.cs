@@ -74,6 +74,8 @@ public sealed class ScrollViewTests : IDisposable
     [Fact]
     public void ASnapTakesItsTime_AndABadIndexOrAVanishedTargetStopsCleanly()
     {
+        // Counts frames at 60 per second, also when the suite runs at another frame step.
+        host.FrameDelta = 1f / 60;
         var (view, content) = Row<ScrollRectEx>(Canvas().SceneObject);
         host.Step();
 
@@ -103,6 +105,8 @@ public sealed class ScrollViewTests : IDisposable
     [Fact]
     public void AFlingSnapsOnceAsItSlows_ToTheChildAheadOfIt_AndAgainOnlyAfterANewDrag()
     {
+        // Counts frames at 60 per second, also when the suite runs at another frame step.
+        host.FrameDelta = 1f / 60;
         var (view, content) = Row<ScrollRectEx>(Canvas().SceneObject);
         view.EnableSnapping = true;
         host.StepUntil(() => view.IsSnapped, 60, "the first snap at rest");

@@ -46,6 +46,8 @@ public sealed class TransitionTests : IDisposable
     [Fact]
     public void TheShowEndsOnTheFrameItsAnimationFinishes_AndAtOnceWithoutOne()
     {
+        // Counts frames at 60 per second, also when the suite runs at another frame step.
+        host.FrameDelta = 1f / 60;
         host.Engine.Scenes.Register("s", _ => { });
         host.Start("s");
         var screen = Screen(("show", 0.5f, false));
@@ -79,6 +81,8 @@ public sealed class TransitionTests : IDisposable
     [Fact]
     public void ALoopingHideCountsAsDoneAfterOnePass_AndWaitForSecondsCountsScaledTime()
     {
+        // Counts frames at 60 per second, also when the suite runs at another frame step.
+        host.FrameDelta = 1f / 60;
         host.Engine.Scenes.Register("s", _ => { });
         host.Start("s");
         var screen = Screen(("hide", 0.25f, true));

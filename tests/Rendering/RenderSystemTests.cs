@@ -22,6 +22,35 @@ public sealed class RenderSystemTests : IDisposable
     }
 
     [Fact]
+    public void DrawOrder_KeptFromFrameToFrame_FollowsChangesNewcomersAndLeavers()
+    {
+        AddCamera();
+        var sprites = Enumerable.Range(0, 6).Select(i => AddSprite($"s{i}", "Element", i * 10)).ToList();
+        Assert.Equal(["s0", "s1", "s2", "s3", "s4", "s5"], Frame());
+
+        sprites[0].SortingOrder = 35;
+        sprites[5].SortingLayerName = "Cell";
+        AddSprite("new", "Element", 15);
+        sprites[2].SceneObject.Destroy();
+        // A destroyed sprite still draws in the frame of its destroy.
+        Assert.Equal(["s5", "s1", "new", "s2", "s3", "s0", "s4"], Frame());
+        Assert.Equal(["s5", "s1", "new", "s3", "s0", "s4"], Frame());
+
+        // Reversed outright: more moves than the insertion sort allows, sorted whole, same result rules.
+        var render = RenderSystem.Of(_host.Engine);
+        var before = render.SortsInFull;
+        var many = Enumerable.Range(0, 200).Select(i => AddSprite($"m{i}", "Overlay Effect", i)).ToList();
+        Frame();
+        foreach (var m in many)
+        {
+            m.SortingOrder = -m.SortingOrder;
+        }
+        var tags = Frame().Where(t => t.StartsWith('m')).ToList();
+        Assert.Equal(Enumerable.Range(0, 200).Reverse().Select(i => $"m{i}"), tags);
+        Assert.True(render.SortsInFull > before);
+    }
+
+    [Fact]
     public void SortingLayer_BeatsHierarchyOrder_AndHigherOrderDrawsAbove()
     {
         AddCamera();

@@ -4,7 +4,6 @@ using Tirbo.Game.Audio;
 using Vastel.Board;
 using Vastel.Board.Model;
 using Vastel.Board.View;
-using Vastel.Logging;
 
 namespace Tirbo.Game.Board.Art;
 
@@ -14,7 +13,7 @@ namespace Tirbo.Game.Board.Art;
 /// </summary>
 public sealed class BoardClickProbe : Component
 {
-    private readonly QLogger log = new("board-view");
+    private readonly List<BoardView> boards = new();
 
     /// <summary>The board and cell of the last press that landed on a cell; null before any.</summary>
     public (BoardView Board, GridPoint Cell)? LastHit { get; private set; }
@@ -28,7 +27,9 @@ public sealed class BoardClickProbe : Component
             return;
         }
 
-        foreach (var board in Engine.FindAll<BoardView>())
+        // Searched into a kept list and not logged, so a press costs no garbage.
+        Engine.FindAll(boards);
+        foreach (var board in boards)
         {
             if (!board.Initialized)
             {
@@ -42,14 +43,16 @@ public sealed class BoardClickProbe : Component
             }
 
             LastHit = (board, cell);
-            log.Info("Pressed {0} at cell {1}", board.SceneObject.Name, cell);
             if (board.GetElementView(cell) is { SupportHighlight: true } view)
             {
                 view.Highlight!.ShowOnce(HighlightMode.Pulse, 0.6f);
                 GameSounds.Play(GameSounds.BeginDrag);
             }
 
+            boards.Clear();
             return;
         }
+
+        boards.Clear();
     }
 }

@@ -73,7 +73,7 @@ public sealed partial class BoardSprites
                 Add(Themed(name, t), baseRecipe.Size, baseRecipe.Pivot, c =>
                 {
                     // Start from the Default sprite's pixels rather than painting it all again.
-                    var source = engine.Textures.Get(Get(baseName).Texture).Pixels;
+                    var source = engine.Textures.ReadPixels(Get(baseName));
                     Array.Copy(source, c.P.Target.Data, source.Length);
                     Grade(c.P.Target, t, isCell);
                     if (!isCell)

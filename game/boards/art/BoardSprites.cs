@@ -57,8 +57,8 @@ public sealed partial class BoardSprites
             recipe.Paint(new ArtCanvas(new Painter(pixels), resolution));
             return pixels;
         });
-        var texture = image.ToTexture(engine, "board/" + name);
-        sprite = TextureLoader.SpriteOf(texture, pivot: recipe.Pivot / recipe.Size, pixelsPerUnit: resolution, name: name);
+        // Packed with the other painted art, so a board frame binds a few atlas pages instead of a texture per sprite.
+        sprite = SpriteAtlas.Of(engine).Add(image.Pixels, image.Width, image.Height, name, recipe.Pivot / recipe.Size, resolution);
         painted[name] = sprite;
         return sprite;
     }

@@ -54,10 +54,13 @@ public static class BoardTemplates
         templates.Register(Highlight, root => HighlightView(root, sprites.Get("highlight_glow")));
 
         var moves = BuildMovesController();
+        var digs = BuildMovesController();
+        AddDigLayer(digs);
         foreach (var (name, sprite) in ElementViews)
         {
             var spriteName = sprite;
-            templates.Register(name, root => ElementView(root, sprites, spriteName, captures: IsBlock(spriteName), moves, engine));
+            var digger = spriteName.StartsWith("digger_", StringComparison.Ordinal);
+            templates.Register(name, root => ElementView(root, sprites, spriteName, captures: IsBlock(spriteName), digger ? digs : moves, engine, digger));
         }
 
         RegisterEffects(templates, sprites);
@@ -114,13 +117,20 @@ public static class BoardTemplates
     /// An element view: the whole view sorts as one unit on the element layer; the body draws under what
     /// the element captures, which a block shows set into its face.
     /// </summary>
-    private static void ElementView(SceneObject root, BoardSprites sprites, string spriteName, bool captures, AnimatorController moves, GameEngine engine)
+    private static void ElementView(SceneObject root, BoardSprites sprites, string spriteName, bool captures, AnimatorController moves, GameEngine engine, bool digger = false)
     {
         var group = root.AddComponent<SortingGroup>();
         group.SortingLayerName = ElementLayer;
-        ElementView view = captures ? root.AddComponent<BlockElementView>() : root.AddComponent<TirboBoardElementView>();
+        ElementView view = captures ? root.AddComponent<BlockElementView>()
+            : digger ? root.AddComponent<DiggerElementView>()
+            : spriteName.StartsWith("mine_", StringComparison.Ordinal) ? root.AddComponent<MineElementView>()
+            : root.AddComponent<TirboBoardElementView>();
         view.SortingGroup = group;
         var body = Renderer(root, "Body", sprites.Get(spriteName), ElementLayer, -10);
+        if (view is DiggerElementView diggerView)
+        {
+            diggerView.Body = body;
+        }
         if (sprites.ThemedNames.Contains(spriteName))
         {
             // Blocks take the theme's tint; a new view starts in the active theme, so it never shows the plain one first.
@@ -177,6 +187,49 @@ public static class BoardTemplates
         layer.FromAnyState("Merged").If(TirboBoardElementView.MergedTrigger);
         layer.Transition("Merged", "Idle").AtExitTime();
         return controller;
+    }
+
+    /// <summary>
+    /// A tirbo's pickaxe work, on a layer of its own over the poses: while digging it winds up and strikes
+    /// toward the block it digs, lunging that way, and the strike calls <see cref="DiggerElementView.OnHit"/>;
+    /// a frozen tirbo stands still. The animator's speed follows the tirbo's.
+    /// </summary>
+    private static void AddDigLayer(AnimatorController controller)
+    {
+        const float length = 0.7f;
+        const float strike = 0.45f;
+        controller
+            .Bool(DiggerElementView.DiggingParam)
+            .Bool(DiggerElementView.FrozenParam)
+            .Int(DiggerElementView.DiggingDirectionParam, (int)Tirbo.Game.State.BoardDirection.Down)
+            .Float(DiggerElementView.SpeedParam, 1);
+        var layer = controller.Layer("Dig");
+        layer.State("Still", new AnimationClip("still", 0.1f)
+            .Rotation("Body", Curve.Constant(0, 0.1f, 0))
+            .LocalPosition("Body", Curve.Constant(0, 0.1f, 0), Curve.Constant(0, 0.1f, 0)));
+        foreach (var (direction, dx, dy, tilt) in new[]
+        {
+            (Tirbo.Game.State.BoardDirection.Down, 0f, -1f, 12f),
+            (Tirbo.Game.State.BoardDirection.Up, 0f, 1f, -12f),
+            (Tirbo.Game.State.BoardDirection.Left, -1f, 0f, -14f),
+            (Tirbo.Game.State.BoardDirection.Right, 1f, 0f, 14f),
+        })
+        {
+            var name = "Dig " + direction;
+            Curve Swing(float amount, float back, float hit) =>
+                new(new Keyframe(0, 0), new Keyframe(0.3f, back * amount), new Keyframe(strike, hit * amount), new Keyframe(length, 0));
+            layer.State(name, new AnimationClip(name.ToLowerInvariant(), length, ClipWrap.Loop)
+                .Rotation("Body", Swing(tilt, 1, -0.8f))
+                .LocalPosition("Body", Swing(dx, -0.05f, 0.09f), Swing(dy, -0.05f, 0.09f))
+                .Event(strike, nameof(DiggerElementView.OnHit)));
+            layer.FromAnyState(name)
+                .If(DiggerElementView.DiggingParam)
+                .IfNot(DiggerElementView.FrozenParam)
+                .Equal(DiggerElementView.DiggingDirectionParam, (int)direction);
+        }
+
+        layer.FromAnyState("Still").IfNot(DiggerElementView.DiggingParam);
+        layer.FromAnyState("Still").If(DiggerElementView.FrozenParam);
     }
 
     /// <summary>A glowing frame that fades in and pulses while shown, and fades out on "finish", then reports it finished.</summary>

@@ -55,11 +55,13 @@ public static class LevelBoards
     /// <paramref name="parent"/> (null: the scene being built) the camera, the queue strip and the boards
     /// manager with one board per level board, each with its game rules over <paramref name="rules"/> (none:
     /// every rule setting at its default) and its rewards from <paramref name="rewards"/> (none: nothing is
-    /// rewarded). The boards take the player's gestures and are advanced every frame. A level that cannot be
-    /// played is logged and shows no board. Gives the game boards' controllers in board order.
+    /// rewarded). The boards take the player's gestures and are advanced every frame, and their tirbos dig,
+    /// mining coins at <paramref name="production"/>'s rate (none: no coins). A level that cannot be played is
+    /// logged and shows no board. Gives the game boards' controllers in board order.
     /// </summary>
     public static IReadOnlyList<BoardController> Build(
-        GameEngine engine, TirboLevel level, BoardConfig config, SceneObject? parent = null, TirboBoardConfig? rules = null, ElementRewardGenerator? rewards = null)
+        GameEngine engine, TirboLevel level, BoardConfig config, SceneObject? parent = null, TirboBoardConfig? rules = null,
+        ElementRewardGenerator? rewards = null, Economy.ProductionManager? production = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(level);
@@ -115,7 +117,11 @@ public static class LevelBoards
         var input = cameraObject.AddComponent<GameInputManager>();
         input.BoardsManager = manager;
         input.QuarlCamera = quarl;
-        cameraObject.AddComponent<LevelBoardsDriver>().Manager = manager;
+        manager.SetProductionManager(production);
+        var driver = cameraObject.AddComponent<LevelBoardsDriver>();
+        driver.Manager = manager;
+        driver.Production = production;
+        driver.Digging = new DiggingManager(level, manager.Boards, rewards?.Config, queue.Board, queue);
 
         // The view starts at the top of the column, just under the HUD.
         scaler.Scale();
@@ -219,13 +225,11 @@ public static class LevelBoards
     {
         BoardConfig config;
         TirboBoardConfig rules;
-        ElementRewardGenerator rewards;
         TirboLevel? level;
         try
         {
             config = BoardConfigData.Load(ConfigName);
             rules = DataAssetLoader.Load<TirboBoardConfig>(TirboBoardConfig.DefaultAssetName);
-            rewards = LoadRewards();
             var packs = DataAssetLoader.Load<LevelManagerConfig>(LevelManagerConfig.DefaultAssetName).Packs;
             // The player's level when the pack has its template, else the first; its theme comes from the pack.
             var playerLevel = PlayerDataManager.Instance.Profile.Level;
@@ -243,11 +247,28 @@ public static class LevelBoards
             return [];
         }
 
-        return Build(engine, level, config, parent, rules, rewards);
+        var production = LoadProduction(level, config);
+        return Build(engine, level, config, parent, rules, LoadRewards(production), production);
+    }
+
+    /// <summary>The level's production from the designer data, for the rate digging mines coins at; a missing or broken file is logged and gives none.</summary>
+    private static Economy.ProductionManager? LoadProduction(TirboLevel level, BoardConfig config)
+    {
+        try
+        {
+            return DataAssetLoader.TryLoad<Economy.ProductionConfig>(Economy.ProductionConfig.DefaultAssetName, out var production)
+                ? new Economy.ProductionManager(production!, level, config, new Economy.GameEconomyModifier())
+                : null;
+        }
+        catch (Exception e) when (e is IOException or Newtonsoft.Json.JsonException or InvalidCastException)
+        {
+            Log.Error("Production cannot be read, so digging mines no coins: {0}", e.Message);
+            return null;
+        }
     }
 
     /// <summary>The element rewards and the worth of released resources from the designer data; a missing or broken file is logged and rewards nothing.</summary>
-    private static ElementRewardGenerator LoadRewards()
+    private static ElementRewardGenerator LoadRewards(Economy.ProductionManager? production)
     {
         ElementRewardsConfig? rewards = null;
         BoardEconomicsConfig? economics = null;
@@ -261,7 +282,7 @@ public static class LevelBoards
             Log.Error("The board rewards cannot be read, so elements give none: {0}", e.Message);
         }
 
-        return new ElementRewardGenerator(new Economy.GameEconomyModifier(), rewards, economics, null);
+        return new ElementRewardGenerator(new Economy.GameEconomyModifier(), rewards, economics, production);
     }
 
     /// <summary>The theme's painted backdrop, hung on the camera so it fills the view wherever the camera goes.</summary>

@@ -49,9 +49,11 @@ public sealed class GameInputManager : Component
             }
         }
 
-        foreach (var board in BoardsManager?.Boards ?? Boards)
+        // An index loop: enumerating the read-only list would box an enumerator on every gesture.
+        var boards = BoardsManager?.Boards ?? Boards;
+        for (var i = 0; i < boards.Count; i++)
         {
-            if (board.ProcessInput(type, screenPosition))
+            if (boards[i].ProcessInput(type, screenPosition))
             {
                 return true;
             }
@@ -109,9 +111,10 @@ public sealed class GameInputManager : Component
         {
             // Whatever the mask says now, a drag that was started must not be left holding its element.
             BoardsManager?.QueueBoard?.TryCancelDrag();
-            foreach (var board in BoardsManager?.Boards ?? Boards)
+            var boards = BoardsManager?.Boards ?? Boards;
+            for (var i = 0; i < boards.Count; i++)
             {
-                board.TryCancelDrag();
+                boards[i].TryCancelDrag();
             }
 
             QuarlCamera?.OnPanGesture(gesture);

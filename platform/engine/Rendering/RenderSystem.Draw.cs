@@ -6,12 +6,14 @@ public sealed partial class RenderSystem
 {
     private const int MaxLevels = 4;
     private SortEntry[] _sort = new SortEntry[256];
-    private readonly SortComparer _comparer = new();
     private Comparison<SortEntry>? _compare;
     private readonly List<IOverlayDrawable> _overlayOrder = new();
     private readonly List<Camera> _cameraOrder = new();
     private DrawCommand[] _held = new DrawCommand[256];
     private int _heldCount;
+    // Each camera and mask's drawables in last frame's drawing order.
+    private readonly List<(Camera Camera, int Mask, List<IWorldDrawable> Order)> _orders = new();
+    private int _stamp;
 
     private void Draw()
     {
@@ -125,7 +127,11 @@ public sealed partial class RenderSystem
         pass.DrawCount++;
     }
 
-    /// <summary>Collects, culls, sorts and draws the world drawables one view sees.</summary>
+    /// <summary>
+    /// Collects, culls, sorts and draws the world drawables one view sees. The drawables are taken in the
+    /// order this camera and mask drew them last frame (new ones after), so the list is nearly sorted and
+    /// an insertion sort puts it right in about one pass; a list that moved a lot is sorted whole.
+    /// </summary>
     private void DrawView(DrawList list, in OrthographicView view, Camera camera, int mask)
     {
         var c0 = Corner(view, 0, 0);
@@ -133,35 +139,104 @@ public sealed partial class RenderSystem
         var c2 = Corner(view, 1, 1);
         var c3 = Corner(view, 1, 0);
         var viewBounds = Rect.FromMinMax(Vector2.Min(Vector2.Min(c0, c1), Vector2.Min(c2, c3)), Vector2.Max(Vector2.Max(c0, c1), Vector2.Max(c2, c3)));
+        var order = OrderFor(camera, mask);
+        var stamp = ++_stamp;
         var n = 0;
+        for (var k = 0; k < order.Count; k++)
+        {
+            if (_drawables.TryIndexOf(order[k], out var i) && _drawables.Stamps[i] != stamp)
+            {
+                _drawables.Stamps[i] = stamp;
+                n = Collect(i, camera, mask, viewBounds, n);
+            }
+        }
         for (var i = 0; i < _drawables.Count; i++)
         {
-            var d = _drawables.Items[i];
-            var obj = d.SceneObject;
-            if (!ObjectLayers.InMask(obj.Layer, mask) || !d.IsVisibleTo(camera))
+            if (_drawables.Stamps[i] != stamp)
             {
-                continue;
+                _drawables.Stamps[i] = stamp;
+                n = Collect(i, camera, mask, viewBounds, n);
             }
-            if (d is SpriteRenderer sr && !sr.WorldBounds.Overlaps(viewBounds))
-            {
-                continue;
-            }
-            if (n == _sort.Length)
-            {
-                Array.Resize(ref _sort, n * 2);
-            }
-            BuildKey(ref _sort[n], d, _drawables.Ids[i]);
-            n++;
         }
-        // A cached comparison: sorting through an IComparer would wrap it in a new delegate every call.
-        _sort.AsSpan(0, n).Sort(_compare ??= _comparer.Compare);
+        SortNearlySorted(n);
+        order.Clear();
         var ctx = new DrawContext(list, view.WorldToPixels, camera, view.PixelRect, mask);
         for (var i = 0; i < n; i++)
         {
+            order.Add(_sort[i].Drawable);
             _sort[i].Drawable.Draw(ctx);
             _sort[i].Drawable = null!;
         }
     }
+
+    private int Collect(int index, Camera camera, int mask, Rect viewBounds, int n)
+    {
+        var d = _drawables.Items[index];
+        if (!ObjectLayers.InMask(d.SceneObject.Layer, mask) || !d.IsVisibleTo(camera))
+        {
+            return n;
+        }
+        if (d is SpriteRenderer sr && !sr.WorldBounds.Overlaps(viewBounds))
+        {
+            return n;
+        }
+        if (n == _sort.Length)
+        {
+            Array.Resize(ref _sort, n * 2);
+        }
+        BuildKey(ref _sort[n], d, _drawables.Ids[index]);
+        return n + 1;
+    }
+
+    /// <summary>Insertion sort while it stays cheap (a few moves per entry), else the whole list is sorted.</summary>
+    private void SortNearlySorted(int n)
+    {
+        var a = _sort;
+        var budget = (4 * n) + 64;
+        var moves = 0;
+        for (var i = 1; i < n; i++)
+        {
+            if (SortComparer.Compare(a[i - 1], a[i]) <= 0)
+            {
+                continue;
+            }
+            var e = a[i];
+            var j = i - 1;
+            while (j >= 0 && SortComparer.Compare(a[j], e) > 0)
+            {
+                a[j + 1] = a[j];
+                j--;
+                if (++moves > budget)
+                {
+                    a[j + 1] = e;
+                    // A cached comparison: sorting through an IComparer would wrap it in a new delegate every call.
+                    a.AsSpan(0, n).Sort(_compare ??= static (x, y) => SortComparer.Compare(x, y));
+                    SortsInFull++;
+                    return;
+                }
+            }
+            a[j + 1] = e;
+        }
+    }
+
+    /// <summary>Views whose drawables moved so much that they were sorted whole (diagnostics and tests).</summary>
+    public int SortsInFull { get; private set; }
+
+    private List<IWorldDrawable> OrderFor(Camera camera, int mask)
+    {
+        for (var i = 0; i < _orders.Count; i++)
+        {
+            if (_orders[i].Camera == camera && _orders[i].Mask == mask)
+            {
+                return _orders[i].Order;
+            }
+        }
+        var order = new List<IWorldDrawable>();
+        _orders.Add((camera, mask, order));
+        return order;
+    }
+
+    private void ForgetOrders(Camera camera) => _orders.RemoveAll(o => o.Camera == camera);
 
     private void BuildKey(ref SortEntry e, IWorldDrawable d, long id)
     {
@@ -218,9 +293,9 @@ public sealed partial class RenderSystem
         public readonly (long P, long T) Level(int k) => k switch { 0 => (P0, T0), 1 => (P1, T1), 2 => (P2, T2), _ => (P3, T3) };
     }
 
-    private sealed class SortComparer : IComparer<SortEntry>
+    private static class SortComparer
     {
-        public int Compare(SortEntry a, SortEntry b)
+        public static int Compare(in SortEntry a, in SortEntry b)
         {
             var n = Math.Min(a.Levels, b.Levels);
             for (var k = 0; k < n; k++)

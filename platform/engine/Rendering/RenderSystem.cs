@@ -106,7 +106,11 @@ public sealed partial class RenderSystem
         }
     }
 
-    internal void Unregister(Camera camera) => _cameras.Remove(camera);
+    internal void Unregister(Camera camera)
+    {
+        _cameras.Remove(camera);
+        ForgetOrders(camera);
+    }
 
     public void Register(IWorldDrawable drawable) => _drawables.Add(drawable, _nextId++);
 
@@ -151,7 +155,11 @@ public sealed partial class RenderSystem
         private readonly Dictionary<T, int> _index = new(ReferenceEqualityComparer.Instance);
         public T[] Items = new T[64];
         public long[] Ids = new long[64];
+        /// <summary>Per item: the last drawing pass that took it (so one pass takes it once).</summary>
+        public int[] Stamps = new int[64];
         public int Count;
+
+        public bool TryIndexOf(T item, out int index) => _index.TryGetValue(item, out index);
 
         public void Add(T item, long id)
         {
@@ -163,9 +171,11 @@ public sealed partial class RenderSystem
             {
                 Array.Resize(ref Items, Count * 2);
                 Array.Resize(ref Ids, Count * 2);
+                Array.Resize(ref Stamps, Count * 2);
             }
             Items[Count] = item;
             Ids[Count] = id;
+            Stamps[Count] = 0;
             _index[item] = Count++;
         }
 
@@ -180,6 +190,7 @@ public sealed partial class RenderSystem
             {
                 Items[i] = Items[Count];
                 Ids[i] = Ids[Count];
+                Stamps[i] = Stamps[Count];
                 _index[Items[i]] = i;
             }
             Items[Count] = null!;

@@ -44,4 +44,7 @@ public sealed class Texture
         Pixels = pixels;
         Version++;
     }
+
+    /// <summary>The pixels were changed in place (an atlas page that gained a sprite): the backend re-uploads.</summary>
+    internal void MarkChanged() => Version++;
 }

@@ -49,6 +49,19 @@ public sealed class TextureRegistry
         t.Replace(rgba.ToArray());
     }
 
+    /// <summary>A copy of the pixels a sprite covers (its rectangle of its texture), rows bottom to top.</summary>
+    public byte[] ReadPixels(Sprite sprite)
+    {
+        var t = Get(sprite.Texture);
+        var r = sprite.Rect;
+        var result = new byte[r.Width * r.Height * 4];
+        for (var y = 0; y < r.Height; y++)
+        {
+            Array.Copy(t.Pixels, (((r.Y + y) * t.Width) + r.X) * 4, result, y * r.Width * 4, r.Width * 4);
+        }
+        return result;
+    }
+
     public Texture Get(int handle) =>
         _textures.TryGetValue(handle, out var t) ? t : throw new KeyNotFoundException($"no texture with handle {handle}");
 

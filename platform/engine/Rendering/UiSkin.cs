@@ -5,7 +5,8 @@ namespace Tirbo.Engine.Rendering;
 
 /// <summary>
 /// The painted 9-slice sprites of the UI by style name ("panel", "card", "slot",
-/// "button_green", "button_blue", "button_orange", "bar"), each painted the first time it is asked for.
+/// "button_green", "button_blue", "button_orange", "bar"), each painted the first time it is asked for
+/// into the shared <see cref="SpriteAtlas"/>.
 /// Draw them sliced so their corners stay round at any size.
 /// </summary>
 public sealed class UiSkin
@@ -28,8 +29,7 @@ public sealed class UiSkin
         if (Array.IndexOf(PanelArt.Styles, style) >= 0)
         {
             var image = PaintedImages.GetOrPaint("skin/" + style, () => PanelArt.TryPaint(style, out var pixels) ? pixels : throw new InvalidOperationException($"No painter for style \"{style}\""));
-            var texture = image.ToTexture(_engine, "skin " + style);
-            sprite = TextureLoader.SpriteOf(texture, border: new Vector4(PanelArt.Border), name: style);
+            sprite = SpriteAtlas.Of(_engine).Add(image.Pixels, image.Width, image.Height, style, border: new Vector4(PanelArt.Border));
         }
         _sprites[style] = sprite;
         return sprite;

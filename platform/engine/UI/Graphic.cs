@@ -58,5 +58,13 @@ public abstract class Graphic : Component
     /// <summary>The matrix from this graphic's local space to target pixels.</summary>
     protected Matrix3x2 ToTarget(in UIDrawContext context) => Transform.LocalToWorld * context.WorldToPixels;
 
-    protected override void OnCreate() => _ = RectTransform;
+    // Every graphic lays out in a rectangle: the base makes sure there is one, then the hook runs.
+    protected sealed override void OnCreate()
+    {
+        _ = RectTransform;
+        OnGraphicCreated();
+    }
+
+    /// <summary>After the base made sure the object has a <see cref="RectTransform"/>.</summary>
+    protected virtual void OnGraphicCreated() { }
 }

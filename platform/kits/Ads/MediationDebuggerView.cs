@@ -70,7 +70,7 @@ public sealed class MediationDebuggerView : Component
         for (var i = 0; i < rows.Count; i++)
         {
             rows[i].Text = i < units.Count
-                ? $"{units[i].Format,-12} {units[i].Id}  {units[i].State}  ({units[i].Loads} loads)"
+                ? $"{units[i].Format,-12} {units[i].Id}  {units[i].State}  (loads: {units[i].Loads})"
                 : i == 0 ? "No ad unit yet" : string.Empty;
         }
         loads!.Text = "Fail loads: " + (kit.FailLoads ? "ON" : "off");

@@ -48,7 +48,7 @@ public sealed partial class MediationKit
         }
         unit.State = MediationUnitState.Visible;
         unit.EverShown = true;
-        var view = View(unit) ?? (bannerViews[unitId] = SimulatedBanner.Create(engine, unit, GetBannerLayout));
+        var view = View(unit) ?? (bannerViews[unitId] = SimulatedBanner.Create(engine, unit, BannerPixels));
         view.Refresh();
         BannerExpanded?.Invoke(unitId);
     }
@@ -74,8 +74,10 @@ public sealed partial class MediationKit
     }
 
     /// <summary>
-    /// The banner's rectangle in screen pixels (origin bottom left), centred at the top or bottom edge:
-    /// 320 × 50 times max(160, dpi) / 160, and 0 high until it has been shown once. All zero for an unknown unit.
+    /// The banner's layout rectangle as the kit reports it, in density-independent points (screen
+    /// pixels divided by max(160, dpi) / 160), origin bottom left, centred at the top or bottom edge:
+    /// 320 × 50, and 0 high until it has been shown once. All zero for an unknown unit. The game
+    /// scales the height by the same factor to know the pixels the banner covers.
     /// </summary>
     public Rect GetBannerLayout(string unitId)
     {
@@ -83,9 +85,17 @@ public sealed partial class MediationKit
         {
             return default;
         }
+        var pixels = BannerPixels(unit);
+        var scale = BannerScale;
+        return new Rect(pixels.X / scale, pixels.Y / scale, pixels.Width / scale, unit.EverShown ? pixels.Height / scale : 0f);
+    }
+
+    /// <summary>Where the banner is drawn, in screen pixels: 320 × 50 × max(160, dpi) / 160 at the top or bottom centre.</summary>
+    internal Rect BannerPixels(MediationUnit unit)
+    {
         var scale = BannerScale;
         var width = 320f * scale;
-        var height = unit.EverShown ? 50f * scale : 0f;
+        var height = 50f * scale;
         var x = (engine.ScreenWidth - width) / 2f;
         var y = unit.Position == MediationBannerPosition.TopCenter ? engine.ScreenHeight - height : 0f;
         return new Rect(x, y, width, height);

@@ -14,8 +14,8 @@ namespace Tirbo.Kits.Ads;
 /// a countdown (5 s rewarded, 3 s interstitial) and a close button: a rewarded ad closed after its
 /// countdown reports the reward, then hidden; closed before, hidden only. Every show ends in exactly
 /// one of display failed or hidden. Banners load 1 s after creation and are drawn
-/// 320 × 50 × max(160, dpi) / 160 screen pixels at the top or bottom centre; a banner measures 0
-/// high until first shown. One per engine; main thread only; notifications come on the main thread.
+/// 320 × 50 × max(160, dpi) / 160 screen pixels at the top or bottom centre; their layout is reported
+/// in points (320 × 50), 0 high until first shown. One per engine; main thread only; notifications come on the main thread.
 /// </summary>
 public sealed partial class MediationKit : IDisposable
 {

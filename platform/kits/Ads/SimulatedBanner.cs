@@ -16,11 +16,11 @@ public sealed class SimulatedBanner : Component
     public const int SortingOrder = KitOverlay.SortingOrder - 1000;
 
     private MediationUnit? unit;
-    private Func<string, Rect>? layout;
+    private Func<MediationUnit, Rect>? layout;
     private RectTransform? strip;
     private Image? background;
 
-    public static SimulatedBanner Create(GameEngine engine, MediationUnit unit, Func<string, Rect> layout)
+    public static SimulatedBanner Create(GameEngine engine, MediationUnit unit, Func<MediationUnit, Rect> layout)
     {
         var root = new SceneObject("Banner " + unit.Id);
         root.KeepAcrossLoads();
@@ -76,7 +76,7 @@ public sealed class SimulatedBanner : Component
         }
         var visible = unit.State == MediationUnitState.Visible;
         strip.SceneObject.SetActive(visible);
-        var rect = layout(unit.Id);
+        var rect = layout(unit);
         strip.SetPositionAndSize(new Vector2(rect.X, rect.Y), new Vector2(rect.Width, rect.Height));
         background.Color = unit.Background;
     }

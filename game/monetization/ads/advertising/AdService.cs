@@ -67,7 +67,7 @@ public sealed partial class AdService : Component, IDebugMenuOptionProvider
     /// <summary>Raised after a show that <see cref="AdShowing"/> began failed or was dismissed: it ends what that began.</summary>
     public event AdPlacementDelegate? AdShowFailed;
 
-    public static AdService Instance => GameEngine.RequireCurrent().GetOrAddService(static _ => Create());
+    public static AdService Instance => GameEngine.RequireCurrent().GetOrAddService(static e => PersistentServiceObject.Create<AdService>(e, ObjectName));
 
     public bool Initialized => initialized;
 
@@ -254,12 +254,6 @@ public sealed partial class AdService : Component, IDebugMenuOptionProvider
         }
     }
 
-    private static AdService Create()
-    {
-        var holder = new SceneObject(ObjectName);
-        holder.KeepAcrossLoads();
-        return holder.AddComponent<AdService>();
-    }
 
     private void OnCompleted(AdCompletedResult result)
     {

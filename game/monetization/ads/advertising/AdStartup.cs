@@ -24,8 +24,9 @@ public static class AdStartup
     public static bool UsesSimulatedAds(GameEngine engine) => Options(engine).Simulated;
 
     /// <summary>
-    /// Initialises <see cref="AdService"/> with "Ad Settings" and a model answering the profile's level.
-    /// Unreadable settings are logged and leave the ads off; the game goes on.
+    /// Initialises <see cref="AdService"/> with "Ad Settings" and a model answering the profile's level,
+    /// then the ad rules with "Tirbo Ad Service Settings". Unreadable settings are logged and leave the
+    /// ads off; the game goes on.
     /// </summary>
     public static bool TryInitialize(GameEngine engine)
     {
@@ -46,7 +47,19 @@ public static class AdStartup
         }
         AdBackend backend = UsesSimulatedAds(engine) ? new AdDummyBackend() : new MediationAdBackend();
         service.Initialize(new ProfileAdModel(), settings, backend);
-        return service.Initialized;
+        if (!service.Initialized)
+        {
+            return false;
+        }
+        try
+        {
+            Game.Ads.TirboAdService.Instance.Initialize(DataAssetLoader.Load<Game.Ads.TirboAdServiceSettings>(Game.Ads.TirboAdServiceSettings.ResourceName));
+        }
+        catch (Exception e) when (e is IOException or Newtonsoft.Json.JsonException or InvalidCastException)
+        {
+            new QLogger("ad").Error($"\"{Game.Ads.TirboAdServiceSettings.ResourceName}\" unreadable, no placement can be activated: {e.Message}");
+        }
+        return true;
     }
 
     private static StartupOptions Options(GameEngine engine) => engine.GetOrAddService(static _ => new StartupOptions());

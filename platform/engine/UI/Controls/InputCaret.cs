@@ -14,11 +14,7 @@ public sealed class InputCaret : Graphic
     /// <summary>Caret width in canvas units.</summary>
     public float Width { get; set; } = 2f;
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        RaycastTarget = false;
-    }
+    protected override void OnGraphicCreated() => RaycastTarget = false;
 
     protected override void Populate(in UIDrawContext context)
     {

@@ -36,9 +36,7 @@ public sealed partial class AdDummyBackend : AdBackend
         hook = engine.FindFirst<SceneHook>(includeInactive: true);
         if (hook == null)
         {
-            var holder = new SceneObject(HookName);
-            holder.KeepAcrossLoads();
-            hook = holder.AddComponent<SceneHook>();
+            hook = engine.Scenes.KeptObjects.CreateObject(HookName).AddComponent<SceneHook>();
         }
         hook.SetBackend(this);
         hook.StartRoutine(ReportAvailability());

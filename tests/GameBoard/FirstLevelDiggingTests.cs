@@ -1,0 +1,105 @@
+using Tirbo.Engine.Hosting;
+using Tirbo.Game;
+using Tirbo.Game.Board;
+using Tirbo.Game.Board.Art;
+using Tirbo.Game.Economy;
+using Tirbo.Game.State;
+using Tirbo.Game.Themes;
+using Vastel.Board;
+using Vastel.Board.Config;
+using Vastel.Board.Model;
+using Vastel.Json;
+using Xunit;
+
+namespace Tirbo.Tests.GameBoard;
+
+/// <summary>A tirbo of the shipped element set digging on its own in a scene, its pickaxe strokes timed by its view's animation.</summary>
+public sealed class FirstLevelDiggingTests : IDisposable
+{
+    private const string SceneName = "Dig Test";
+
+    // Frames of a twentieth of a second keep the run short; the animation and the rules only see the time.
+    private readonly HeadlessHost host = new(frameDelta: 0.05f);
+    private TirboLevel level = new();
+    private BoardController? board;
+
+    public FirstLevelDiggingTests()
+    {
+        GameRoot.Register(host.Engine);
+        host.Engine.Scenes.Register(SceneName, _ =>
+        {
+            var config = BoardConfigData.Load(LevelBoards.ConfigName);
+            var production = new ProductionManager(
+                DataAssetLoader.Load<ProductionConfig>(ProductionConfig.DefaultAssetName), level, config, new GameEconomyModifier());
+            var rewards = new ElementRewardGenerator(
+                new GameEconomyModifier(), DataAssetLoader.Load<ElementRewardsConfig>(ElementRewardsConfig.DefaultAssetName), null, production);
+            board = LevelBoards.Build(
+                host.Engine, level, config, null, DataAssetLoader.Load<TirboBoardConfig>(TirboBoardConfig.DefaultAssetName), rewards, production)[0];
+        });
+    }
+
+    public void Dispose() => host.Dispose();
+
+    private void Load(params ElementModel[] elements)
+    {
+        var model = BoardModel.Create(1, elements.Length);
+        model.Elements.AddRange(elements);
+        level = new TirboLevel { Boards = [new TirboBoardModel { Status = TirboBoardStatus.Unlocked, Board = model }] };
+        host.Start(SceneName);
+    }
+
+    private static ElementModel At(string type, int y) => new() { Type = type, Position = new GridPoint(0, y), Level = 0 };
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // with the level's coins in the economy, whole coins are claimed as they are mined
+    public void ATirboAboveThreeSoilBlocks_DigsThroughThemAll_AndMintsCoinsIntoTheLevel(bool plugged)
+    {
+        var tirbo = At("digger", 3);
+        Load(At("block_dirt", 0), At("block_dirt", 1), At("block_dirt", 2), tirbo);
+        var coins = new List<System.Numerics.BigInteger>();
+        if (plugged)
+        {
+            EconomyService.Instance.PlugLevel(level);
+            EconomyService.Instance.CoinsValueChanged += coins.Add;
+        }
+
+        host.StepUntil(() => !board!.Model.Elements.Exists(e => e.Type == "block_dirt"), maxFrames: 600);
+        host.Step(40);
+
+        Assert.Equal(new GridPoint(0, 0), tirbo.Position); // fell through the rewards into the last block's place
+        Assert.False(level.Boards[0].DiggerStates[tirbo.Id!].Digging);
+        var mined = (double)level.Coins + level.Boards[0].DiggedCoins;
+        Assert.True(mined > 1, $"mined {mined}");
+        if (plugged)
+        {
+            Assert.InRange(level.Boards[0].DiggedCoins, 0, 1);
+            Assert.True(level.Coins >= 1);
+            Assert.All(coins, c => Assert.True(c >= 1));
+            Assert.Equal(level.Coins, coins.Aggregate(System.Numerics.BigInteger.Zero, (a, b) => a + b));
+        }
+        else
+        {
+            Assert.Equal(0, level.Coins);
+        }
+    }
+
+    [Fact]
+    public void InWinter_AnUntouchedTirboStopsDiggingAfterTwoHours()
+    {
+        var tirbo = At("digger", 1);
+        Load(At("block_rock", 0), tirbo);
+        ThemeController.Instance.ChangeTheme(GameTheme.Winter);
+        host.Step(5);
+        var state = level.Boards[0].DiggerStates[tirbo.Id!];
+        Assert.True(state.Digging);
+
+        state.UntouchedTimer = DiggingManager.SecondsUntilTirboFrozen - 0.1f;
+        host.Step(3);
+
+        Assert.True(state.Frozen);
+        Assert.False(state.Digging);
+        var view = Assert.IsType<DiggerElementView>(((Vastel.Board.View.BoardView)board!.View).GetElementView(tirbo.Position));
+        Assert.True(view.Frozen);
+    }
+}
