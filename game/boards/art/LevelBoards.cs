@@ -123,7 +123,7 @@ public static class LevelBoards
         var driver = cameraObject.AddComponent<LevelBoardsDriver>();
         driver.Manager = manager;
         driver.Production = production;
-        driver.Digging = new DiggingManager(level, manager.Boards, rewards?.Config, queue.Board, queue);
+        driver.Digging = new DiggingManager(level, manager, rewards?.Config);
         if (queue.Board.IsLoaded)
         {
             managerObject.AddComponent<LevelGenerator>().Setup(
