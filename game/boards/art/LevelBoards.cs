@@ -121,7 +121,7 @@ public static class LevelBoards
         var driver = cameraObject.AddComponent<LevelBoardsDriver>();
         driver.Manager = manager;
         driver.Production = production;
-        driver.Digging = new DiggingManager(level, manager.Boards, rewards?.Config, queue.Board, queue);
+        driver.Digging = new DiggingManager(level, manager, rewards?.Config);
 
         // The view starts at the top of the column, just under the HUD.
         scaler.Scale();
