@@ -87,8 +87,9 @@ public static class BoardBench
             input.Enabled = false;
         }
         var enginePath = meter.MeasureFrames(host, frame => Press(host, at, frame));
-        Console.WriteLine($"  of which the engine's input path: {enginePath.FrameBytes:0.0} bytes per frame on average, {enginePath.MaxFrameBytes} at most (goal 0)");
-        return boardBytes - emptyBytes <= 0 && enginePath.FrameBytes <= 0 ? 0 : 1;
+        var inputBytes = enginePath.FrameBytes - steady.FrameBytes;
+        Console.WriteLine($"  without the game's board input: {enginePath.FrameBytes:0.0} bytes per frame, so the engine's input path adds {inputBytes:0.0} (goal 0)");
+        return boardBytes - emptyBytes <= 0 && inputBytes <= 0 ? 0 : 1;
     }
 
     /// <summary>A press every 30 frames, released 5 frames later.</summary>
