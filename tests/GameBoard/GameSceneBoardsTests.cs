@@ -130,4 +130,20 @@ public sealed class GameSceneBoardsTests : IDisposable
         Assert.True(camera.Position.Y < y - 3, $"the camera went down from {y} to {camera.Position.Y}");
         Assert.False(camera.ControlledExternally);
     }
+
+    [Fact]
+    public void TheGameScenesGenerator_SellsATirboOntoTheStripForTheLevelsMinerals()
+    {
+        var generator = host.Engine.FindFirst<LevelGenerator>()!.Generator!;
+        var economy = Tirbo.Game.Economy.EconomyService.Instance;
+        economy.AddMineral(1000);
+        Assert.Equal(1000, (int)manager.Level!.Minerals);
+
+        Assert.True(generator.TryGenerateDigger());
+
+        var tirbo = Assert.Single(manager.QueueBoard!.Board.Model.Elements);
+        Assert.Equal(("digger", new GridPoint(0, 0)), (tirbo.Type, tirbo.Position));
+        Assert.Equal(1000 - 10, (int)manager.Level.Minerals);
+        Assert.Equal(1, manager.Level.Generator.Spawns);
+    }
 }
