@@ -83,3 +83,70 @@ public sealed class GiveItemsPopupTests : IDisposable
         Assert.Empty(GameResources.Stashes);
     }
 }
+
+/// <summary>One give-item cell and the fading hook, on their own.</summary>
+public sealed class GiveItemViewTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public GiveItemViewTests() => host.Engine.Scenes.CreateScene("Cells");
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void TheBadgeShowsAboveOne_AndEachTypeHasItsOwnEffect()
+    {
+        var cell = new Tirbo.Engine.SceneObject("Cell").AddComponent<GiveItemView>();
+        cell.counterObject = new Tirbo.Engine.SceneObject("Badge", cell.SceneObject);
+        var sparkle = new Tirbo.Engine.SceneObject("Sparkle", cell.SceneObject);
+        sparkle.SetActive(false);
+        cell.particleTemplates[ItemType.Crystal] = sparkle;
+
+        cell.Setup(new Item(ItemType.Crystal, 1));
+        Assert.False(cell.counterObject.ActiveSelf);
+        var effect = cell.ActiveParticleObject;
+        Assert.NotNull(effect);
+        cell.Setup(new Item(ItemType.Ticket, 2));
+        Assert.True(cell.counterObject.ActiveSelf);
+        Assert.True(effect!.IsDestroyRequested);
+        Assert.Null(cell.ActiveParticleObject);
+    }
+
+    [Fact]
+    public void AFlightWithoutTarget_PlaysItsTrigger_AndWaitsItsOwnTime()
+    {
+        var cell = new Tirbo.Engine.SceneObject("Cell").AddComponent<GiveItemView>();
+        cell.finishingFlyingDuration = 0.1f;
+        cell.finishedWithoutTargetDuration = 0.5f;
+        var ended = false;
+        host.FrameDelta = 1f / 60;
+        cell.StartRoutine(Run());
+        host.Step(18); // 0.3 s: past the landed wait, not the one without a target
+        Assert.Equal(GiveItemView.HadNoTargetTrigger, cell.LastTrigger);
+        Assert.False(cell.Flying);
+        Assert.False(ended);
+        host.StepUntil(() => ended, 60, "the wait ended");
+
+        System.Collections.IEnumerator Run()
+        {
+            yield return cell.StartFlyingRoutine();
+            yield return cell.EndFlyingRoutine(hadTarget: false);
+            ended = true;
+        }
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0f)]
+    [InlineData(0f, 1f)]
+    public void TheFadingHook_ReachesZeroAfterItsDuration_AndZeroDurationDoesNotFade(float duration, float alpha)
+    {
+        var obj = new Tirbo.Engine.SceneObject("Flying");
+        var fade = obj.AddComponent<FlyingItemAlphaHiding>();
+        fade.group = obj.AddComponent<Tirbo.Engine.UI.CanvasGroup>();
+        fade.duration = duration;
+        fade.StartRoutine(fade.EndFlyingRoutine(true));
+        host.FrameDelta = 0.05f;
+        host.Step(12);
+        Assert.Equal(alpha, fade.group.Alpha);
+    }
+}
