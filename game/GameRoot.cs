@@ -31,5 +31,6 @@ public static class GameRoot
         Vastel.DebugMenu.DebugMenuRegistration.Register(engine);
         Debug.DebugRegistration.Register(engine);
         Monetization.MonetizationRegistration.Register(engine);
+        Vastel.Tutorials.TutorialsRegistration.Register(engine);
     }
 }

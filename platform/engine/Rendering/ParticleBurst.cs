@@ -136,7 +136,7 @@ public sealed class ParticleBurst : Component, IWorldDrawable
         }
     }
 
-    public bool IsVisibleTo(Camera camera) => Sprite is not null && _alive > 0;
+    public bool IsVisibleTo(Camera camera, int layerMask) => Sprite is not null && _alive > 0;
 
     public void Draw(in DrawContext context)
     {
