@@ -177,4 +177,23 @@ public sealed class StartupTests : IDisposable
         Assert.True(framesToInitialized is >= 0 and <= 10, $"{framesToInitialized}");
         StartupFixture.WaitForGame(host);
     }
+
+    /// <summary>With no "game" location to go to, the screen says the game cannot start rather than wait in silence.</summary>
+    [Fact]
+    public void WithNothingToLoad_TheLoadingScreenSaysTheGameCannotStart()
+    {
+        using var host = NewHost();
+        Tirbo.Game.GameRoot.Register(host.Engine);
+        var settings = Tirbo.Engine.Serialization.DataAsset.Create<NavigatorSettings>();
+        NavigatorSettings.Use(settings);
+        host.Engine.ReplaceService(AppSettingsProvider.Of(Tirbo.Engine.Serialization.DataAsset.Create<AppSettings>()));
+        host.Start(LoadingScreen.SceneName);
+        host.StepUntil(() => Bootstrap.Initialized, 120, "the start-up");
+        host.Step((int)(6f / host.FrameDelta));
+
+        var loading = host.Engine.FindFirst<Loading>()!;
+        Assert.Null(loading.Load);
+        Assert.Equal(Vastel.I18N.L10N.Localize(Loading.FailedKey), loading.StatusText!.Text);
+        Assert.True(host.Log.Contains(LogChannel.Error, "no location to load"));
+    }
 }

@@ -15,7 +15,7 @@ namespace Tirbo.Game.Flow;
 /// included), then loads <see cref="Location"/> through a flow of its own that keeps the active locations
 /// and ends by unloading this screen's scene. It is that flow's transition handler: its show completes at
 /// once, its hide plays "hide" to the end before the scene goes. When a step the game needs failed at
-/// start-up, the screen says so and stays.
+/// start-up, or there is no location to load, the screen says so and stays.
 /// </summary>
 public sealed class Loading : TransitionHandler
 {
@@ -114,7 +114,7 @@ public sealed class Loading : TransitionHandler
             // Eased towards its target so a step that is done at once does not jump the bar.
             ProgressFill.FillAmount += (target - ProgressFill.FillAmount) * Math.Min(1f, Engine.Time.UnscaledDeltaTime * 6f);
         }
-        if (!failureShown && Bootstrap.FailedStep != null && StatusText != null)
+        if (!failureShown && (Bootstrap.FailedStep != null || Location == null) && StatusText != null)
         {
             failureShown = true;
             StatusText.Text = L10N.Localize(FailedKey, "The game could not start. Please restart it.") ?? string.Empty;
@@ -127,6 +127,12 @@ public sealed class Loading : TransitionHandler
         // Each frame's time is counted when the routine resumes in it, so the load starts in the very
         // frame in which start-up is done and the minimum has passed.
         Elapsed = 0f;
+        if (Location == null)
+        {
+            // Nothing to go to: the screen says the game cannot start instead of waiting in silence.
+            Vastel.Logging.QLog.Error("The loading screen has no location to load (\"game\" missing from the navigation settings?)");
+            yield break;
+        }
         while (!Bootstrap.Initialized || Elapsed < MinimumSeconds)
         {
             yield return null;
