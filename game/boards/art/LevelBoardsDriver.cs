@@ -6,7 +6,8 @@ using Tirbo.Game.Themes;
 namespace Tirbo.Game.Board.Art;
 
 /// <summary>
-/// Advances the level's game boards once per frame by the frame's scaled time, in board order, then the
+/// Advances the level's game boards once per frame by the frame's scaled time, in board order (through the
+/// boards manager when there is one), then the
 /// tirbos' digging at the level's production rate, the way the level's frame cycle does for the boards it
 /// owns: untouched tirbos freeze under the winter theme, and a running dynamite (else lightning) pickaxe
 /// booster widens each stroke. Whole mined coins then go to the economy, once a coins manager is plugged in.
@@ -15,6 +16,9 @@ namespace Tirbo.Game.Board.Art;
 public sealed class LevelBoardsDriver : Component
 {
     public IReadOnlyList<TirboBoardBehaviour> Boards { get; set; } = [];
+
+    /// <summary>The level's boards manager; when set it advances the boards and its boards are the ones claimed.</summary>
+    public TirboBoardsManager? Manager { get; set; }
 
     /// <summary>The level's digging; none: the boards only run their rules.</summary>
     public DiggingManager? Digging { get; set; }
@@ -45,10 +49,19 @@ public sealed class LevelBoardsDriver : Component
     protected override void OnFrame()
     {
         var seconds = Engine.Time.DeltaTime;
-        var boards = Boards;
-        for (var i = 0; i < boards.Count; i++)
+        IReadOnlyList<TirboBoardBehaviour> boards;
+        if (Manager != null)
         {
-            boards[i].Advance(seconds);
+            Manager.Advance(seconds);
+            boards = Manager.Boards;
+        }
+        else
+        {
+            boards = Boards;
+            for (var i = 0; i < boards.Count; i++)
+            {
+                boards[i].Advance(seconds);
+            }
         }
 
         Digging?.Advance(seconds, Production?.GetTotalMineralRewardPerSecond() ?? 0, DiggingMode.Default, CurrentFeatures());
