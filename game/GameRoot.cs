@@ -32,5 +32,6 @@ public static class GameRoot
         Debug.DebugRegistration.Register(engine);
         Monetization.MonetizationRegistration.Register(engine);
         Flow.FlowRegistration.Register(engine);
+        Vastel.Tutorials.TutorialsRegistration.Register(engine);
     }
 }
