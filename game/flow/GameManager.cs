@@ -17,14 +17,14 @@ namespace Tirbo.Game;
 /// <summary>
 /// The game scene's level controller: on creation it builds the level being played and every per-level
 /// service in a fixed order (saving, the level and its theme, the boards, the economy modifier and
-/// production, the chest generator, board rewards and digging, the level's coins and minerals in the
+/// production, the chest generator, board rewards and digging, the digger generator, the level's coins and minerals in the
 /// economy, the time away simulated, the first-start actions, the gameplay state loop). Each frame it
 /// drives the level (see <c>GameManager.Frame.cs</c>); it saves on pause and quit; it scales ad rewards
 /// and carries out the skip-time booster. When the scene ends it releases what it built, and coins and
 /// minerals read 0 again.
 /// </summary>
-[System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA1001", Justification = "Production and digging live as long as the scene: OnDestroy disposes them.")]
-public sealed partial class GameManager : Component, IAdRewardMiddleware, ISkipTimeBoosterHandler
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA1001", Justification = "Production, digging and the generator live as long as the scene: OnDestroy disposes them.")]
+public sealed partial class GameManager : Component, Vastel.DebugMenu.IDebugMenuOptionProvider, IAdRewardMiddleware, ISkipTimeBoosterHandler
 {
     public const string DynamiteDynamicTutorial = "dynamite_dynamic";
     public const string MushroomDynamicTutorial = "mushroom_dynamic";
@@ -47,11 +47,14 @@ public sealed partial class GameManager : Component, IAdRewardMiddleware, ISkipT
     private ChestsConfig? chestsConfig;
     private CardsConfig? cardsConfig;
     private DailyRoutinesSettings dailyRoutines = new();
+    private GeneratorStaticConfig? generatorConfig;
+    private BonusesSettings? bonusesSettings;
 
     private LevelManager? levelManager;
     private TirboBoardsManager? boardsManager;
     private DiggingManager? diggersManager;
     private ProductionManager? productionManager;
+    private GeneratorManager? generatorManager;
     private ElementRewardGenerator? elemRewardGenerator;
     private ChestGenerator? chestGenerator;
     private SavingManager? savingManager;
@@ -72,6 +75,9 @@ public sealed partial class GameManager : Component, IAdRewardMiddleware, ISkipT
     public LevelManager? LevelManager => levelManager;
     public TirboBoardsManager? BoardsManager => boardsManager;
     public ProductionManager? ProductionManager => productionManager;
+
+    /// <summary>The digger generator; none when "Generator Static Config" is missing.</summary>
+    public GeneratorManager? Generator => generatorManager;
     public DiggingManager? DiggingManager => diggersManager;
     public GameEconomyModifier? EconomyModifier => economyModifier;
     public ChestGenerator? ChestGenerator => chestGenerator;
@@ -120,6 +126,11 @@ public sealed partial class GameManager : Component, IAdRewardMiddleware, ISkipT
             DataAssetLoader.TryLoad(ElementRewardsConfig.DefaultAssetName, out elementRewardsConfig);
             DataAssetLoader.TryLoad(BoardEconomicsConfig.DefaultAssetName, out boardEconomics);
             DataAssetLoader.TryLoad(CardsConfig.DefaultAssetName, out cardsConfig);
+            DataAssetLoader.TryLoad(BonusesSettings.DefaultAssetName, out bonusesSettings);
+            if (!DataAssetLoader.TryLoad(GeneratorStaticConfig.DefaultAssetName, out generatorConfig))
+            {
+                Log.Error("\"{0}\" is missing: no tirbos are sold", GeneratorStaticConfig.DefaultAssetName);
+            }
             chestsConfig = DataAssetLoader.TryLoad<ChestsConfig>(ChestsConfig.DefaultAssetName, out var chests) ? chests : new ChestsConfig();
             if (DataAssetLoader.TryLoad<DailyRoutinesSettings>(DailyRoutinesSettings.DefaultAssetName, out var routines))
             {
@@ -169,7 +180,10 @@ public sealed partial class GameManager : Component, IAdRewardMiddleware, ISkipT
         productionManager.ChestGenerator = chestGenerator;
         elemRewardGenerator = new ElementRewardGenerator(economyModifier, elementRewardsConfig, boardEconomics, productionManager);
         diggersManager = new DiggingManager(Level, boardsManager, elementRewardsConfig);
-        // The digger generator joins here, between digging and the level's currencies, once it exists.
+        if (generatorConfig != null)
+        {
+            generatorManager = new GeneratorManager(LevelData, generatorConfig, Level.Generator, boardsManager, productionManager, bonusesSettings, TirboBoardsManager.QueueBoardSize);
+        }
         boardsManager.RewardGenerator = elemRewardGenerator;
         boardsManager.SetProductionManager(productionManager);
         EconomyService.Instance.PlugLevel(Level);
@@ -241,6 +255,9 @@ public sealed partial class GameManager : Component, IAdRewardMiddleware, ISkipT
         }
     }
 
+    /// <summary>The digger generator's debug page ("Gameplay" / "Generator").</summary>
+    public void HandleDebugMenu(Vastel.DebugMenu.Model.MenuModel menu) => generatorManager?.HandleDebugMenu(menu);
+
     protected override void OnDestroy()
     {
         if (!built)
@@ -249,6 +266,7 @@ public sealed partial class GameManager : Component, IAdRewardMiddleware, ISkipT
         }
         productionManager?.Dispose();
         diggersManager?.Dispose();
+        generatorManager?.Dispose();
         EconomyService.Instance.PlugLevel(null);
     }
 }

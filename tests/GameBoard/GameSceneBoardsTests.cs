@@ -133,4 +133,35 @@ public sealed class GameSceneBoardsTests : IDisposable
         Assert.True(camera.Position.Y < y - 3, $"the camera went down from {y} to {camera.Position.Y}");
         Assert.False(camera.ControlledExternally);
     }
+
+    [Fact]
+    public void TheGameScenesGenerator_SellsATirboOntoTheStripForTheLevelsMinerals()
+    {
+        var generator = host.Engine.FindFirst<GameManager>()!.Generator!;
+        var economy = Tirbo.Game.Economy.EconomyService.Instance;
+        economy.AddMineral(1000);
+        Assert.Equal(1000, (int)manager.Level!.Minerals);
+
+        Assert.True(generator.TryGenerateDigger());
+
+        var tirbo = Assert.Single(manager.QueueBoard!.Board.Model.Elements);
+        Assert.Equal(("digger", new GridPoint(0, 0)), (tirbo.Type, tirbo.Position));
+        Assert.Equal(1000 - 10, (int)manager.Level.Minerals);
+        Assert.Equal(1, manager.Level.Generator.Spawns);
+    }
+
+    [Fact]
+    public void TheGeneratorsDebugPage_AddsMineralsAndBuysTirbosOntoTheStrip()
+    {
+        var menu = new Vastel.DebugMenu.Model.MenuModel();
+        host.Engine.FindFirst<GameManager>()!.HandleDebugMenu(menu);
+        var page = menu.Tabs.Single(t => t.Name == "Gameplay").Groups.Single(g => g.Name == "Generator");
+
+        page.Items.Single(i => i.Name == "Add minerals").Action("500");
+        page.Items.Single(i => i.Name.StartsWith("Buy a tirbo", StringComparison.Ordinal)).Action(null);
+        page.Items.Single(i => i.Name.StartsWith("Buy a tirbo", StringComparison.Ordinal)).Action(null);
+
+        Assert.Equal(2, manager.QueueBoard!.Board.Model.Elements.Count(e => e.Type == "digger"));
+        Assert.Equal(500 - 10 - 14, (int)manager.Level!.Minerals);
+    }
 }

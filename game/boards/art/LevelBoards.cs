@@ -57,11 +57,13 @@ public static class LevelBoards
     /// every rule setting at its default) and its rewards from <paramref name="rewards"/> (none: nothing is
     /// rewarded). The boards take the player's gestures and are advanced every frame, and their tirbos dig,
     /// mining coins at <paramref name="production"/>'s rate (none: no coins). A level that cannot be played is
-    /// logged and shows no board. Gives the game boards' controllers in board order.
+    /// logged and shows no board. A digger generator sells tirbos onto the strip from the debug menu; with
+    /// <paramref name="plugCurrencies"/> the level's coins and minerals are the economy's while the scene lives.
+    /// Gives the game boards' controllers in board order.
     /// </summary>
     public static IReadOnlyList<BoardController> Build(
         GameEngine engine, TirboLevel level, BoardConfig config, SceneObject? parent = null, TirboBoardConfig? rules = null,
-        ElementRewardGenerator? rewards = null, Economy.ProductionManager? production = null)
+        ElementRewardGenerator? rewards = null, Economy.ProductionManager? production = null, bool plugCurrencies = false)
     {
         ArgumentNullException.ThrowIfNull(level);
         var manager = BuildRig(engine, config, parent, rules);
@@ -80,6 +82,11 @@ public static class LevelBoards
         driver.Manager = manager;
         driver.Production = production;
         driver.Digging = new DiggingManager(level, manager, rewards?.Config);
+        if (manager.QueueBoard!.Board.IsLoaded)
+        {
+            manager.SceneObject.AddComponent<LevelGenerator>().Setup(
+                level, new LevelData { Type = LevelType.Progression, Index = PlayerDataManager.Instance.Profile.Level }, manager, production, plugCurrencies);
+        }
         FrameView(manager);
         return manager.Boards.Select(b => b.Board).ToList();
     }
@@ -271,7 +278,7 @@ public static class LevelBoards
         }
 
         var production = LoadProduction(level, config);
-        return Build(engine, level, config, parent, rules, LoadRewards(production), production);
+        return Build(engine, level, config, parent, rules, LoadRewards(production), production, plugCurrencies: true);
     }
 
     /// <summary>The level's production from the designer data, for the rate digging mines coins at; a missing or broken file is logged and gives none.</summary>

@@ -93,7 +93,7 @@ public sealed class ParticleBurst : Component, IWorldDrawable
         }
     }
 
-    public bool IsVisibleTo(Camera camera) => Sprite is not null && Emitter.AliveCount > 0;
+    public bool IsVisibleTo(Camera camera, int layerMask) => Sprite is not null && Emitter.AliveCount > 0;
 
     public void Draw(in DrawContext context)
     {
