@@ -98,6 +98,10 @@ public sealed class ShopUtilityTests : IDisposable
         ShopUtility.OpenShopOnSegment(ShopSegment.Chests);
         host.Step();
         Assert.Equal(1, Open().Count(n => n == ShopUtility.ShopPopupName));
+        var shop = Assert.IsType<ShopPopup>(UIService.Instance.Controller!.FindVisible(ShopUtility.ShopPopupName));
+        Assert.Equal(30, shop.Options.MinEmeralds);
+        Assert.Equal(Tirbo.Game.Ads.TirboAdService.Instance.InterstitialsEnabled, shop.Options.ShowNoInterPack);
+        Assert.Equal(ShopSegment.None, shop.Options.selectedSegment);
     }
 
     [Theory]
