@@ -34,7 +34,9 @@ public sealed class ShopUtilityTests : IDisposable
         GameRoot.Register(started.Engine);
         started.Start(Tirbo.Game.Board.Art.LevelBoards.GameScene);
         started.Step();
-        ShopStartup.TryInitialize();
+        // What start-up does with the shipped settings.
+        PurchaseService.Instance.Initialize(DataAssetLoader.Load<PurchaseSettings>("Purchase Settings"));
+        OffersUtility.Initialize(DataAssetLoader.Load<ShopConfig>(ShopConfig.ResourceName).Offers);
         return started;
     }
 
