@@ -18,8 +18,7 @@ public static class ScreensRegistration
         popups.Register(Popups.GiveItemsPopup.PopupName, Popups.GiveItemsPopup.Template);
         engine.Scenes.AddBuildStep(LevelBoards.GameScene, scene =>
         {
-            GameHud.Build(scene);
-            ShopButton.AddTo(scene);
+            ShopButton.AddTo(GameHud.Build(scene));
             scene.CreateObject("Flight Preview Keys").AddComponent<FlightPreviewKeys>();
             scene.CreateObject("Tooltip Tip Preview").AddComponent<Tooltips.TooltipTipPreview>();
         });

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tirbo.Engine;
-using Tirbo.Engine.Scenes;
+using Tirbo.Engine.UI.Controls;
 using Tirbo.Game.Shop;
 using Tirbo.UI.HUD;
 
@@ -11,14 +11,12 @@ public static class ShopButton
 {
     public const string ObjectName = "Shop Button";
 
-    /// <summary>Adds the button to the game scene's bottom panel; nothing without one.</summary>
-    public static void AddTo(Scene scene)
+    /// <summary>Adds the button to the HUD's bottom panel; nothing without a HUD.</summary>
+    public static Button? AddTo(HUDController? hud)
     {
-        ArgumentNullException.ThrowIfNull(scene);
-        var panel = scene.Engine.FindAll<HUDElement>().FirstOrDefault(e => e.SceneObject.Name == GameHud.BottomPanelName);
-        if (panel == null)
+        if (hud == null || !hud.HUDElements.TryGetValue(HUDElementType.BottomPanel, out var panel) || panel == null)
         {
-            return;
+            return null;
         }
         var image = UiParts.Sliced(panel.SceneObject, ObjectName, "button_orange");
         UiParts.Place(image.RectTransform, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(104, 104));
@@ -27,6 +25,8 @@ public static class ShopButton
         var label = UiParts.Title(image.SceneObject, "Label", "Shop", 22);
         UiParts.Place(label.RectTransform, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(-8, 30));
         label.SceneObject.AddComponent<Vastel.I18N.Localizers.RichTextLocalizer>().SetKey("popup/shop/title");
-        image.SceneObject.AddComponent<Tirbo.Engine.UI.Controls.Button>().AddListener(() => ShopUtility.OpenShop(0));
+        var button = image.SceneObject.AddComponent<Button>();
+        button.AddListener(() => ShopUtility.OpenShop(0));
+        return button;
     }
 }

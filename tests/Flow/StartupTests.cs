@@ -196,4 +196,24 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(Vastel.I18N.L10N.Localize(Loading.FailedKey), loading.StatusText!.Text);
         Assert.True(host.Log.Contains(LogChannel.Error, "no location to load"));
     }
+
+    /// <summary>One consent question per engine, shared by every caller; a kit error quits the game while the remaining steps still run.</summary>
+    [Fact]
+    public void AConsentErrorQuits_AndTheStartUpStillFinishes()
+    {
+        using var host = NewHost();
+        StartupFixture.Start(host);
+        host.StepUntil(() => host.Engine.FindFirst<ZarnConsent>() != null, 30, "the consent dialog");
+        var first = ConsentHandler.Instance.ShowAsync("another id");
+        Assert.Same(first, ConsentHandler.Instance.ShowAsync("x"));
+        Assert.Single(host.Engine.Scenes.KeptObjects.RootObjects, o => o.Name == ZarnConsent.ObjectName);
+
+        ConsentHandler.Instance.onGDPRError();
+        host.StepUntil(() => Bootstrap.Initialized, 120, "the start-up");
+
+        Assert.False(Navigation.NavigationFixture.Outcome(first));
+        Assert.True(ConsentHandler.Instance.Done);
+        Assert.True(host.Engine.Application.QuitRequested);
+        Assert.Equal(Steps, StartupFixture.StepTrace(host));
+    }
 }

@@ -68,6 +68,7 @@ internal static class ShopPacks
     {
         var pack = DataAsset.Create<ShopPack>();
         pack.AssetName = name;
+        pack.Name = name;
         pack.Currency = currency;
         pack.Price = price;
         pack.SKU = sku;

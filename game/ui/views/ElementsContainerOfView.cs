@@ -58,9 +58,10 @@ public abstract class ElementsContainer<TView, TItem> : Component
         {
             if (views.Count > 0 && Separator != null)
             {
+                // In the running order, so views and separators alternate whatever the container held.
                 var separator = Separator.Copy(parent, false);
                 separator.SetActive(true);
-                separator.SetAsLastSibling();
+                separator.SiblingIndex = index++;
                 separators.Add(separator);
             }
             var template = TemplateFor(item);

@@ -4,7 +4,9 @@ using Tirbo.Engine.Rendering;
 using Tirbo.Engine.UI;
 using Tirbo.Engine.UI.Controls;
 using Tirbo.Engine.UI.Layout;
+using Tirbo.Game.Economy;
 using Tirbo.Game.Shop;
+using Tirbo.UI.HUD;
 using Vastel.I18N.Localizers;
 using Vastel.UI;
 
@@ -31,6 +33,10 @@ public sealed partial class ShopPopup
         PopupClips.AddTo(root);
         var popup = root.AddComponent<ShopPopup>();
         popup.CloseOnBgClick = true;
+        // The counters stay in sight above the shop's shade.
+        var rules = root.AddComponent<HUDRules>();
+        rules.Show = HUDElementType.TopPanel;
+        rules.Priority = 100;
         UiParts.Sliced(root, "Panel", "panel").RectTransform.Stretch();
 
         var ribbon = UiParts.Sliced(root, "Ribbon", "button_blue");
@@ -48,6 +54,7 @@ public sealed partial class ShopPopup
         viewport.SceneObject.AddComponent<RectMask>();
         var scroll = viewport.SceneObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
+        scroll.ScrollSensitivity = 90;
         scroll.Viewport = viewport.RectTransform;
         var content = new SceneObject("Content", viewport.SceneObject).AddComponent<RectTransform>();
         UiParts.Place(content, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 10));
@@ -105,6 +112,8 @@ public sealed partial class ShopPopup
         background.RectTransform.SizeDelta = wide ? WideTileSize : TileSize;
         var obj = background.SceneObject;
         var view = obj.AddComponent<ShopItemView>();
+        // The voucher is what "no ads" means; the tile says so by its name.
+        view.hiddenItems.Add(ItemType.NoInterAdsVoucher);
 
         view.packIcon = UiParts.Icon(obj, "Icon", "gift", new Vector2(96, 96));
         view.packName = UiParts.Label(obj, "Name", "", 24, Ink, bold: true);

@@ -91,7 +91,15 @@ public sealed partial class ShopPopup : PopupController<ShopPopupModel>
         var view = scrollRect.SceneObject.Transform;
         var content = view.InverseTransformPoint(scrollRect.Content.SceneObject.Transform.Position);
         var container = view.InverseTransformPoint(entry.Container.Transform.Position);
-        StartRoutine(ScrollTo(new Vector2(content.X - container.X, content.Y - container.Y)));
+        var target = new Vector2(content.X - container.X, content.Y - container.Y);
+        // A section near the end cannot come to the top: stop where the list ends instead of
+        // overshooting into the elastic edge.
+        if (scrollRect.Viewport is { } viewport)
+        {
+            var room = Math.Max(0, scrollRect.Content.Rect.Height - viewport.Rect.Height);
+            target.Y = Math.Clamp(target.Y, 0, room);
+        }
+        StartRoutine(ScrollTo(target));
     }
 
     protected override void OnPopupCreated()
