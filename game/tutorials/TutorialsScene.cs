@@ -95,10 +95,17 @@ public static class TutorialsScene
         var gestures = new TutorialGestureCollection();
         TutorialGestureTemplates.Build(gestureTemplates, gestures);
 
+        // The level controller gives the tutorials the level's services; a scene without one gets it later, if at all.
+        var game = scene.RootObjects.Select(o => o.GetComponent<Tirbo.Game.GameManager>()).FirstOrDefault(g => g is not null);
+        var runner = root.AddComponent<Tirbo.Game.Tutorials.Utility.TirboTutorialsRunner>();
+        runner.canvas = handCanvas;
+        runner.highlight = highlight;
+        runner.config = setup.Config = new TutorialsConfig { gestureCollection = gestures };
+        runner.gameManager = game;
+        setup.Runner = runner;
         setup.Highlight = highlight;
         setup.HandCanvas = handCanvas;
         setup.Dim = fade;
-        setup.Config = new TutorialsConfig { gestureCollection = gestures };
         return setup;
     }
 
