@@ -18,7 +18,7 @@ public static class ScreensRegistration
         popups.Register(Popups.GiveItemsPopup.PopupName, Popups.GiveItemsPopup.Template);
         engine.Scenes.AddBuildStep(LevelBoards.GameScene, scene =>
         {
-            ShopButton.AddTo(GameHud.Build(scene));
+            Main.MainScreen.Build(GameHud.Build(scene));
             scene.CreateObject("Flight Preview Keys").AddComponent<FlightPreviewKeys>();
             scene.CreateObject("Tooltip Tip Preview").AddComponent<Tooltips.TooltipTipPreview>();
         });

@@ -102,7 +102,7 @@ public static class GameHud
     private static void FillTopPanel(SceneObject panel, FlyingObjectsDispatcher dispatcher)
     {
         // The coin counter gets the widest slot: coin balances grow longest.
-        var weights = Slots.Select(s => s.Type == ItemType.Coin ? 1.5f : 1f).ToArray();
+        var weights = Slots.Select(s => s.Type == ItemType.Coin ? 1.35f : 1f).ToArray();
         var total = weights.Sum();
         var start = 0f;
         for (var i = 0; i < Slots.Length; i++)
@@ -110,11 +110,11 @@ public static class GameHud
             var (type, icon) = Slots[i];
             var end = start + weights[i] / total;
             var slot = UiParts.Sliced(panel, SlotName(type), "slot");
-            UiParts.Place(slot.RectTransform, new Vector2(start, 0), new Vector2(end, 1), new Vector2(0.5f), Vector2.Zero, new Vector2(-8, -18));
+            UiParts.Place(slot.RectTransform, new Vector2(start, 0), new Vector2(end, 1), new Vector2(0.5f), new Vector2(i == 0 ? 2 : -4, 0), new Vector2(i == 0 ? -12 : -18, -18));
             start = end;
             slot.RaycastTarget = false;
-            var image = UiParts.Icon(slot.SceneObject, "Icon", icon, new Vector2(44, 44));
-            UiParts.Place(image.RectTransform, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(2, 0), new Vector2(44, 44));
+            var image = UiParts.Icon(slot.SceneObject, "Icon", icon, new Vector2(38, 38));
+            UiParts.Place(image.RectTransform, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(38, 38));
             image.SceneObject.AddComponent<Animator>().Controller = SlotPulse();
             image.SceneObject.AddComponent<FlyingObjectTargetAnimator>();
             var chime = image.SceneObject.AddComponent<FlyingObjectTargetEvent>();

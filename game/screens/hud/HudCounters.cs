@@ -30,14 +30,14 @@ public static class HudCounters
         var withShop = type is ItemType.Crystal or ItemType.Emerald or ItemType.Ticket;
         var label = UiParts.Title(obj, LabelName, "", 24);
         label.HorizontalAlignment = HorizontalAlignment.Left;
-        UiParts.Place(label.RectTransform, new Vector2(0, 0), new Vector2(1, 1), new Vector2(0, 0.5f), new Vector2(48, 0), new Vector2(withShop ? -80 : -54, -6));
+        UiParts.Place(label.RectTransform, new Vector2(0, 0), new Vector2(1, 1), new Vector2(0, 0.5f), new Vector2(38, 0), new Vector2(withShop ? -58 : -42, -6));
 
         Animator? animator = null;
         if (withShop)
         {
             var plus = UiParts.Sliced(obj, AddButtonName, "button_green");
-            UiParts.Place(plus.RectTransform, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-2, 0), new Vector2(30, 30));
-            UiParts.Centre(UiParts.Icon(plus.SceneObject, "Icon", "plus", new Vector2(20, 20)).RectTransform, new Vector2(20, 20));
+            UiParts.Place(plus.RectTransform, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(8, 0), new Vector2(26, 26));
+            UiParts.Centre(UiParts.Icon(plus.SceneObject, "Icon", "plus", new Vector2(18, 18)).RectTransform, new Vector2(18, 18));
             plus.SceneObject.AddComponent<Button>().AddListener(() => ShopUtility.OpenShop(0));
             // The whole slot is a shop button too.
             slot.RaycastTarget = true;

@@ -1,0 +1,155 @@
+using Tirbo.Engine.Hosting;
+using Tirbo.Engine.UI;
+using Tirbo.Engine.UI.Controls;
+using Tirbo.Game;
+using Tirbo.Game.Board.Art;
+using Tirbo.Game.Economy;
+using Tirbo.Game.State;
+using Tirbo.Game.State.Config;
+using Tirbo.Game.State.Levels;
+using Tirbo.UI.Controls;
+using Tirbo.UI.Main;
+using Tirbo.UI.Popups;
+using Vastel.UI;
+using Xunit;
+using MainUI = Tirbo.UI.Main.GameUI;
+
+namespace Tirbo.Tests.Screens;
+
+public sealed class MainScreenTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public MainScreenTests()
+    {
+        GameRoot.Register(_host.Engine);
+        _host.Start(LevelBoards.GameScene);
+        _host.Step();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private T Find<T>() where T : class => _host.Engine.FindFirst<T>(includeInactive: true)!;
+
+    private UIController Controller => Find<UIController>();
+
+    [Fact]
+    public void TheGeneratorButton_ShowsTheNextTirbo_FollowsWhetherItCanSpawn_AndBuysOnATap()
+    {
+        var ui = Find<MainUI>();
+        var generator = ui.Generator!;
+        var button = Find<GeneratorButton>();
+        Assert.Equal(Formatter.FormatLevel(generator.State.Level), button.Level!.Text);
+        Assert.Equal(Formatter.FormatMinerals(generator.State.Price), button.Price!.Text);
+
+        var economy = EconomyService.Instance;
+        economy.AddMineral(generator.State.Price * 3 + 10);
+        _host.Step();
+        Assert.True(button.CanSpawn);
+        var minerals = economy.Minerals;
+        var generated = 0;
+        generator.DiggerGenerated += _ => generated++;
+        button.Button!.Press();
+        _host.Step(2);
+        Assert.Equal(1, generated);
+        Assert.True(economy.Minerals < minerals);
+        Assert.Equal(Formatter.FormatMinerals(generator.State.Price), button.Price!.Text);
+
+        economy.AddMineral(-economy.Minerals);
+        _host.Step();
+        Assert.False(button.CanSpawn);
+        Assert.False(button.Button!.Interactable);
+    }
+
+    [Fact]
+    public void DisablingAndEnablingTheScreen_LeavesItFollowingTheGeneratorOnce()
+    {
+        var ui = Find<MainUI>();
+        ui.Enabled = false;
+        _host.Step();
+        Assert.Equal(0, ScreenHandlers(ui));
+        ui.Enabled = true;
+        _host.Step();
+        ui.Enabled = false;
+        ui.Enabled = true;
+        _host.Step();
+        Assert.Equal(1, ScreenHandlers(ui));
+    }
+
+    /// <summary>How many of the generator's "digger generated" handlers belong to the screen.</summary>
+    private static int ScreenHandlers(MainUI ui)
+    {
+        var field = typeof(GeneratorManager).GetField(nameof(GeneratorManager.DiggerGenerated), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic);
+        var handlers = (Delegate?)field!.GetValue(ui.Generator);
+        return handlers?.GetInvocationList().Count(d => d.Target == ui) ?? 0;
+    }
+
+    [Theory]
+    [InlineData(LevelType.Progression, 2, null, "Level 3")]
+    [InlineData(LevelType.Progression, 0, null, "Level 1")]
+    [InlineData(LevelType.Custom, 0, "levels/my cave.json", "levels/my cave.json")]
+    public void TheLevelCaption(LevelType type, int index, string? path, string shown) =>
+        Assert.Equal(shown, MainUI.Caption(new LevelData { Type = type, Index = index, Path = path }));
+
+    [Fact]
+    public void TheMapButton_OpensTheMapOnThePlayersLevel()
+    {
+        PlayerDataManager.Instance.Profile.Level = 4;
+        Find<MapButton>().OnClick();
+        _host.Step(2);
+        var popup = Controller.FindVisible(MapButton.PopupName);
+        Assert.NotNull(popup);
+    }
+
+    [Fact]
+    public void CollectionModeDisabled_ShowsTheCardsButtonWithinAFrame()
+    {
+        var provider = new LocalConfigDataProvider();
+        ConfigManager.Reset([provider]);
+        var config = provider.Config;
+        config.CollectionMode = CollectionMode.Disabled;
+        provider.Config = config;
+        _host.Step();
+        Assert.False(Find<CollectionButton>().SceneObject.ActiveSelf);
+        Assert.True(Find<CardCollectionButton>().SceneObject.ActiveSelf);
+        config.CollectionMode = CollectionMode.Enabled;
+        provider.Config = config;
+        _host.Step();
+        Assert.True(Find<CollectionButton>().SceneObject.ActiveSelf);
+        Assert.False(Find<CardCollectionButton>().SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(4, 3, false)]
+    [InlineData(4, 4, true)]
+    [InlineData(4, 9, true)]
+    public void DailyRoutines_OpenFromTheUnlockLevel_AndBeforeItSayWhenTheyOpen(int unlockLevel, int playerLevel, bool opens)
+    {
+        var daily = Find<DailyRoutinesButton>();
+        daily.Settings = new Tirbo.Assets.Source.Game.DailyRoutinesSettings { FortuneWheelUnlockLevel = unlockLevel };
+        PlayerDataManager.Instance.Profile.Level = playerLevel;
+        _host.Step(70);
+        Assert.Equal(opens, daily.ButtonAnimator!.GetBool(DailyRoutinesButton.AvailableParameter));
+        daily.OnClick();
+        _host.Step(2);
+        Assert.Equal(opens, Controller.FindVisible(DailyRoutinesButton.PopupName) != null);
+        if (!opens)
+        {
+            var tooltip = Find<TooltipController>();
+            Assert.NotNull(tooltip);
+            Assert.Equal("Unlocks at level 5", daily.LockedText);
+        }
+    }
+
+    [Fact]
+    public void TheCollectionsAndCardsButtons_OpenTheirPopups()
+    {
+        Find<CollectionButton>().TryOpen();
+        _host.Step(2);
+        Assert.NotNull(Controller.FindVisible(CollectionButton.PopupName));
+        Controller.CloseAll(true);
+        Find<CardCollectionButton>().TryOpen();
+        _host.Step(2);
+        Assert.NotNull(Controller.FindVisible(CardCollectionButton.PopupName));
+    }
+}
