@@ -63,6 +63,11 @@ public sealed class TutorialsSetup : Component, IDebugMenuOptionProvider
         if (Runner is { } runner)
         {
             runner.ui ??= Engine.FindFirst<Vastel.UI.UIController>();
+            // Tutorials mask the UI canvas by default; their hands go under it on canvases of their own, above the dim.
+            if (runner.ui?.SceneObject.GetComponent<Canvas>() is { } uiCanvas)
+            {
+                runner.canvas = uiCanvas;
+            }
             runner.gameInput ??= Engine.FindFirst<Tirbo.Game.GameInputManager>();
             runner.gameManager ??= Engine.FindFirst<Tirbo.Game.GameManager>();
             runner.worldCanvas ??= Engine.FindFirst<Tirbo.UI.UIService>()?.WorldCanvas?.SceneObject.GetComponent<Canvas>();
