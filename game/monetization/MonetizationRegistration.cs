@@ -21,7 +21,6 @@ public static class MonetizationRegistration
             [nameof(AdPlacementType.RewardVideo)] = AdStubPopup.Template,
             [nameof(AdPlacementType.Interstitial)] = AdStubPopup.Template,
         };
-        Flow.PlaceholderInterstitials.Register(engine);
         Flow.PlaceholderOffers.Register(engine);
     }
 }

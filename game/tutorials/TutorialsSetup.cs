@@ -70,6 +70,11 @@ public sealed class TutorialsSetup : Component, IDebugMenuOptionProvider
             }
             runner.gameInput ??= Engine.FindFirst<Tirbo.Game.GameInputManager>();
             runner.gameManager ??= Engine.FindFirst<Tirbo.Game.GameManager>();
+            if (runner.gameManager is { } game)
+            {
+                game.TutorialsRunner ??= runner;
+                game.StartRoutine(game.TutorialsQueueRoutine());
+            }
             runner.worldCanvas ??= Engine.FindFirst<Tirbo.UI.UIService>()?.WorldCanvas?.SceneObject.GetComponent<Canvas>();
         }
 
