@@ -22,5 +22,7 @@ public static class MonetizationRegistration
             [nameof(AdPlacementType.Interstitial)] = AdStubPopup.Template,
         };
         Flow.PlaceholderInterstitials.Register(engine);
+        // Until the level controller builds the game scene, the notifications read its digging figure here.
+        GameManager.AddToGameScene(engine);
     }
 }
