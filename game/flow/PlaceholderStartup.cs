@@ -10,7 +10,7 @@ namespace Tirbo.Game.Flow;
 /// it applies the player's music and sound switches, initialises the navigator, lets the first scene
 /// show for <see cref="DelaySeconds"/> of real time, loads the location "game" through the "next_level"
 /// transition and then removes itself. Like the start-up, it first sets the analytics up (counting the
-/// start), activates the remote switches, starts the ads and their rules and reports the level played once the game location has loaded.
+/// start), asks for consent and starts the publisher services and notifications, activates the remote switches, starts the ads and their rules and reports the level played once the game location has loaded.
 /// </summary>
 public sealed class PlaceholderStartup : Component
 {
@@ -47,6 +47,7 @@ public sealed class PlaceholderStartup : Component
             Vastel.Logging.QLog.Warn("Analytics dependencies check failed");
         }
         await Navigator.Instance.InitializeAsync();
+        await Tirbo.Zarn.PublisherStartup.RunAsync(Engine);
         // The remote switches: the saved provider, waited for up to 10 s of frame time.
         State.Config.ConfigManager.Setup();
         var configUntil = Engine.Time.UnscaledTime + 10f;

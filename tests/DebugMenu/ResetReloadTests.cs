@@ -16,6 +16,8 @@ public sealed class ResetReloadTests
         GameRoot.Register(host.Engine);
         host.Engine.Scenes.Register("Start", s => s.CreateObject("x"));
         host.Start("Start");
+        // A returning player: the consent was given at an earlier start.
+        host.Engine.Storage.Preferences.SetInt(Tirbo.Kits.Publisher.ZarnConsent.AcceptedKey, 1);
         var startup = PlaceholderStartup.Create(0.1f);
         host.StepUntil(() => startup.Run is { IsCompleted: true }, 600, "the start-up");
         var game = host.Engine.Scenes.GetSceneByName("Game");

@@ -50,6 +50,8 @@ public sealed class PlaceholderFlowTests : IDisposable
     public void StartingUp_GoesToTheGameThroughTheCover_WithNoBlankFrame()
     {
         host.Start("Start");
+        // A returning player: the consent was given at an earlier start.
+        host.Engine.Storage.Preferences.SetInt(Tirbo.Kits.Publisher.ZarnConsent.AcceptedKey, 1);
         var startup = PlaceholderStartup.Create(0.1f);
         var frames = new List<List<string>>();
 
