@@ -42,9 +42,13 @@ public sealed class ConsentHandler : IZarnConsentDelegate
     public void SetCcpaPreference(bool doNotShare) =>
         consent.CcpaPreference = doNotShare ? ZarnCcpaPreference.NotSharing : ZarnCcpaPreference.Share;
 
-    /// <summary>The player accepted; whether advertising was accepted too does not matter here.</summary>
+    /// <summary>The player accepted (a second answer, which the kit never gives, is ignored); whether advertising was accepted too does not matter here.</summary>
     public void onUserHasAcceptedGDPR(bool advertisingAccepted)
     {
+        if (Done)
+        {
+            return;
+        }
         Accepted = true;
         Done = true;
         showTasks?.TrySetResult(true);
@@ -52,6 +56,10 @@ public sealed class ConsentHandler : IZarnConsentDelegate
 
     public void onGDPRError()
     {
+        if (Done)
+        {
+            return;
+        }
         Accepted = false;
         Done = true;
         showTasks?.TrySetResult(false);
