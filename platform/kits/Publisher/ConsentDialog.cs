@@ -38,23 +38,23 @@ public sealed class ConsentDialog : Component
         var panel = KitOverlay.Sliced(root, "Panel", "panel", Vector2.Zero, new Vector2(480, 680)).SceneObject;
         var ink = new Color32(90, 60, 40);
         var soft = new Color32(150, 120, 95);
-        KitOverlay.Icon(panel, "Icon", "lock", new Vector2(0, 250), new Vector2(88, 88));
-        var title = KitOverlay.Label(panel, "Title", ru ? "Ваша конфиденциальность" : "Your privacy", 34, ink, new Vector2(0, 172), new Vector2(420, 48));
+        KitOverlay.Icon(panel, "Icon", "lock", new Vector2(0, 262), new Vector2(88, 88));
+        var title = KitOverlay.Label(panel, "Title", ru ? "Ваша конфиденциальность" : "Your privacy", 34, ink, new Vector2(0, 188), new Vector2(420, 48));
         title.Bold = true;
 
         var body = KitOverlay.Label(panel, "Body", ru
             ? "Мы используем данные устройства, чтобы игра работала и становилась лучше. С вашего согласия партнёры также используют их, чтобы показывать рекламу, которая вам подходит."
             : "We use data from your device to keep the game running and to make it better. With your consent our partners also use it to show you ads that suit you.",
-            23, ink, new Vector2(0, 60), new Vector2(410, 170));
+            22, ink, new Vector2(0, 62), new Vector2(410, 170));
         body.Wrap = true;
         body.VerticalAlignment = VerticalAlignment.Top;
-        KitOverlay.Label(panel, "Note", ru ? "Выбор можно принять только один раз" : "You are asked once on this device", 19, soft, new Vector2(0, -45), new Vector2(410, 28));
+        KitOverlay.Label(panel, "Note", ru ? "Этот вопрос задаётся один раз на устройстве" : "You are asked once on this device", 19, soft, new Vector2(0, -62), new Vector2(410, 28));
 
         var size = new Vector2(340, 80);
         dialog.AcceptButton = KitOverlay.Button(panel, "Accept", "button_green", ru ? "Принять" : "Accept", new Color32(20, 90, 30),
-            new Vector2(0, -130), size, () => dialog.Answer(true));
+            new Vector2(0, -150), size, () => dialog.Answer(true));
         dialog.NecessaryButton = KitOverlay.Button(panel, "Only Necessary", "button_blue", ru ? "Только необходимые" : "Only necessary", new Color32(20, 50, 110),
-            new Vector2(0, -225), size, () => dialog.Answer(false));
+            new Vector2(0, -245), size, () => dialog.Answer(false));
         return dialog;
     }
 
