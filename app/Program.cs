@@ -76,7 +76,6 @@ public static class Program
                 Log.Info("Internet reachability switched off by --offline");
             }
             host.Engine.Storage.Data.RemoveStaleTemporaryFiles();
-            FirstScene.Register(host.Engine.Scenes);
             EngineShowcase.Register(host.Engine.Scenes);
             Tirbo.Game.GameRoot.Register(host.Engine);
             Tirbo.Advertising.AdStartup.ApplyCommandLine(host.Engine, args);
@@ -87,8 +86,8 @@ public static class Program
             }
             else
             {
-                host.Start(FirstScene.Name);
-                Tirbo.Game.Flow.PlaceholderStartup.Create(delaySeconds: 1.5f);
+                // The loading screen runs the start-up and then brings the game in by itself.
+                host.Start(Tirbo.Game.Flow.LoadingScreen.SceneName);
             }
             host.Run();
             Log.Info($"Tirbo quit after {host.Engine.Time.FrameCount} frames, {host.Engine.Time.RealTimeSinceStartup:0.0} s");

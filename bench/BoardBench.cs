@@ -80,15 +80,21 @@ public static class BoardBench
         Console.WriteLine($"allocated per frame: {boardBytes:0} bytes with the board, {emptyBytes:0} bytes in the empty scene; the board adds {boardBytes - emptyBytes:0} (goal 0)");
         Console.WriteLine($"with a press every 30 frames: {pressing.FrameBytes:0.0} bytes per frame on average, {pressing.MaxFrameBytes} at most; {pressing.FrameMicroseconds:0.0} µs per frame");
 
-        // The same presses with the game's board input (its tap and drag rules) switched off: what the
-        // engine's input, gesture and UI event path costs on its own.
+        // The same presses with the game's reactions to them (the board input's tap and drag rules, the
+        // click probe's highlight) switched off: what the engine's input, gesture and UI event path costs on its own.
         foreach (var input in engine.FindAll<Tirbo.Game.GameInputManager>())
         {
             input.Enabled = false;
         }
+        foreach (var probe in engine.FindAll<BoardClickProbe>())
+        {
+            probe.Enabled = false;
+        }
+        var quiet = meter.MeasureFrames(host, null);
         var enginePath = meter.MeasureFrames(host, frame => Press(host, at, frame));
-        Console.WriteLine($"  of which the engine's input path: {enginePath.FrameBytes:0.0} bytes per frame on average, {enginePath.MaxFrameBytes} at most (goal 0)");
-        return boardBytes - emptyBytes <= 0 && enginePath.FrameBytes <= 0 ? 0 : 1;
+        var inputBytes = enginePath.FrameBytes - quiet.FrameBytes;
+        Console.WriteLine($"  without the game's reactions: {enginePath.FrameBytes:0.0} bytes per frame with the presses, {quiet.FrameBytes:0.0} without, so the engine's input path adds {inputBytes:0.0} (goal 0)");
+        return boardBytes - emptyBytes <= 0 && inputBytes <= 0 ? 0 : 1;
     }
 
     /// <summary>A press every 30 frames, released 5 frames later.</summary>

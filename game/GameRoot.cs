@@ -31,5 +31,7 @@ public static class GameRoot
         Vastel.DebugMenu.DebugMenuRegistration.Register(engine);
         Debug.DebugRegistration.Register(engine);
         Monetization.MonetizationRegistration.Register(engine);
+        Flow.FlowRegistration.Register(engine);
+        Vastel.Tutorials.TutorialsRegistration.Register(engine);
     }
 }

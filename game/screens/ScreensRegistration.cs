@@ -13,9 +13,12 @@ public static class ScreensRegistration
     public static void Register(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        var popups = PopupRegistry.Of(engine);
+        popups.Register(Popups.ShopPopup.PopupName, Popups.ShopPopup.Template);
+        popups.Register(Popups.GiveItemsPopup.PopupName, Popups.GiveItemsPopup.Template);
         engine.Scenes.AddBuildStep(LevelBoards.GameScene, scene =>
         {
-            GameHud.Build(scene);
+            ShopButton.AddTo(GameHud.Build(scene));
             scene.CreateObject("Flight Preview Keys").AddComponent<FlightPreviewKeys>();
             scene.CreateObject("Tooltip Tip Preview").AddComponent<Tooltips.TooltipTipPreview>();
         });

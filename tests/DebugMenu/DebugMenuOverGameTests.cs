@@ -28,7 +28,7 @@ public sealed class DebugMenuOverGameTests : IDisposable
     public void TheMenuCoversTheGame_TakesTheBoardsPresses_AndLeavesTheGameAsItWas()
     {
         var probe = host.Engine.FindFirst<BoardClickProbe>()!;
-        var board = host.Engine.FindFirst<Vastel.Board.View.BoardView>()!;
+        var board = host.Engine.FindAll<Vastel.Board.View.BoardView>().First(b => b.SceneObject.Name == "Board 0");
         var cell = new GridPoint(2, 3);
         var camera = RenderSystem.Of(host.Engine).MainCamera!;
         var at = camera.WorldToScreenPoint(board.GridToWorldPosition(cell) + new Vector3(0.3f, 0.3f, 0));

@@ -1,6 +1,4 @@
 using Tirbo.Engine.Hosting;
-using Tirbo.Game;
-using Tirbo.Game.Flow;
 using Vastel.Navigation;
 using Xunit;
 
@@ -13,13 +11,7 @@ public sealed class ResetReloadTests
     public void ResetLevelLoadsTheGameSceneAfresh()
     {
         using var host = new HeadlessHost();
-        GameRoot.Register(host.Engine);
-        host.Engine.Scenes.Register("Start", s => s.CreateObject("x"));
-        host.Start("Start");
-        // A returning player: the consent was given at an earlier start.
-        host.Engine.Storage.Preferences.SetInt(Tirbo.Kits.Publisher.ZarnConsent.AcceptedKey, 1);
-        var startup = PlaceholderStartup.Create(0.1f);
-        host.StepUntil(() => startup.Run is { IsCompleted: true }, 600, "the start-up");
+        Tirbo.Tests.Flow.StartupFixture.StartToGame(host);
         var game = host.Engine.Scenes.GetSceneByName("Game");
         Assert.NotNull(game);
         Assert.True(Navigator.Instance.Initialized);

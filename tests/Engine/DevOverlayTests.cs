@@ -90,4 +90,32 @@ public sealed class DevOverlayTests : IDisposable
         Assert.Equal(new Vector2(5, 955 - probe.BoxSize.Y), box.P0);
         Assert.All(glyphs, g => Assert.True(g.P0.X >= 5 && g.P2.X <= 5 + probe.BoxSize.X + 0.5f && g.P2.Y <= 955.5f && g.P0.Y >= box.P0.Y - 0.5f, $"{g.P0} {g.P2}"));
     }
+
+    /// <summary>Draws one centred label in a fixed box on repaint.</summary>
+    private sealed class Banner : IDevOverlayHandler
+    {
+        public void OnOverlayGui(DevOverlayGui gui)
+        {
+            if (gui.Event.Type == OverlayEventType.Repaint)
+            {
+                var style = new OverlayStyle(14, new Color32(128, 128, 128), Color32.White, 0, Tirbo.Engine.UI.Text.HorizontalAlignment.Center, Tirbo.Engine.UI.Text.VerticalAlignment.Middle);
+                gui.Box(new Rect(110, 860, 320, 50), "BANNER PLACEHOLDER", style);
+            }
+        }
+    }
+
+    [Fact]
+    public void CentredText_SitsInTheMiddleOfItsBox()
+    {
+        DevOverlay.Of(_host.Engine).Add(new Banner());
+        _host.Step();
+        var glyphs = _host.DrawList.Commands.ToArray().Where(c => c.Tag == "overlay text").ToList();
+        var left = glyphs.Min(g => g.P0.X);
+        var right = glyphs.Max(g => g.P2.X);
+        var bottom = glyphs.Min(g => g.P0.Y);
+        var top = glyphs.Max(g => g.P2.Y);
+        // The box spans x 110..430 and, from the bottom, y 50..100.
+        Assert.InRange((left + right) / 2, 265f, 275f);
+        Assert.InRange((bottom + top) / 2, 70f, 80f);
+    }
 }

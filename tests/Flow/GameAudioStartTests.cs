@@ -31,21 +31,23 @@ public sealed class GameAudioStartTests : IDisposable
         Assert.True(AudioManager.PlayEffect(Vastel.Json.DataAssetLoader.Load<ClipReferenceHolder>(GameSounds.Merge).Reference));
     }
 
-    /// <summary>The player's saved switches reach the mixer when the game starts up: music off, sound as saved.</summary>
+    /// <summary>
+    /// The player's saved switches reach the mixer on the start-up hook's first frame: music off, sound
+    /// as saved; the hook is gone afterwards.
+    /// </summary>
     [Fact]
     public void StartingUpAppliesThePlayersSwitches()
     {
         GameRoot.Register(host.Engine);
-        host.Engine.Scenes.Register("Start", _ => { });
-        host.Start("Start");
         Tirbo.Game.State.PlayerDataManager.Instance.Profile.MusicEnabled = false;
-
-        Tirbo.Game.Flow.PlaceholderStartup.Create(delaySeconds: 10f);
+        host.Start(Tirbo.Game.Flow.LoadingScreen.SceneName);
+        Assert.NotNull(host.Engine.FindFirst<Tirbo.Game.Flow.Bootstrap.SceneHook>());
         host.Step(2);
 
         var mixer = AudioService.Of(host.Engine).Mixer;
         Assert.True(mixer.GetFloat(AudioMixer.MusicVolume, out var music) && music < -138f);
         Assert.True(mixer.GetFloat(AudioMixer.EffectsVolume, out var effects) && effects == 0f);
         Assert.False(AudioManager.Instance!.settings!.MusicEnabled);
+        Assert.Null(host.Engine.FindFirst<Tirbo.Game.Flow.Bootstrap.SceneHook>());
     }
 }

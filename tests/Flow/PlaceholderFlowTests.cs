@@ -14,7 +14,6 @@ public sealed class PlaceholderFlowTests : IDisposable
 
     public PlaceholderFlowTests()
     {
-        host.Engine.Scenes.Register("Start", scene => scene.CreateObject("Start").AddComponent(new PlaceholderScreen { Title = "Start" }));
         GameRoot.Register(host.Engine);
     }
 
@@ -22,8 +21,8 @@ public sealed class PlaceholderFlowTests : IDisposable
 
     /// <summary>
     /// Tags of the full-screen, fully opaque quads of the last frame, bottom first; the board camera's
-    /// untagged background counts as "Level background", and the transition's sliding cover while it
-    /// covers nine tenths of the screen.
+    /// untagged background counts as "Level background", and the transition's sliding cover (or the
+    /// loading screen) while it covers nine tenths of the screen.
     /// </summary>
     private List<string> Covering()
     {
@@ -35,7 +34,7 @@ public sealed class PlaceholderFlowTests : IDisposable
             {
                 tags.Add(c.Tag ?? (c.Color == LevelBoards.Background ? "Level background" : ""));
             }
-            else if (c.Tag == "Cover" && c.P0.X <= 0 && c.P2.X >= host.Engine.ScreenWidth
+            else if (c.Tag is "Cover" or "Screen" && c.P0.X <= 0 && c.P2.X >= host.Engine.ScreenWidth
                 && Math.Min(c.P2.Y, host.Engine.ScreenHeight) - Math.Max(c.P0.Y, 0) >= 0.9f * host.Engine.ScreenHeight)
             {
                 // The transition's cover counts while it hides nearly all the screen: it starts its slide
@@ -47,12 +46,10 @@ public sealed class PlaceholderFlowTests : IDisposable
     }
 
     [Fact]
-    public void StartingUp_GoesToTheGameThroughTheCover_WithNoBlankFrame()
+    public void StartingUp_GoesToTheGameThroughTheLoadingScreen_WithNoBlankFrame()
     {
-        host.Start("Start");
-        // A returning player: the consent was given at an earlier start.
-        host.Engine.Storage.Preferences.SetInt(Tirbo.Kits.Publisher.ZarnConsent.AcceptedKey, 1);
-        var startup = PlaceholderStartup.Create(0.1f);
+        host.Start(LoadingScreen.SceneName);
+        StartupFixture.AcceptConsent(host);
         var frames = new List<List<string>>();
 
         host.StepUntil(() =>
@@ -61,21 +58,19 @@ public sealed class PlaceholderFlowTests : IDisposable
             {
                 frames.Add(Covering());
             }
-            return startup.Run is { IsCompleted: true };
-        }, 300, "the placeholder start-up");
+            return !host.Engine.Scenes.LoadedScenes.Any(s => s.Name == LoadingScreen.SceneName);
+        }, (int)(12f / host.FrameDelta), "the loading screen to go");
         host.Step();
         frames.Add(Covering());
 
-        Assert.True(Navigation.NavigationFixture.Outcome(startup.Run!));
-        Assert.All(frames, f => Assert.NotEmpty(f));
-        // The game's first picture is under the transition's cover, which then slides away to reveal it.
+        Assert.Equal(-1, frames.FindIndex(f => f.Count == 0));
+        // The game's first picture is under the loading screen, which then slides away to reveal it.
         var firstGame = frames.FindIndex(f => f.Contains("Level background"));
-        Assert.Equal("Cover", frames[firstGame][^1]);
-        Assert.DoesNotContain("Cover", frames[^1]);
+        Assert.Equal("Screen", frames[firstGame][^1]);
+        Assert.DoesNotContain("Screen", frames[^1]);
         Assert.Equal(["Level background"], frames[^1]);
         Assert.Equal(["Game"], host.Engine.Scenes.LoadedScenes.Select(s => s.Name));
         Assert.Equal("game", Assert.Single(Navigator.Instance.ActiveLocations).Location.Name);
-        Assert.False(startup.SceneObject.IsAlive);
     }
 
     [Fact]

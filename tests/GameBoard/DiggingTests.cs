@@ -69,6 +69,23 @@ public sealed class DiggingTests : IDisposable
     }
 
     [Fact]
+    public void TirbosOnTheQueueBoard_AreNamedByTheirInstance_AndShowTheirSpeed_ButNeverDig()
+    {
+        board.Load(1, 1);
+        var waiting = new ElementModel { Type = "digger", Position = new GridPoint(0, 1) };
+        var queue = board.AddSecondBoard(1, 2, waiting, new ElementModel { Type = "block", Position = new GridPoint(0, 0) });
+        queue.GetElementState(waiting.InstanceID).Effects.Add(new ElementEffect { Type = ElementEffectType.SpeedUp, Value = 2, TimeLeft = 10 });
+        digging = new DiggingManager(new TirboLevel { Boards = [board.Model] }, [board.Behaviour], null, queue.Board, queue);
+
+        Assert.False(Step());
+
+        Assert.Equal($"queue_digger_{waiting.InstanceID}", waiting.Id);
+        Assert.Empty(queue.Model.DiggerStates);
+        var view = Assert.IsType<DiggerElementView>(queue.View.GetElementView(waiting.Position));
+        Assert.Equal((2f, true), (view.Speed, view.HasSpeedupEffect));
+    }
+
+    [Fact]
     public void TwoStackedTirbos_BlockEachOther_WhateverTheirLevels()
     {
         var upper = Facing(0, 2, BoardDirection.Down);

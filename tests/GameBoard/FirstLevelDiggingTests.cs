@@ -50,18 +50,38 @@ public sealed class FirstLevelDiggingTests : IDisposable
 
     private static ElementModel At(string type, int y) => new() { Type = type, Position = new GridPoint(0, y), Level = 0 };
 
-    [Fact]
-    public void ATirboAboveThreeSoilBlocks_DigsThroughThemAll_AndMintsCoinsIntoTheLevel()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // with the level's coins in the economy, whole coins are claimed as they are mined
+    public void ATirboAboveThreeSoilBlocks_DigsThroughThemAll_AndMintsCoinsIntoTheLevel(bool plugged)
     {
         var tirbo = At("digger", 3);
         Load(At("block_dirt", 0), At("block_dirt", 1), At("block_dirt", 2), tirbo);
+        var coins = new List<System.Numerics.BigInteger>();
+        if (plugged)
+        {
+            EconomyService.Instance.PlugLevel(level);
+            EconomyService.Instance.CoinsValueChanged += coins.Add;
+        }
 
         host.StepUntil(() => !board!.Model.Elements.Exists(e => e.Type == "block_dirt"), maxFrames: 600);
         host.Step(40);
 
         Assert.Equal(new GridPoint(0, 0), tirbo.Position); // fell through the rewards into the last block's place
-        Assert.True(level.Boards[0].DiggedCoins > 1, $"mined {level.Boards[0].DiggedCoins}");
         Assert.False(level.Boards[0].DiggerStates[tirbo.Id!].Digging);
+        var mined = (double)level.Coins + level.Boards[0].DiggedCoins;
+        Assert.True(mined > 1, $"mined {mined}");
+        if (plugged)
+        {
+            Assert.InRange(level.Boards[0].DiggedCoins, 0, 1);
+            Assert.True(level.Coins >= 1);
+            Assert.All(coins, c => Assert.True(c >= 1));
+            Assert.Equal(level.Coins, coins.Aggregate(System.Numerics.BigInteger.Zero, (a, b) => a + b));
+        }
+        else
+        {
+            Assert.Equal(0, level.Coins);
+        }
     }
 
     [Fact]

@@ -78,4 +78,13 @@ public sealed class FirstLevelPlayTests : IDisposable
         Assert.Equal(new GridPoint(3, 5), digger.Position);
         Assert.False(top.IsElementLocked(digger));
     }
+
+    [Fact]
+    public void TheMines_ShowTheirProducersState()
+    {
+        var mines = host.Engine.FindAll<MineElementView>().ToList();
+
+        Assert.NotEmpty(mines);
+        Assert.All(mines, mine => Assert.NotNull(mine.ProducerState));
+    }
 }

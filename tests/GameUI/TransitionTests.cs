@@ -113,8 +113,8 @@ public sealed class TransitionTests : IDisposable
     public void TheNextLevelLoadsUnderTheCoverAndTheCoverLeavesBeforeItsSceneGoes()
     {
         GameRoot.Register(host.Engine);
-        host.Engine.Scenes.Register("Start", _ => { });
-        host.Start("Start");
+        // A location of the settings, so the load unloads it as it would the game scene.
+        host.Start(Tirbo.Game.Flow.PlaceholderScenes.ConstructorScene);
         host.Engine.Dispatch(() => _ = Navigator.Instance.InitializeAsync());
         host.StepUntil(() => Navigator.Instance.Initialized, 10, "the navigator");
 
@@ -129,13 +129,13 @@ public sealed class TransitionTests : IDisposable
         }, 300, "the load");
 
         Assert.True(Navigation.NavigationFixture.Outcome(load!).Succeed);
-        var swapping = frames.Where(f => !f.Scenes.StartsWith("Start", StringComparison.Ordinal) || f.Scenes.Contains("Game", StringComparison.Ordinal)).ToList();
+        var swapping = frames.Where(f => !f.Scenes.StartsWith("Constructor", StringComparison.Ordinal) || f.Scenes.Contains("Game", StringComparison.Ordinal)).ToList();
         var firstGame = frames.FindIndex(f => f.Scenes.Contains("Game", StringComparison.Ordinal));
-        // From the moment the start scene goes until the game has loaded, the cover is all the way down.
-        var start = frames.FindIndex(f => !f.Scenes.Contains("Start", StringComparison.Ordinal));
+        // From the moment the constructor scene goes until the game has loaded, the cover is all the way down.
+        var start = frames.FindIndex(f => !f.Scenes.Contains("Constructor", StringComparison.Ordinal));
         Assert.InRange(start, 1, firstGame);
         Assert.All(frames.Skip(start).Take(firstGame - start), f => Assert.Equal(0f, f.CoverY));
-        // The cover had come all the way down before the start scene went, and left before its scene did.
+        // The cover had come all the way down before the constructor scene went, and left before its scene did.
         Assert.Equal(0f, frames[start - 1].CoverY);
         var lastWithCover = frames.FindLastIndex(f => f.CoverY != null);
         Assert.Equal(-TransitionScreen.SlideDistance, frames[lastWithCover].CoverY);

@@ -82,4 +82,28 @@ public sealed class MaterialAndParticleTests : IDisposable
         Assert.Equal(0, burst.AliveCount);
         Assert.False(obj.IsAlive);
     }
+
+    [Fact]
+    public void UiBurst_DrawsInItsCanvasOrder_WithTheGroupsAlpha_AndACopyStartsEmpty()
+    {
+        var canvas = Canvas();
+        var cell = Panel(canvas.SceneObject, "cell", 100, 100, 80, 80).SceneObject;
+        var sparkle = Rect(cell, "sparkle", 40, 40, 10, 10).SceneObject.AddComponent<UIParticleBurst>();
+        sparkle.Sprite = RenderTestKit.White;
+        sparkle.Emitter.Count = 5;
+        sparkle.Emitter.Random = new UniformRandom(3);
+        sparkle.Emitter.Fade = false;
+        Panel(canvas.SceneObject, "front", 0, 0, 10, 10);
+        canvas.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        sparkle.Play();
+        _host.Step();
+
+        var tags = _host.DrawList.Commands.ToArray().Where(c => c.Kind == DrawCommandKind.Quad).Select(c => c.Tag).ToList();
+        Assert.Equal(["cell", "sparkle", "sparkle", "sparkle", "sparkle", "sparkle", "front"], tags);
+        Assert.All(Quads(_host, "sparkle"), q => Assert.InRange(q.Color.A, 127, 128));
+
+        var copy = cell.Copy(canvas.SceneObject);
+        Assert.Equal(0, copy.GetComponentInChildren<UIParticleBurst>()!.AliveCount);
+        Assert.Equal(5, sparkle.AliveCount);
+    }
 }

@@ -231,4 +231,26 @@ public sealed class TextInputTests : IDisposable
         Assert.False(dropdown.IsExpanded);
         Assert.Equal("Three", dropdown.CaptionTextValue);
     }
+
+    [Fact]
+    public void Copies_OfAnOpenDropdownAndAFocusedField_StartClosedAndUnfocused_AndLeaveTheOriginalsAlone()
+    {
+        var field = Field("field", 50, 300);
+        var dropdown = ControlFactory.Dropdown(_canvas.SceneObject, "choice");
+        Place(dropdown.SceneObject, 50, 600);
+        dropdown.AddOptions(["A", "B"]);
+        Click(_host, new Vector2(100, 330));
+        dropdown.Show();
+
+        var fieldCopy = field.SceneObject.Copy(_canvas.SceneObject).GetComponent<InputField>()!;
+        var dropdownCopy = dropdown.SceneObject.Copy(_canvas.SceneObject).GetComponent<Dropdown>()!;
+        Type("7");
+        dropdownCopy.Hide();
+        _host.Step();
+
+        Assert.False(fieldCopy.IsFocused);
+        Assert.Equal(("7", ""), (field.Text, fieldCopy.Text));
+        Assert.False(dropdownCopy.IsExpanded);
+        Assert.True(dropdown.IsExpanded);
+    }
 }

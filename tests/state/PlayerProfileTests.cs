@@ -111,7 +111,7 @@ public class PlayerProfileTests
                 "Version", "Level", "Crystals", "Emeralds", "Cards", "KnownProducers", "MusicEnabled", "SoundEnabled",
                 "HapticEnabled", "Tutorials", "Bonuses", "Boosters", "BoosterTimers", "Map", "FortuneWheel", "Chests",
                 "FreeTirbos", "PendingChests", "Tickets", "InterstitialsDisabled", "Ads", "Collectibles",
-                "CollectibleRecipesStates", "BuyedInapps", "StartsCounter", "RateUsShownDate", "RateUsClickedDate",
+                "CollectibleRecipesStates", "BuyedInapps", "PurchaseTransactions", "StartsCounter", "RateUsShownDate", "RateUsClickedDate",
                 "ItemsOfferState",
             ],
             json.Properties().Select(p => p.Name));

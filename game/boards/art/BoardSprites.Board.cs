@@ -21,6 +21,18 @@ public sealed partial class BoardSprites
         Add("rim_vertical", new Vector2(t, 1 + t), new Vector2(t / 2, (1 + t) / 2), c => Rim(c, c.Box(0, 0, t, 1 + t)));
         Add("rim_corner", new Vector2(t, t), new Vector2(t / 2, t / 2), c => Rim(c, c.Box(0, 0, t, t)));
         Add("highlight_glow", HighlightGlow);
+        Add("lock_shade", LockShade);
+    }
+
+    // One cell of the veil over a locked board, tiled across it: dark, with a faint hatch so it reads as a cover.
+    private static void LockShade(ArtCanvas c)
+    {
+        c.P.Fill(new RoundedRect(c.Box(0, 0, 1, 1), 0), new Color32(24, 30, 48, 255));
+        for (var i = -1; i < 2; i++)
+        {
+            var u = i * 0.5f;
+            c.P.Fill(new Capsule(c.At(u, 0), c.At(u + 1, 1), c.L(0.02f)), new Color32(255, 255, 255, 18));
+        }
     }
 
     private static void Cell(ArtCanvas c, Color32 colour)

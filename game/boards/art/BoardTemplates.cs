@@ -123,6 +123,7 @@ public static class BoardTemplates
         group.SortingLayerName = ElementLayer;
         ElementView view = captures ? root.AddComponent<BlockElementView>()
             : digger ? root.AddComponent<DiggerElementView>()
+            : spriteName.StartsWith("mine_", StringComparison.Ordinal) ? root.AddComponent<MineElementView>()
             : root.AddComponent<TirboBoardElementView>();
         view.SortingGroup = group;
         var body = Renderer(root, "Body", sprites.Get(spriteName), ElementLayer, -10);

@@ -3,6 +3,7 @@ using Tirbo.Engine;
 using Tirbo.Engine.Rendering;
 using Tirbo.Engine.Scenes;
 using Tirbo.Engine.Serialization;
+using Tirbo.Game.Flow;
 using Tirbo.Game.State;
 using Tirbo.Game.State.Levels;
 using Tirbo.Game.Themes;
@@ -15,94 +16,196 @@ using Vastel.Logging;
 namespace Tirbo.Game.Board.Art;
 
 /// <summary>
-/// Shows a level's boards as a column, the first on top, each through its own <see cref="BoardView"/>
-/// and <see cref="BoardController"/>, under one orthographic main camera that frames the top board
-/// across the screen's width. It stands in for the game scene's board building until that exists.
+/// The game scene's boards until the level controller builds them: the boards manager with the level's
+/// column of boards, the queue strip fixed above the bottom of the screen, and the board camera the player
+/// pans and zooms, fitted to the screen and to the column. Taps on an opened gate open the next board.
 /// </summary>
 public static class LevelBoards
 {
     /// <summary>World units between one board's lowest row and the next board's top row.</summary>
     public const float BoardGap = 1.0f;
 
-    /// <summary>World units kept free above the top board: room for the HUD's top panel (about 90 px).</summary>
-    public const float TopMargin = 1.5f;
+    /// <summary>Engine pixels the HUD's top panel covers (with its margin).</summary>
+    public const float TopHudPixels = 96f;
 
-    /// <summary>World units kept free beside the widest board: with a 6-wide board the camera shows it and the upper rows of the next.</summary>
-    public const float SideMargin = 0.9f;
+    /// <summary>Engine pixels from the screen's bottom to the top of the queue strip's tray.</summary>
+    public const float BottomHudPixels = 250f;
+
+    /// <summary>Engine pixels from the screen's bottom to the queue strip's centre: above the HUD's bottom panel.</summary>
+    public const float QueueStripPixels = 180f;
+
+    /// <summary>The widest view's width in world units: a 6-wide board with its rims and a margin.</summary>
+    public const float ViewWidth = 7.8f;
+
+    /// <summary>How much closer than the widest view the player may zoom, in orthographic size.</summary>
+    public const float MaxZoom = 3.2f;
 
     /// <summary>The designer data of the board's look and element set.</summary>
     public const string ConfigName = "Board Config";
+
+    public const string CameraName = "Board Camera";
+    public const string QueueBoardName = "Queue Board";
 
     public static readonly Color32 Background = new(46, 62, 92);
 
     private static readonly QLogger Log = new("board-view");
 
     /// <summary>
-    /// Registers the board templates, sets the sorting layers of <paramref name="config"/>, makes the camera
-    /// and one board per level board under <paramref name="parent"/> (null: the scene being built), each with
-    /// its game rules over <paramref name="rules"/> (none: every rule setting at its default) and its rewards
-    /// from <paramref name="rewards"/> (none: nothing is rewarded), and loads each.
-    /// The boards take the player's gestures and are advanced every frame, and their tirbos dig, mining coins
-    /// at <paramref name="production"/>'s rate (none: no coins). A board without a model is logged and left
-    /// out; the others still show.
+    /// Registers the board templates, sets the sorting layers of <paramref name="config"/>, and builds under
+    /// <paramref name="parent"/> (null: the scene being built) the camera, the queue strip and the boards
+    /// manager with one board per level board, each with its game rules over <paramref name="rules"/> (none:
+    /// every rule setting at its default) and its rewards from <paramref name="rewards"/> (none: nothing is
+    /// rewarded). The boards take the player's gestures and are advanced every frame, and their tirbos dig,
+    /// mining coins at <paramref name="production"/>'s rate (none: no coins). A level that cannot be played is
+    /// logged and shows no board. A digger generator sells tirbos onto the strip from the debug menu; with
+    /// <paramref name="plugCurrencies"/> the level's coins and minerals are the economy's while the scene lives.
+    /// Gives the game boards' controllers in board order.
     /// </summary>
     public static IReadOnlyList<BoardController> Build(
         GameEngine engine, TirboLevel level, BoardConfig config, SceneObject? parent = null, TirboBoardConfig? rules = null,
-        ElementRewardGenerator? rewards = null, Economy.ProductionManager? production = null)
+        ElementRewardGenerator? rewards = null, Economy.ProductionManager? production = null, bool plugCurrencies = false)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(level);
         ArgumentNullException.ThrowIfNull(config);
         rules ??= DataAsset.Create<TirboBoardConfig>();
         BoardTemplates.EnsureRegistered(engine);
-        RenderSystem.Of(engine).SortingLayers.Set(config.Layers.InDrawOrder());
+        RenderSystem.Of(engine).SortingLayers.Set([.. config.Layers.InDrawOrder().SkipLast(1), QueueLayer, config.Layers.SelectionOverlay]);
 
-        var controllers = new List<BoardController>();
-        var behaviours = new List<TirboBoardBehaviour>();
-        var top = 0f;
-        var widest = 1f;
-        for (var index = 0; index < level.Boards.Count; index++)
-        {
-            if (level.Boards[index] is not { Board: { } model } boardModel)
-            {
-                Log.Error("Board {0} of the level has no board model", index);
-                continue;
-            }
+        var aspect = Aspect(engine);
+        var baseSize = ViewWidth / 2 / aspect;
+        var unitsPerPixel = 2 * baseSize / Math.Max(1, engine.ScreenHeight);
 
-            var size = model.GetSize();
-            var cell = config.Cell.Size;
-            var board = new SceneObject($"Board {index}", parent);
-            board.Transform.LocalPosition = new Vector3(0, top - (size.Y * cell.Y / 2), 0);
-            var view = board.AddComponent<BoardView>();
-            view.BoardConfig = config;
-            view.CellsContainer = new SceneObject("Cells", board);
-            view.BucketsContainer = new SceneObject("Buckets", board);
-            view.EffectsContainer = new SceneObject("Effects", board);
-            board.AddComponent(new TirboBoardViewBehaviour(view));
-            var controller = board.AddComponent(new BoardController(config, view));
-            var behaviour = board.AddComponent(new TirboBoardBehaviour(controller, rules));
-            behaviour.SetRewardGenerator(rewards);
-            behaviour.Load(boardModel);
-            behaviour.SetProductionManager(production);
-            controllers.Add(controller);
-            behaviours.Add(behaviour);
-            top -= (size.Y * cell.Y) + BoardGap;
-            widest = MathF.Max(widest, size.X * cell.X);
-        }
-
-        var camera = new SceneObject("Board Camera", parent).AddComponent<Camera>();
+        var rig = new SceneObject("Board Camera Rig", parent);
+        rig.Transform.LocalPosition = new Vector3(0, 0, -10);
+        var cameraObject = new SceneObject(CameraName, rig);
+        var camera = cameraObject.AddComponent<Camera>();
         camera.IsMain = true;
         camera.BackgroundColor = Background;
-        camera.OrthographicSize = ((widest / 2) + SideMargin) / Aspect(engine);
-        camera.Transform.LocalPosition = new Vector3(0, TopMargin - camera.OrthographicSize, -10);
-        camera.SceneObject.AddComponent<BoardClickProbe>();
-        camera.SceneObject.AddComponent<GameInputManager>().Boards = behaviours;
-        var driver = camera.SceneObject.AddComponent<LevelBoardsDriver>();
-        driver.Boards = behaviours;
+        camera.OrthographicSize = baseSize;
+        var quarl = cameraObject.AddComponent<QuarlCamera>();
+        quarl.MaxOrthographicSize = baseSize;
+        quarl.MaxZoom = MaxZoom;
+        var scaler = cameraObject.AddComponent<CameraScaler>();
+        scaler.QuarlCamera = quarl;
+        scaler.BaseAspect = aspect;
+        scaler.BaseSize = baseSize;
+        scaler.BaseWidth = ViewWidth;
+        scaler.TopOffset = (TopHudPixels * unitsPerPixel) + quarl.DragBounceArea;
+        scaler.BottomOffset = (BottomHudPixels * unitsPerPixel) + quarl.DragBounceArea;
+        AddBackdrop(engine, camera, baseSize * 1.2f);
+
+        var queue = BuildQueueBoard(cameraObject, quarl, config, rules, unitsPerPixel);
+        var managerObject = new SceneObject("Boards", parent);
+        var manager = managerObject.AddComponent<TirboBoardsManager>();
+        manager.CameraScaler = scaler;
+        manager.Container = new SceneObject("Container", managerObject);
+        manager.Interval = BoardGap;
+        manager.QueueBoard = queue;
+        manager.BoardConfig = config;
+        manager.BoardTemplate = new Template("Game Board", root => BuildBoard(root, config, rules));
+        manager.RewardGenerator = rewards;
+        try
+        {
+            manager.Load(level);
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Error("The level's boards are not shown: {0}", e.Message);
+        }
+
+        managerObject.AddComponent<BoardGateTaps>().Manager = manager;
+        cameraObject.AddComponent<BoardClickProbe>();
+        var input = cameraObject.AddComponent<GameInputManager>();
+        input.BoardsManager = manager;
+        input.QuarlCamera = quarl;
+        manager.SetProductionManager(production);
+        var driver = cameraObject.AddComponent<LevelBoardsDriver>();
+        driver.Manager = manager;
         driver.Production = production;
-        driver.Digging = new DiggingManager(level, behaviours, rewards?.Config);
-        AddBackdrop(engine, camera);
-        return controllers;
+        driver.Digging = new DiggingManager(level, manager, rewards?.Config);
+        if (queue.Board.IsLoaded)
+        {
+            managerObject.AddComponent<LevelGenerator>().Setup(
+                level, new LevelData { Type = LevelType.Progression, Index = PlayerDataManager.Instance.Profile.Level }, manager, production, plugCurrencies);
+        }
+
+        // The view starts at the top of the column, just under the HUD.
+        scaler.Scale();
+        quarl.SetPositionAndZoom(quarl.ClampInsideBounds(false, true, new Vector2(0, float.MaxValue / 4), 0));
+        return manager.Boards.Select(b => b.Board).ToList();
+    }
+
+    /// <summary>The sorting layer of the queue strip: above the boards' content, below a dragged element.</summary>
+    public const string QueueLayer = "Queue Board";
+
+    /// <summary>One game board on <paramref name="root"/>: its view (origin at its top edge), rules, view behaviour and lock overlay.</summary>
+    private static void BuildBoard(SceneObject root, BoardConfig config, TirboBoardConfig rules)
+    {
+        var view = root.AddComponent<BoardView>();
+        view.BoardConfig = config;
+        view.Pivot = new Vector2(0.5f, 1f);
+        view.CellsContainer = new SceneObject("Cells", root);
+        view.BucketsContainer = new SceneObject("Buckets", root);
+        view.EffectsContainer = new SceneObject("Effects", root);
+        var viewBehaviour = root.AddComponent(new TirboBoardViewBehaviour(view));
+        var controller = root.AddComponent(new BoardController(config, view));
+        root.AddComponent(new TirboBoardBehaviour(controller, rules));
+
+        var sprites = BoardSprites.Of(root.Engine);
+        var overlay = new SceneObject("Lock Overlay", root).AddComponent<SpriteRenderer>();
+        overlay.Sprite = sprites.Get("lock_shade");
+        overlay.DrawMode = SpriteDrawMode.Tiled;
+        overlay.Color = new Color32(255, 255, 255, 170);
+        overlay.SortingLayerName = config.Layers.OverlayEffect;
+        overlay.SortingOrder = 30000;
+        var padlock = new SceneObject("Padlock", overlay.SceneObject).AddComponent<SpriteRenderer>();
+        padlock.Sprite = IconAtlas.Of(root.Engine).Get("lock");
+        padlock.Transform.LocalScale = new Vector2(1.1f);
+        padlock.SortingLayerName = config.Layers.OverlayEffect;
+        padlock.SortingOrder = 30001;
+        viewBehaviour.LockOverlay = overlay;
+    }
+
+    /// <summary>The queue strip under the camera: its tray, view, rules and feedback, kept in place on the screen.</summary>
+    private static QueueBoardBehaviour BuildQueueBoard(SceneObject camera, QuarlCamera quarl, BoardConfig config, TirboBoardConfig rules, float unitsPerPixel)
+    {
+        var root = new SceneObject(QueueBoardName, camera);
+        root.Transform.LocalPosition = new Vector3(0, 0, 10);
+        var group = root.AddComponent<SortingGroup>();
+        group.SortingLayerName = QueueLayer;
+        var anchor = root.AddComponent<QueueStripAnchor>();
+        anchor.Camera = quarl;
+        anchor.ScreenY = QueueStripPixels;
+
+        var tray = new SceneObject("Tray", root).AddComponent<SpriteRenderer>();
+        tray.Sprite = UiSkin.Of(camera.Engine).Get("bar");
+        tray.DrawMode = SpriteDrawMode.Sliced;
+        tray.Size = new Vector2(TirboBoardsManager.QueueBoardSize + 0.7f, 1.6f);
+        tray.Color = new Color32(255, 255, 255, 240);
+        tray.SortingLayerName = config.Layers.Cell;
+        tray.SortingOrder = -100;
+
+        // The band from the screen's bottom up to the tray hides the boards scrolling under the HUD's bottom panel.
+        var band = new SceneObject("Band", root).AddComponent<SpriteRenderer>();
+        band.Sprite = BoardSprites.Of(camera.Engine).Get("lock_shade");
+        band.DrawMode = SpriteDrawMode.Tiled;
+        var below = QueueStripPixels * unitsPerPixel;
+        band.Size = new Vector2(ViewWidth * 2, below + 0.4f);
+        band.Transform.LocalPosition = new Vector3(0, (0.4f - below) / 2, 0);
+        band.SortingLayerName = config.Layers.Cell;
+        band.SortingOrder = -200;
+
+        var view = root.AddComponent<BoardView>();
+        view.BoardConfig = config;
+        view.CellsContainer = new SceneObject("Cells", root);
+        view.BucketsContainer = new SceneObject("Buckets", root);
+        view.EffectsContainer = new SceneObject("Effects", root);
+        root.AddComponent(new QueueBoardViewBehaviour(view));
+        var controller = root.AddComponent(new BoardController(config, view));
+        var queue = root.AddComponent(new QueueBoardBehaviour(controller, rules));
+        anchor.Place();
+        return queue;
     }
 
     /// <summary>The scene of the location "game" (the board scene).</summary>
@@ -152,7 +255,7 @@ public static class LevelBoards
         }
 
         var production = LoadProduction(level, config);
-        return Build(engine, level, config, parent, rules, LoadRewards(production), production);
+        return Build(engine, level, config, parent, rules, LoadRewards(production), production, plugCurrencies: true);
     }
 
     /// <summary>The level's production from the designer data, for the rate digging mines coins at; a missing or broken file is logged and gives none.</summary>
@@ -190,13 +293,13 @@ public static class LevelBoards
     }
 
     /// <summary>The theme's painted backdrop, hung on the camera so it fills the view wherever the camera goes.</summary>
-    private static void AddBackdrop(GameEngine engine, Camera camera)
+    private static void AddBackdrop(GameEngine engine, Camera camera, float halfHeight)
     {
         var sprites = BoardSprites.Of(engine);
         var renderer = new SceneObject("Backdrop", camera.SceneObject).AddComponent<SpriteRenderer>();
         renderer.SortingLayerName = SortingLayers.Default;
         renderer.SortingOrder = -1000;
-        var viewHeight = camera.OrthographicSize * 2;
+        var viewHeight = halfHeight * 2;
         var scale = MathF.Max(viewHeight / BoardSprites.BackdropSize.Y, viewHeight * Aspect(engine) / BoardSprites.BackdropSize.X) * 1.02f;
         renderer.Transform.LocalPosition = new Vector3(0, 0, 10);
         renderer.Transform.LocalScale = new Vector2(scale);

@@ -44,6 +44,15 @@ public sealed partial class DiggingManager : IDisposable
     private readonly Queue<PendingBlockDamage> pendingBlockDamages = new();
     private bool disposed;
 
+    /// <summary>Digging on the boards and the queue board of a loaded boards manager.</summary>
+    /// <param name="level">The level state the manager loaded.</param>
+    /// <param name="boardsManager">The level's boards, loaded.</param>
+    /// <param name="rewardsConfig">The reward lists whose production dividers value mined coins; none mines nothing.</param>
+    public DiggingManager(TirboLevel level, TirboBoardsManager boardsManager, ElementRewardsConfig? rewardsConfig)
+        : this(level, (boardsManager ?? throw new ArgumentNullException(nameof(boardsManager))).Boards, rewardsConfig, boardsManager.QueueBoard?.Board, boardsManager.QueueBoard)
+    {
+    }
+
     /// <summary>
     /// Learns the tirbo and block types from the first board's element set, follows every board's touches
     /// and removals, and builds the coin tables of the block types that mine coins.

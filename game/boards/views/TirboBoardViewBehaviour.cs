@@ -11,7 +11,7 @@ namespace Tirbo.Game.Board;
 /// made by a merge, and the effects of collected and destroyed elements. Nothing here changes the game
 /// state. In <see cref="NoEffectsMode"/> (time fast-forwarded) nothing plays.
 /// </summary>
-public sealed class TirboBoardViewBehaviour : Component, IBoardViewBehaviour
+public sealed partial class TirboBoardViewBehaviour : Component, IBoardViewBehaviour
 {
     private readonly BoardView boardView;
 
@@ -165,9 +165,7 @@ public sealed class TirboBoardViewBehaviour : Component, IBoardViewBehaviour
     {
     }
 
-    public void OnBoardInitialized()
-    {
-    }
+    public void OnBoardInitialized() => FitLockOverlay();
 
     private bool TryGetConfig(string? type, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out TirboBoardElementConfig? config)
     {

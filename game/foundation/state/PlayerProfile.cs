@@ -72,6 +72,9 @@ public class PlayerProfile
     /// <summary>Store product ids bought at least once.</summary>
     public List<string> BuyedInapps = [];
 
+    /// <summary>Store transactions already granted, so one delivered again is never granted twice.</summary>
+    public List<string> PurchaseTransactions = [];
+
     public int StartsCounter;
 
     /// <summary>When the rate-us prompt was shown; the zero date means never.</summary>

@@ -9,7 +9,7 @@ namespace Tirbo.Engine.Animation;
 /// </summary>
 public sealed class FlipBookClock
 {
-    private readonly Dictionary<string, FrameSequence> _sequences = new(StringComparer.Ordinal);
+    private Dictionary<string, FrameSequence> _sequences = new(StringComparer.Ordinal);
     private float _frameTime;
     private bool _ranToEnd;
 
@@ -121,5 +121,14 @@ public sealed class FlipBookClock
         {
             FrameChanged?.Invoke(frame, Current is not null && frame == Current.FrameCount - 1);
         }
+    }
+
+    /// <summary>A clock of its own at the same sequence, frame and time (for a copied player).</summary>
+    internal FlipBookClock Clone()
+    {
+        var copy = (FlipBookClock)MemberwiseClone();
+        copy._sequences = new Dictionary<string, FrameSequence>(_sequences, StringComparer.Ordinal);
+        copy.FrameChanged = null;
+        return copy;
     }
 }

@@ -12,7 +12,7 @@ namespace Tirbo.Engine.Animation;
 /// </summary>
 public sealed class FlipBookPlayer : Component, IAnimatedComponent
 {
-    private readonly FlipBookClock _clock = new();
+    private FlipBookClock _clock = new();
     private Vector4 _tint = Vector4.One;
 
     public FlipBookPlayer()
@@ -72,6 +72,13 @@ public sealed class FlipBookPlayer : Component, IAnimatedComponent
     public void Rewind() => _clock.Rewind();
 
     public void GoToFrame(int frame) => _clock.GoToFrame(frame);
+
+    /// <summary>The copy plays on a clock of its own, where the original's was.</summary>
+    protected override void OnCopied(Component original, ObjectCopyContext context)
+    {
+        _clock = _clock.Clone();
+        _clock.FrameChanged += OnFrame;
+    }
 
     protected override void OnCreate() => ApplyTint();
 

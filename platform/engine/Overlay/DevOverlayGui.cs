@@ -60,7 +60,7 @@ public sealed class DevOverlayGui
         Label(topLeftRect, text, style);
     }
 
-    /// <summary>Text at the top-left of the rectangle inside the style's padding (no background).</summary>
+    /// <summary>Text inside the rectangle's padding, placed by the style's alignment (no background).</summary>
     public void Label(Rect topLeftRect, string text, in OverlayStyle style)
     {
         if (_list is null || text.Length == 0 || Font is not { } font)
@@ -129,8 +129,8 @@ public sealed class DevOverlayGui
         RichText = true,
         Wrap = false,
         Color = style.Text,
-        Horizontal = UI.Text.HorizontalAlignment.Left,
-        Vertical = UI.Text.VerticalAlignment.Top,
+        Horizontal = style.Horizontal,
+        Vertical = style.Vertical,
         Overflow = TextOverflow.Overflow,
         LineSpacing = 0,
         MaxVisibleCharacters = -1,

@@ -16,8 +16,11 @@ public interface IWorldDrawable
 
     int SortingOrder { get; }
 
-    /// <summary>Whether this camera should draw it at all (beyond the layer mask test).</summary>
-    bool IsVisibleTo(Camera camera);
+    /// <summary>
+    /// Whether a drawing through this camera with these layers should draw it at all (beyond the layer
+    /// test of its own object): the camera's culling mask, or a render pass's layers.
+    /// </summary>
+    bool IsVisibleTo(Camera camera, int layerMask);
 
     /// <summary>Adds its commands; runs in the draw stage.</summary>
     void Draw(in DrawContext context);

@@ -172,7 +172,7 @@ public sealed partial class RenderSystem
     private int Collect(int index, Camera camera, int mask, Rect viewBounds, int n)
     {
         var d = _drawables.Items[index];
-        if (!ObjectLayers.InMask(d.SceneObject.Layer, mask) || !d.IsVisibleTo(camera))
+        if (!ObjectLayers.InMask(d.SceneObject.Layer, mask) || !d.IsVisibleTo(camera, mask))
         {
             return n;
         }

@@ -56,7 +56,7 @@ public sealed class SpriteRenderer : Component, IWorldDrawable
     /// <summary>Axis-aligned bounds of the drawn rectangle in world space.</summary>
     public Rect WorldBounds => Bounds(LocalBounds, Transform.LocalToWorld);
 
-    public bool IsVisibleTo(Camera camera) => Sprite is not null && Color.A > 0;
+    public bool IsVisibleTo(Camera camera, int layerMask) => Sprite is not null && Color.A > 0;
 
     public void Draw(in DrawContext context)
     {

@@ -75,9 +75,9 @@ public sealed partial class Canvas : Component, IOverlayDrawable, IWorldDrawable
 
     int IOverlayDrawable.OverlayOrder => SortingOrder;
 
-    public bool IsVisibleTo(Camera camera)
+    public bool IsVisibleTo(Camera camera, int layerMask)
     {
-        if (!IsActiveAndEnabled || !(IsSortingUnit || ShowsApartFromItsParent(camera.CullingMask)))
+        if (!IsActiveAndEnabled || !(IsSortingUnit || ShowsApartFromItsParent(layerMask)))
         {
             return false;
         }

@@ -12,8 +12,8 @@ namespace Tirbo.Kits.Publisher;
 /// </summary>
 public sealed class ZarnConsent : IZarnConsentKit, IDisposable
 {
-    /// <summary>1 with advertising, 0 without; missing until the player first answered.</summary>
-    public const string AcceptedKey = "kits.publisher.consent_advertising";
+    /// <summary>2 when accepted with advertising, 1 without; missing (or 0) until the player first answered.</summary>
+    public const string AcceptedKey = "kits.publisher.consent_accepted";
 
     public const string CcpaKey = "kits.publisher.ccpa";
 
@@ -37,7 +37,7 @@ public sealed class ZarnConsent : IZarnConsentKit, IDisposable
     /// <summary>The dialog on screen, or null.</summary>
     public ConsentDialog? OpenDialog { get; private set; }
 
-    public bool HasAccepted => engine.Storage.Preferences.HasKey(AcceptedKey);
+    public bool HasAccepted => engine.Storage.Preferences.GetInt(AcceptedKey) > 0;
 
     public void SetDelegate(IZarnConsentDelegate? receiver) => this.receiver = receiver;
 
@@ -51,9 +51,10 @@ public sealed class ZarnConsent : IZarnConsentKit, IDisposable
     public void ShowDefaultAgreement(string appId)
     {
         var preferences = engine.Storage.Preferences;
-        if (preferences.HasKey(AcceptedKey))
+        var earlier = preferences.GetInt(AcceptedKey);
+        if (earlier > 0)
         {
-            var advertising = preferences.GetInt(AcceptedKey) == 1;
+            var advertising = earlier > 1;
             later.Later(() => receiver?.onUserHasAcceptedGDPR(advertising));
             return;
         }
@@ -78,7 +79,7 @@ public sealed class ZarnConsent : IZarnConsentKit, IDisposable
     private void OnAnswer(bool advertising)
     {
         OpenDialog = null;
-        engine.Storage.Preferences.SetInt(AcceptedKey, advertising ? 1 : 0);
+        engine.Storage.Preferences.SetInt(AcceptedKey, advertising ? 2 : 1);
         Log.Info("[" + ZarnKit.Tag + "] consent accepted, advertising " + (advertising ? "on" : "off"));
         receiver?.onUserHasAcceptedGDPR(advertising);
     }

@@ -15,13 +15,21 @@ public sealed class TirboNotificationsProvider : INotificationProvider
 
     public static readonly TimeSpan SecondReminderDelay = TimeSpan.FromHours(2);
 
-    private readonly TirboNotifications data;
+    private readonly TirboNotifications? data;
 
-    public TirboNotificationsProvider(TirboNotifications data) => this.data = data ?? throw new ArgumentNullException(nameof(data));
+    /// <summary>Over the game's texts; without them (settings that did not read) it schedules nothing.</summary>
+    public TirboNotificationsProvider(TirboNotifications? data) => this.data = data;
+
+    /// <summary>The texts this provider was made with.</summary>
+    public TirboNotifications? Data => data;
 
     /// <summary>Lazy: the level controller is asked, and the clock read, while the sequence is walked.</summary>
     public IEnumerable<Notification> FetchNotifications()
     {
+        if (data == null)
+        {
+            yield break;
+        }
         var manager = GameEngine.Current?.FindFirst<GameManager>();
         if (manager != null && manager.TryApproximateTimeBeforeDiggingCompleted(out var estimate, out var frozen))
         {

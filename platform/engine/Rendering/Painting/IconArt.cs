@@ -48,6 +48,11 @@ public static partial class IconArt
         ["pickaxe"] = Pickaxe,
         ["potion"] = Potion,
         ["speed"] = Speed,
+        ["mushroom"] = Mushroom,
+        ["tirbo"] = Tirbo,
+        ["wheel"] = Wheel,
+        ["no_ads"] = NoAds,
+        ["double_coins"] = DoubleCoins,
     }.ToFrozenDictionary(StringComparer.Ordinal);
 
     private static readonly Color32 Ink = new(52, 34, 60);

@@ -142,6 +142,14 @@ public sealed partial class Dropdown : Component, IPointerClickHandler, ISelectH
 
     protected override void OnCreate() => TargetGraphic ??= SceneObject.GetComponent<Graphic>();
 
+    /// <summary>A copy of an open drop-down starts closed: the open list is the original's.</summary>
+    protected override void OnCopied(Component original, ObjectCopyContext context)
+    {
+        _list = null;
+        _blocker = null;
+        _rows.Clear();
+    }
+
     protected override void OnEnable()
     {
         RefreshTint();

@@ -187,6 +187,9 @@ public sealed partial class InputField : Component, ISelectHandler, IDeselectHan
         }
     }
 
+    /// <summary>A copy of a field being edited starts unfocused: the selection stays with the original.</summary>
+    protected override void OnCopied(Component original, ObjectCopyContext context) => IsFocused = false;
+
     protected override void OnCreate()
     {
         TargetGraphic ??= SceneObject.GetComponent<Graphic>();

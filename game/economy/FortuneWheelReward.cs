@@ -1,0 +1,8 @@
+namespace Tirbo.Game.Economy;
+
+/// <summary>One segment of the fortune wheel: its reward and its weight.</summary>
+public class FortuneWheelReward
+{
+    public Item? Item;
+    public int Chance;
+}

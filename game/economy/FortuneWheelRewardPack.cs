@@ -1,0 +1,7 @@
+namespace Tirbo.Game.Economy;
+
+/// <summary>The fortune wheel's segments in order.</summary>
+public class FortuneWheelRewardPack
+{
+    public FortuneWheelReward[] Rewards = [];
+}

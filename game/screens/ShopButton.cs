@@ -1,0 +1,32 @@
+using System.Numerics;
+using Tirbo.Engine;
+using Tirbo.Engine.UI.Controls;
+using Tirbo.Game.Shop;
+using Tirbo.UI.HUD;
+
+namespace Tirbo.UI;
+
+/// <summary>The main screen's shop button, on the HUD's bottom panel: opens the shop.</summary>
+public static class ShopButton
+{
+    public const string ObjectName = "Shop Button";
+
+    /// <summary>Adds the button to the HUD's bottom panel; nothing without a HUD.</summary>
+    public static Button? AddTo(HUDController? hud)
+    {
+        if (hud == null || !hud.HUDElements.TryGetValue(HUDElementType.BottomPanel, out var panel) || panel == null)
+        {
+            return null;
+        }
+        var image = UiParts.Sliced(panel.SceneObject, ObjectName, "button_orange");
+        UiParts.Place(image.RectTransform, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(104, 104));
+        var icon = UiParts.Icon(image.SceneObject, "Icon", "emerald", new Vector2(60, 60));
+        UiParts.Place(icon.RectTransform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(60, 60));
+        var label = UiParts.Title(image.SceneObject, "Label", "Shop", 22);
+        UiParts.Place(label.RectTransform, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(-8, 30));
+        label.SceneObject.AddComponent<Vastel.I18N.Localizers.RichTextLocalizer>().SetKey("popup/shop/title");
+        var button = image.SceneObject.AddComponent<Button>();
+        button.AddListener(() => ShopUtility.OpenShop(0));
+        return button;
+    }
+}
