@@ -1,26 +1,41 @@
 using Tirbo.Engine;
 using Tirbo.Game.Board;
 using Tirbo.Game.Board.Art;
+using Tirbo.Game.Economy;
 using Tirbo.Game.Themes;
 
 namespace Tirbo.Game;
 
 /// <summary>
-/// The game scene's level controller. Until it is built out it only answers how long the level's
-/// tirbos keep digging by themselves, over the digging the scene's boards run; the object "Game
-/// Manager" is added to the game scene by <see cref="AddToGameScene"/>.
+/// The game scene's level controller, as far as the tutorials and the notifications need it until the
+/// level controller itself lands: the level's boards, digging and digger generator, found in the scene
+/// that built them, and the digging estimate. One object "Game Manager" per game scene
+/// (<see cref="AddToGameScene"/>, or the tutorials' scene build, whichever comes first).
 /// </summary>
 public sealed class GameManager : Component
 {
     public const string ObjectName = "Game Manager";
 
+    public TirboBoardsManager? BoardsManager => Engine.FindFirst<TirboBoardsManager>();
+
+    public DiggingManager? DiggingManager => Engine.FindFirst<LevelBoardsDriver>()?.Digging;
+
+    public GeneratorManager? Generator => Engine.FindFirst<LevelGenerator>()?.Generator;
+
     /// <summary>Replaces the digging figure (seconds, frozen) in tests.</summary>
     internal Func<(double Seconds, bool Frozen)>? EstimateSource { get; set; }
 
+    /// <summary>Adds the object to every game scene that has none yet.</summary>
     public static void AddToGameScene(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        engine.Scenes.AddBuildStep(LevelBoards.GameScene, scene => scene.CreateObject(ObjectName).AddComponent<GameManager>());
+        engine.Scenes.AddBuildStep(LevelBoards.GameScene, scene =>
+        {
+            if (!scene.RootObjects.Any(o => o.GetComponent<GameManager>() != null))
+            {
+                scene.CreateObject(ObjectName).AddComponent<GameManager>();
+            }
+        });
     }
 
     /// <summary>
@@ -35,7 +50,7 @@ public sealed class GameManager : Component
         {
             (seconds, frozen) = EstimateSource();
         }
-        else if (Engine.FindFirst<LevelBoardsDriver>()?.Digging is { } digging)
+        else if (DiggingManager is { } digging)
         {
             var feature = ThemeController.Instance.ActiveTheme == GameTheme.Winter ? DiggingFeature.Freezing : DiggingFeature.None;
             seconds = digging.ApproximateTimeBeforeOfflineDiggingCompleted(feature, out frozen);

@@ -95,10 +95,18 @@ public static class TutorialsScene
         var gestures = new TutorialGestureCollection();
         TutorialGestureTemplates.Build(gestureTemplates, gestures);
 
+        // Until the level controller lands, a stand-in gives the tutorials the level's services.
+        var game = scene.RootObjects.Select(o => o.GetComponent<Tirbo.Game.GameManager>()).FirstOrDefault(g => g is not null)
+            ?? scene.CreateObject("Game Manager").AddComponent<Tirbo.Game.GameManager>();
+        var runner = root.AddComponent<Tirbo.Game.Tutorials.Utility.TirboTutorialsRunner>();
+        runner.canvas = handCanvas;
+        runner.highlight = highlight;
+        runner.config = setup.Config = new TutorialsConfig { gestureCollection = gestures };
+        runner.gameManager = game;
+        setup.Runner = runner;
         setup.Highlight = highlight;
         setup.HandCanvas = handCanvas;
         setup.Dim = fade;
-        setup.Config = new TutorialsConfig { gestureCollection = gestures };
         return setup;
     }
 

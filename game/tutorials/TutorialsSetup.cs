@@ -55,8 +55,19 @@ public sealed class TutorialsSetup : Component, IDebugMenuOptionProvider
         return fallback;
     }
 
+    /// <summary>The game's runner, wired to the scene's UI, level and input when the scene starts.</summary>
+    public Tirbo.Game.Tutorials.Utility.TirboTutorialsRunner? Runner { get; set; }
+
     protected override void OnStart()
     {
+        if (Runner is { } runner)
+        {
+            runner.ui ??= Engine.FindFirst<Vastel.UI.UIController>();
+            runner.gameInput ??= Engine.FindFirst<Tirbo.Game.GameInputManager>();
+            runner.gameManager ??= Engine.FindFirst<Tirbo.Game.GameManager>();
+            runner.worldCanvas ??= Engine.FindFirst<Tirbo.UI.UIService>()?.WorldCanvas?.SceneObject.GetComponent<Canvas>();
+        }
+
         // The main view never shows the markers: they only cut the dim.
         foreach (var camera in Engine.FindAll<Camera>())
         {

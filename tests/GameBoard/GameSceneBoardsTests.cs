@@ -146,4 +146,19 @@ public sealed class GameSceneBoardsTests : IDisposable
         Assert.Equal(1000 - 10, (int)manager.Level.Minerals);
         Assert.Equal(1, manager.Level.Generator.Spawns);
     }
+
+    [Fact]
+    public void TheGeneratorsDebugPage_AddsMineralsAndBuysTirbosOntoTheStrip()
+    {
+        var menu = new Vastel.DebugMenu.Model.MenuModel();
+        host.Engine.FindFirst<LevelGenerator>()!.HandleDebugMenu(menu);
+        var page = menu.Tabs.Single(t => t.Name == "Gameplay").Groups.Single(g => g.Name == "Generator");
+
+        page.Items.Single(i => i.Name == "Add minerals").Action("500");
+        page.Items.Single(i => i.Name.StartsWith("Buy a tirbo", StringComparison.Ordinal)).Action(null);
+        page.Items.Single(i => i.Name.StartsWith("Buy a tirbo", StringComparison.Ordinal)).Action(null);
+
+        Assert.Equal(2, manager.QueueBoard!.Board.Model.Elements.Count(e => e.Type == "digger"));
+        Assert.Equal(500 - 10 - 14, (int)manager.Level!.Minerals);
+    }
 }

@@ -63,6 +63,38 @@ public sealed class GiveItemsPopupTests : IDisposable
         Assert.Equal(before, GameResources.CrystalsDisplayValue);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheLaunch_StaggersTheParts_LeavesStubs_AndDropsTheBlockerUnlessAsked(bool blockInput)
+    {
+        var model = new GiveItemsPopupModel { BlockInput = blockInput, Items = [new Item(ItemType.Coin, 100), new Item(ItemType.Card, 2, "forge")] };
+        var popup = Assert.IsType<GiveItemsPopup>(UIService.Instance.Controller!.ShowPopup(GiveItemsPopup.PopupName, model));
+        var seen = new List<FlyingObjectMotor>();
+        host.StepUntil(() =>
+        {
+            seen.AddRange(host.Engine.FindAll<FlyingObjectMotor>().Except(seen));
+            return seen.Count == 5;
+        }, 200, "every flight launched");
+        host.Step(4);
+
+        // 100 coins in 4 parts 2 x step apart from 0, then the card after one step.
+        Assert.Equal([0f, 0.1f, 0.2f, 0.3f, 0.05f], seen.Select(m => MathF.Round(m.StartDelay, 3)));
+        var row = popup.itemsList!.Container ?? popup.itemsList.SceneObject;
+        Assert.Equal(2, row.Children.Count(c => c.Name.StartsWith(GiveItemsPopup.StubPrefix, StringComparison.Ordinal)));
+        Assert.Equal(blockInput, popup.backgroundClickBlocker!.ActiveSelf);
+        var coins = GameResources.Stashes.Where(s => s.Item?.Type == ItemType.Coin).Select(s => s.Item!.Count).ToList();
+        Assert.True(coins.Count <= 4 && coins.All(c => Math.Abs(c - 25) < 1e-9), string.Join(",", coins));
+    }
+
+    [Fact]
+    public void ANegligibleAmount_IsReleasedAndSkipped_TheRestStillFlies()
+    {
+        var popup = Open(new Item(ItemType.Crystal, 0.005), new Item(ItemType.Emerald, 5));
+        host.StepUntil(() => !popup.IsAlive, 300, "the popup closed");
+        Assert.Empty(GameResources.Stashes);
+    }
+
     [Fact]
     public void APopupDestroyedEarly_ReleasesWhatHasNotFlown()
     {

@@ -34,7 +34,9 @@ public sealed class ShopUtilityTests : IDisposable
         GameRoot.Register(started.Engine);
         started.Start(Tirbo.Game.Board.Art.LevelBoards.GameScene);
         started.Step();
-        ShopStartup.TryInitialize();
+        // What start-up does with the shipped settings.
+        PurchaseService.Instance.Initialize(DataAssetLoader.Load<PurchaseSettings>("Purchase Settings"));
+        OffersUtility.Initialize(DataAssetLoader.Load<ShopConfig>(ShopConfig.ResourceName).Offers);
         return started;
     }
 
@@ -98,6 +100,10 @@ public sealed class ShopUtilityTests : IDisposable
         ShopUtility.OpenShopOnSegment(ShopSegment.Chests);
         host.Step();
         Assert.Equal(1, Open().Count(n => n == ShopUtility.ShopPopupName));
+        var shop = Assert.IsType<ShopPopup>(UIService.Instance.Controller!.FindVisible(ShopUtility.ShopPopupName));
+        Assert.Equal(30, shop.Options.MinEmeralds);
+        Assert.Equal(Tirbo.Game.Ads.TirboAdService.Instance.InterstitialsEnabled, shop.Options.ShowNoInterPack);
+        Assert.Equal(ShopSegment.None, shop.Options.selectedSegment);
     }
 
     [Theory]

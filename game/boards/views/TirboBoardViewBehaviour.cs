@@ -33,6 +33,11 @@ public sealed partial class TirboBoardViewBehaviour : Component, IBoardViewBehav
             return;
         }
 
+        if (ReferenceEquals(intent, Intents.ResetLevel) && config.IsGate)
+        {
+            Haptics.FeedbackHelper.OnAction(Haptics.FeedbackAction.GateDestroyed);
+        }
+
         var sounds = config.GetAudioConfig(view.ElementLevel);
         if (intent.Name == Intents.DestroyIntentName || ReferenceEquals(intent, Intents.ChangeLevel))
         {
@@ -41,6 +46,7 @@ public sealed partial class TirboBoardViewBehaviour : Component, IBoardViewBehav
         else if (ReferenceEquals(intent, Intents.Merge))
         {
             (view as TirboBoardElementView)?.OnMerged();
+            Haptics.FeedbackHelper.OnAction(Haptics.FeedbackAction.Merge);
             ElementSound.Play(sounds?.MergeSound);
         }
         else if (ReferenceEquals(intent, Intents.Spawn))
@@ -59,8 +65,13 @@ public sealed partial class TirboBoardViewBehaviour : Component, IBoardViewBehav
 
         var sounds = config.GetAudioConfig(view.ElementLevel);
         var prefix = string.IsNullOrWhiteSpace(config.EffectConfig) ? view.ElementType : config.EffectConfig;
-        if (intent is Intents.DestroyIntent)
+        if (intent is Intents.DestroyIntent destroy)
         {
+            if (boardView.IsVisible(position))
+            {
+                Haptics.FeedbackHelper.OnAction(destroy.BlownByDynamite ? Haptics.FeedbackAction.DynamiteBlow : Haptics.FeedbackAction.BlockDestroyed);
+            }
+
             ElementSound.Play(sounds?.DestroySound);
             boardView.CreateEffectIfExists(prefix + "_destroy", view.ElementLevel, position);
         }
@@ -110,13 +121,13 @@ public sealed partial class TirboBoardViewBehaviour : Component, IBoardViewBehav
                 stash.Emerald = amount;
                 break;
         }
-        Economy.GameResources.Stash(stash);
+        // Held back only once something really flies: a counter must never stay short.
         var motor = dispatcher.Spawn(type, view.Transform.Position);
         if (motor is null)
         {
-            Economy.GameResources.Unstash(stash);
             return;
         }
+        Economy.GameResources.Stash(stash);
         motor.FinishedCallback = () => Economy.GameResources.Unstash(stash);
         motor.AutoSize = true;
     }
@@ -126,26 +137,6 @@ public sealed partial class TirboBoardViewBehaviour : Component, IBoardViewBehav
         if (intent?.Name == Intents.ConsumeIntentName && !NoEffectsMode && TryGetConfig(view.ElementType, out var config))
         {
             ElementSound.Play(config.GetAudioConfig(view.ElementLevel)?.ConsumeSound);
-        }
-    }
-
-    /// <summary>The begin-drag sound of the element picked up, and the explosion of a fired bonus.</summary>
-    public void OnEvent(BoardEvent boardEvent)
-    {
-        if (NoEffectsMode || boardEvent == null)
-        {
-            return;
-        }
-
-        if (boardEvent is BonusEvent { Name: BonusEvent.ExplosionName } explosion)
-        {
-            boardView.CreateEffectIfExists("explosion", explosion.Level, explosion.Position);
-        }
-        else if (boardEvent is ElementEvent { Name: ElementEvent.BeginDragName }
-            && boardView.GetElementView(boardEvent.Position) is { } view
-            && TryGetConfig(view.ElementType, out var config))
-        {
-            ElementSound.Play(config.GetAudioConfig(view.ElementLevel)?.BeginDragSound);
         }
     }
 

@@ -14,13 +14,16 @@ namespace Tirbo.Game;
 /// ends while board input is masked off, ends the drag it started by snapping the element back.
 /// The boards come from whoever builds the level.
 /// </summary>
-public sealed class GameInputManager : Component
+public sealed partial class GameInputManager : Component
 {
     private readonly TapGestureRecognizer tapGesture = new();
     private readonly TapGestureRecognizer doubleTapGesture = new() { NumberOfTapsRequired = 2 };
     private readonly PanGestureRecognizer panGesture = new() { ThresholdUnits = 0.03f };
 
     public GameInputMask InputMask { get; set; } = GameInputMask.All;
+
+    /// <summary>Narrows the input the game takes until the returned scope is disposed (tutorials).</summary>
+    public InputMaskScope SetInputMask(GameInputMask mask) => new(this, mask);
 
     /// <summary>The game boards, in the order they are offered input, when no boards manager is set.</summary>
     public IReadOnlyList<TirboBoardBehaviour> Boards { get; set; } = [];

@@ -6,9 +6,6 @@ namespace Tirbo.Game.Shop;
 /// <summary>One purchase set (the remote switch picks which): the packs the shop lists and the store is asked about.</summary>
 public class PurchaseSettings : DataAsset
 {
-    /// <summary>The application settings' purchase sets, in the order the remote "IAPPack" switch counts.</summary>
-    public static readonly IReadOnlyList<string> ResourceNames = ["Purchase Settings"];
-
     public SpecialPacks Special = new();
 
     public ShopPackList Purchasable = DataAsset.Create<ShopPackList>();

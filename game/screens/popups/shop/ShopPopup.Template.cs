@@ -120,7 +120,7 @@ public sealed partial class ShopPopup
         var items = new SceneObject("Items", obj);
         items.AddComponent<RectTransform>();
         var row = items.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 4;
+        row.Spacing = 0;
         row.ChildAlignment = ChildAlignment.MiddleCenter;
         row.ChildControlWidth = false;
         row.ChildControlHeight = false;
@@ -169,7 +169,7 @@ public sealed partial class ShopPopup
     private static ItemView BuildItem(SceneObject parent)
     {
         var obj = new SceneObject("Item", parent);
-        obj.AddComponent<RectTransform>().SizeDelta = new Vector2(62, 36);
+        obj.AddComponent<RectTransform>().SizeDelta = new Vector2(84, 36);
         var view = obj.AddComponent<ItemView>();
         view.viewsConfig = ItemViewsConfig.Shipped;
         view.icon = UiParts.Icon(obj, "Icon", "star", new Vector2(30, 30));
