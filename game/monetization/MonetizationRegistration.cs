@@ -21,9 +21,6 @@ public static class MonetizationRegistration
             [nameof(AdPlacementType.RewardVideo)] = AdStubPopup.Template,
             [nameof(AdPlacementType.Interstitial)] = AdStubPopup.Template,
         };
-        Flow.PlaceholderInterstitials.Register(engine);
         Flow.PlaceholderOffers.Register(engine);
-        // Until the level controller builds the game scene, the notifications read its digging figure here.
-        GameManager.AddToGameScene(engine);
     }
 }

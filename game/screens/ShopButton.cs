@@ -6,8 +6,8 @@ using Tirbo.UI.HUD;
 
 namespace Tirbo.UI;
 
-/// <summary>The main screen's shop button, on the HUD's bottom panel: opens the shop.</summary>
-public static class ShopButton
+/// <summary>The main screen's shop button, on the HUD's bottom panel: a tap opens the shop.</summary>
+public sealed class ShopButton : Component
 {
     public const string ObjectName = "Shop Button";
 
@@ -25,8 +25,12 @@ public static class ShopButton
         var label = UiParts.Title(image.SceneObject, "Label", "Shop", 22);
         UiParts.Place(label.RectTransform, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(-8, 30));
         label.SceneObject.AddComponent<Vastel.I18N.Localizers.RichTextLocalizer>().SetKey("popup/shop/title");
+        var shop = image.SceneObject.AddComponent<ShopButton>();
         var button = image.SceneObject.AddComponent<Button>();
-        button.AddListener(() => ShopUtility.OpenShop(0));
+        button.AddListener(shop.OnTapped);
         return button;
     }
+
+    /// <summary>Opens the shop (nothing while it is open).</summary>
+    public void OnTapped() => ShopUtility.OpenShop(0);
 }

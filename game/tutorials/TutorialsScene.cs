@@ -95,9 +95,8 @@ public static class TutorialsScene
         var gestures = new TutorialGestureCollection();
         TutorialGestureTemplates.Build(gestureTemplates, gestures);
 
-        // Until the level controller lands, a stand-in gives the tutorials the level's services.
-        var game = scene.RootObjects.Select(o => o.GetComponent<Tirbo.Game.GameManager>()).FirstOrDefault(g => g is not null)
-            ?? scene.CreateObject("Game Manager").AddComponent<Tirbo.Game.GameManager>();
+        // The level controller gives the tutorials the level's services; a scene without one gets it later, if at all.
+        var game = scene.RootObjects.Select(o => o.GetComponent<Tirbo.Game.GameManager>()).FirstOrDefault(g => g is not null);
         var runner = root.AddComponent<Tirbo.Game.Tutorials.Utility.TirboTutorialsRunner>();
         runner.canvas = handCanvas;
         runner.highlight = highlight;

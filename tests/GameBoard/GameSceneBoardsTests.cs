@@ -120,13 +120,16 @@ public sealed class GameSceneBoardsTests : IDisposable
 
         Assert.Equal(TirboBoardStatus.Completed, manager.Level!.Boards[0].Status);
         var y = camera.Position.Y;
+        var chestsBefore = PlayerDataManager.Instance.Profile.PendingChests.Count;
         host.Input.PressPointer(Screen(0, gates[0].Position.X, gates[0].Position.Y));
         host.Step();
         host.Input.ReleasePointer(Screen(0, gates[0].Position.X, gates[0].Position.Y));
         host.Step(70);
 
         Assert.Equal(TirboBoardStatus.Unlocked, manager.Level.Boards[1].Status);
-        Assert.Equal([ChestType.Small], manager.Level.Boards[1].PendingChests);
+        // The board's chest is handed to the player the same frame it was won.
+        Assert.Empty(manager.Level.Boards[1].PendingChests);
+        Assert.Equal([ChestType.Small], PlayerDataManager.Instance.Profile.PendingChests.Skip(chestsBefore).Select(c => c.Type));
         Assert.True(camera.Position.Y < y - 3, $"the camera went down from {y} to {camera.Position.Y}");
         Assert.False(camera.ControlledExternally);
     }
@@ -134,7 +137,7 @@ public sealed class GameSceneBoardsTests : IDisposable
     [Fact]
     public void TheGameScenesGenerator_SellsATirboOntoTheStripForTheLevelsMinerals()
     {
-        var generator = host.Engine.FindFirst<LevelGenerator>()!.Generator!;
+        var generator = host.Engine.FindFirst<GameManager>()!.Generator!;
         var economy = Tirbo.Game.Economy.EconomyService.Instance;
         economy.AddMineral(1000);
         Assert.Equal(1000, (int)manager.Level!.Minerals);
@@ -151,7 +154,7 @@ public sealed class GameSceneBoardsTests : IDisposable
     public void TheGeneratorsDebugPage_AddsMineralsAndBuysTirbosOntoTheStrip()
     {
         var menu = new Vastel.DebugMenu.Model.MenuModel();
-        host.Engine.FindFirst<LevelGenerator>()!.HandleDebugMenu(menu);
+        host.Engine.FindFirst<GameManager>()!.HandleDebugMenu(menu);
         var page = menu.Tabs.Single(t => t.Name == "Gameplay").Groups.Single(g => g.Name == "Generator");
 
         page.Items.Single(i => i.Name == "Add minerals").Action("500");

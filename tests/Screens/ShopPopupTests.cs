@@ -39,6 +39,7 @@ public sealed class ShopPopupTests : IDisposable
         gems.FirstTimeBonusEnabled = true;
         pile.Segment = ShopSegment.Currency;
         chest.Segment = ShopSegment.Chests;
+        pile.labelMultiplier = 5;
         var settings = Settings(hidden, chest, gems, noAds, pile);
         settings.Special.NoInterstitial = noAds;
         PurchaseService.Instance.Initialize(settings, store);
@@ -59,6 +60,15 @@ public sealed class ShopPopupTests : IDisposable
         popup.segments.SelectMany(s => s.List.Views).Single(v => ReferenceEquals(v.Model!.Pack, pack));
 
     [Fact]
+    public void TheHudsShopButton_OpensTheShop()
+    {
+        var button = host.Engine.FindFirst<ShopButton>()!.SceneObject.GetComponent<Tirbo.Engine.UI.Controls.Button>()!;
+        button.Press();
+        host.Step();
+        Assert.IsType<ShopPopup>(UIService.Instance.Controller!.FindVisible(ShopPopup.PopupName));
+    }
+
+    [Fact]
     public void TheSections_FollowTheDisplayOrder_WithoutSectionNone_AndEmptyOnesHidden()
     {
         Assert.Equal(["Special:No Ads", "Currency:Gems,Pile", "Chests:Chest"], Shown(Open()));
@@ -77,11 +87,17 @@ public sealed class ShopPopupTests : IDisposable
         Assert.DoesNotContain(Tile(popup, noAds).itemsList!.Views, v => v.Item!.Type == ItemType.NoInterAdsVoucher);
         Assert.Equal(Formatter.FormatCurrency(20, ShopCurrency.Emerald), Tile(popup, pile).packPrice.Text);
 
+        Assert.Equal("x5", Tile(popup, pile).packMultiplier!.Text);
+        Assert.False(Tile(popup, chest).firstTimeBouns!.ActiveSelf); // no bonus on this pack
+
         store.Products.Add(Product("gems", "$1.99"));
         store.AnswerProducts = true;
-        PurchaseService.Instance.Initialize(PurchaseService.Instance.Settings!); // already on: nothing
-        store.RequestProducts([]);
+        store.RequestProducts([]); // the store answers: the shop rebuilds with prices
         Assert.Equal("$1.99", Tile(popup, gems).packPrice.Text);
+
+        PlayerDataManager.Instance.Profile.BuyedInapps.Add("gems");
+        popup.RefreshItems();
+        Assert.False(Tile(popup, gems).firstTimeBouns!.ActiveSelf);
     }
 
     [Fact]

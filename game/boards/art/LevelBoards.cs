@@ -65,8 +65,42 @@ public static class LevelBoards
         GameEngine engine, TirboLevel level, BoardConfig config, SceneObject? parent = null, TirboBoardConfig? rules = null,
         ElementRewardGenerator? rewards = null, Economy.ProductionManager? production = null, bool plugCurrencies = false)
     {
-        ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(level);
+        var manager = BuildRig(engine, config, parent, rules);
+        manager.RewardGenerator = rewards;
+        try
+        {
+            manager.Load(level);
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Error("The level's boards are not shown: {0}", e.Message);
+        }
+
+        manager.SetProductionManager(production);
+        var driver = manager.CameraScaler!.SceneObject.AddComponent<LevelBoardsDriver>();
+        driver.Manager = manager;
+        driver.Production = production;
+        driver.Digging = new DiggingManager(level, manager, rewards?.Config);
+        if (manager.QueueBoard!.Board.IsLoaded)
+        {
+            manager.SceneObject.AddComponent<LevelGenerator>().Setup(
+                level, new LevelData { Type = LevelType.Progression, Index = PlayerDataManager.Instance.Profile.Level }, manager, production, plugCurrencies);
+        }
+        FrameView(manager);
+        return manager.Boards.Select(b => b.Board).ToList();
+    }
+
+    /// <summary>
+    /// Registers the board templates, sets the sorting layers of <paramref name="config"/>, and builds under
+    /// <paramref name="parent"/> (null: the scene being built) the camera, the queue strip and an empty boards
+    /// manager whose game boards get their rules over <paramref name="rules"/> (none: every rule setting at its
+    /// default), with the taps on gates and the routing of the player's gestures. The caller loads the level
+    /// into the manager, then calls <see cref="FrameView"/>.
+    /// </summary>
+    public static TirboBoardsManager BuildRig(GameEngine engine, BoardConfig config, SceneObject? parent = null, TirboBoardConfig? rules = null)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(config);
         rules ??= DataAsset.Create<TirboBoardConfig>();
         BoardTemplates.EnsureRegistered(engine);
@@ -104,36 +138,25 @@ public static class LevelBoards
         manager.QueueBoard = queue;
         manager.BoardConfig = config;
         manager.BoardTemplate = new Template("Game Board", root => BuildBoard(root, config, rules));
-        manager.RewardGenerator = rewards;
-        try
-        {
-            manager.Load(level);
-        }
-        catch (InvalidDataException e)
-        {
-            Log.Error("The level's boards are not shown: {0}", e.Message);
-        }
 
         managerObject.AddComponent<BoardGateTaps>().Manager = manager;
         cameraObject.AddComponent<BoardClickProbe>();
         var input = cameraObject.AddComponent<GameInputManager>();
         input.BoardsManager = manager;
         input.QuarlCamera = quarl;
-        manager.SetProductionManager(production);
-        var driver = cameraObject.AddComponent<LevelBoardsDriver>();
-        driver.Manager = manager;
-        driver.Production = production;
-        driver.Digging = new DiggingManager(level, manager, rewards?.Config);
-        if (queue.Board.IsLoaded)
-        {
-            managerObject.AddComponent<LevelGenerator>().Setup(
-                level, new LevelData { Type = LevelType.Progression, Index = PlayerDataManager.Instance.Profile.Level }, manager, production, plugCurrencies);
-        }
+        return manager;
+    }
 
-        // The view starts at the top of the column, just under the HUD.
+    /// <summary>Fits the board camera to the screen and the loaded column, and starts the view at the column's top, just under the HUD.</summary>
+    public static void FrameView(TirboBoardsManager manager)
+    {
+        ArgumentNullException.ThrowIfNull(manager);
+        if (manager.CameraScaler is not { QuarlCamera: { } quarl } scaler)
+        {
+            return;
+        }
         scaler.Scale();
         quarl.SetPositionAndZoom(quarl.ClampInsideBounds(false, true, new Vector2(0, float.MaxValue / 4), 0));
-        return manager.Boards.Select(b => b.Board).ToList();
     }
 
     /// <summary>The sorting layer of the queue strip: above the boards' content, below a dragged element.</summary>
@@ -212,15 +235,15 @@ public static class LevelBoards
     public const string GameScene = "Game";
 
     /// <summary>
-    /// Registers the board's templates and the scene "Game", which shows the first level's boards
-    /// until the game scene is built. Called once per engine by the game's root.
+    /// Registers the board's templates and the scene "Game", whose level controller builds the level being
+    /// played. Called once per engine by the game's root.
     /// </summary>
     /// <exception cref="InvalidOperationException">Either is already registered on this engine.</exception>
     public static void Register(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         BoardTemplates.Register(engine);
-        engine.Scenes.Register(GameScene, scene => BuildFirstLevel(scene.Engine));
+        engine.Scenes.Register(GameScene, _ => GameManager.Create());
     }
 
     /// <summary>

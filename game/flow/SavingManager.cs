@@ -1,0 +1,77 @@
+using Tirbo.Game.State;
+using Tirbo.Game.State.Levels;
+using Vastel.Logging;
+
+namespace Tirbo.Game;
+
+/// <summary>
+/// Writes the level being played and the player profile: on demand, and every time more than
+/// <see cref="Interval"/> seconds of unpaused play have accumulated. A save that fails is logged and
+/// the game goes on (the previous save stays readable); it never reaches the frame that saved.
+/// </summary>
+public sealed class SavingManager
+{
+    /// <summary>Seconds of play between two periodic saves.</summary>
+    public const float Interval = 2.0f;
+
+    private readonly GameManager gameManager;
+    private float elapsed;
+
+    public SavingManager(GameManager gameManager)
+    {
+        ArgumentNullException.ThrowIfNull(gameManager);
+        this.gameManager = gameManager;
+    }
+
+    /// <summary>Seconds accumulated since the last periodic save.</summary>
+    public float Elapsed => elapsed;
+
+    /// <summary>
+    /// Writes a progression level's state (stamping its save time) and gives true. A level from the level
+    /// constructor is not written: only its save time is stamped, and false. No level: false.
+    /// </summary>
+    public bool SaveLevelState()
+    {
+        if (gameManager.LevelData is not { } data || gameManager.Level is not { } level)
+        {
+            return false;
+        }
+        if (data.Type != LevelType.Progression)
+        {
+            level.SaveTime = GameTime.UTC;
+            return false;
+        }
+        try
+        {
+            gameManager.LevelManager!.SaveState(data.Index, level);
+            return true;
+        }
+        catch (IOException e)
+        {
+            QLog.Error($"The level {data.Index} could not be saved: {e.Message}");
+            return false;
+        }
+    }
+
+    public void SaveProfile() => PlayerDataManager.Instance.TrySaveProfile();
+
+    public void SaveAll()
+    {
+        SaveLevelState();
+        SaveProfile();
+    }
+
+    public void OnQuitting() => SaveAll();
+
+    /// <summary>Adds <paramref name="delta"/> seconds of play; once more than <see cref="Interval"/> have accumulated, saves everything.</summary>
+    public void Update(float delta)
+    {
+        elapsed += delta;
+        if (elapsed > Interval)
+        {
+            elapsed = 0;
+            SaveLevelState();
+            SaveProfile();
+        }
+    }
+}

@@ -1,0 +1,238 @@
+using Tirbo.Advertising;
+using Tirbo.Engine.Hosting;
+using Tirbo.Game;
+using Tirbo.Game.Board.Art;
+using Tirbo.Game.Economy;
+using Tirbo.Game.State;
+using Tirbo.Game.State.Config;
+using Tirbo.Game.State.Levels;
+using Tirbo.Tests.Economy;
+using Xunit;
+
+namespace Tirbo.Tests.Flow;
+
+/// <summary>The game scene's level controller: building the level, its frame cycle, saving, pausing and restarting.</summary>
+public sealed class GameManagerTests : IDisposable
+{
+    private static readonly DateTime Start = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "tirbo-gm-" + Guid.NewGuid().ToString("N"));
+    private readonly TestClock clock = new(Start);
+    private HeadlessHost host;
+
+    public GameManagerTests() => host = StartGame();
+
+    public void Dispose()
+    {
+        host.Dispose();
+        try
+        {
+            Directory.Delete(dataDirectory, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private GameManager Game => host.Engine.FindFirst<GameManager>()!;
+
+    private HeadlessHost StartGame(BackgroundDiggingMode digging = BackgroundDiggingMode.Enabled)
+    {
+        var started = new HeadlessHost(new HostOptions { DataDirectory = dataDirectory }, 1f / 60);
+        GameTime.DeviceClock = clock;
+        GameRoot.Register(started.Engine);
+        if (digging != BackgroundDiggingMode.Enabled)
+        {
+            SetBackgroundDigging(digging);
+        }
+        started.Start(LevelBoards.GameScene);
+        started.Step(2);
+        return started;
+    }
+
+    private static void SetBackgroundDigging(BackgroundDiggingMode mode)
+    {
+        var provider = new LocalConfigDataProvider();
+        ConfigManager.Reset([provider]);
+        provider.Config = ConfigData.Default with { BackgroundDigging = mode };
+    }
+
+    private HeadlessHost Restart(TimeSpan away, BackgroundDiggingMode digging = BackgroundDiggingMode.Enabled)
+    {
+        host.Quit();
+        host.Dispose();
+        clock.Advance(away);
+        host = StartGame(digging);
+        return host;
+    }
+
+    private static string BoardsText(TirboLevel level) =>
+        Vastel.Json.JsonUtil.SerializeObject(level.Boards.Select(b => b.Board), Newtonsoft.Json.Formatting.None, null);
+
+    [Fact]
+    public void AFirstStart_BuildsFromTheTemplate_BecomesPlaying_SavesTheLevelAndProfile_AndReportsTheStart()
+    {
+        var game = Game;
+        Assert.Equal(LevelType.Progression, game.LevelData!.Type);
+        Assert.Equal(TirboLevelStatus.Playing, game.Level!.Status);
+        Assert.Equal(GameManager.GameplayState.Playing, game.State);
+        Assert.Same(game.Level, game.BoardsManager!.Level);
+        Assert.True(File.Exists(Path.Combine(dataDirectory, "Player Data", "Levels", game.LevelData.Index.ToString(System.Globalization.CultureInfo.InvariantCulture))));
+        Assert.True(File.Exists(PlayerDataManager.GetProfileFileName()));
+        Assert.Equal(0f, game.Level.OfflineTime);
+        Assert.False(game.ForceShowAwayProfitPopup);
+        Assert.Contains("MainLevels_Start_", File.ReadAllText(Path.Combine(dataDirectory, "analytics.jsonl")), StringComparison.Ordinal);
+        Assert.Same(game, BoosterService.Instance.SkipTimeHandler);
+    }
+
+    private static List<(string? Type, int Level, Vastel.Board.Model.GridPoint Position)> Elements(TirboLevel level) =>
+        [.. level.Boards.SelectMany(b => b.Board?.Elements ?? []).Select(e => (e.Type, e.Level, e.Position)).OrderBy(e => e.ToString(), StringComparer.Ordinal)];
+
+    [Fact]
+    public void ARestart_KeepsTheBoardsAndBalancesAsLeft()
+    {
+        var board = Game.BoardsManager!.Boards[0];
+        var tirbo = board.Board.Model.Elements.First(e => e.Type == "digger");
+        board.Board.ChangeLevel(tirbo, tirbo.Level + 1);
+        EconomyService.Instance.AddCoins(40L);
+        host.Step(30);
+        var elements = Elements(Game.Level!);
+        var (coins, direction) = (EconomyService.Instance.Coins, Game.Level!.Boards[0].DiggerStates[tirbo.Id!].Direction);
+
+        Restart(TimeSpan.Zero);
+        var again = Game.Level!;
+        Assert.Equal(TirboLevelStatus.Playing, again.Status);
+        Assert.Equal(elements, Elements(again));
+        Assert.Equal(coins, EconomyService.Instance.Coins);
+        Assert.Equal(direction, again.Boards[0].DiggerStates[tirbo.Id!].Direction);
+        Assert.Equal(0f, again.OfflineTime);
+    }
+
+    [Fact]
+    public void ARestart_AfterAMinute_SimulatesTheMinuteOnce()
+    {
+        var level = Game.Level!;
+        host.Step(30);
+        Restart(TimeSpan.FromMinutes(1));
+        var again = Game.Level!;
+        Assert.NotSame(level, again);
+        Assert.Equal(60f, again.OfflineTime, 0.5f);
+        Assert.Equal(60, again.PendingDuration.TotalSeconds, 0.5);
+        host.Step(10);
+        Assert.Equal(60f, again.OfflineTime, 0.5f);
+    }
+
+    [Fact]
+    public void ARestart_WithBackgroundDiggingDisabled_SimulatesNothing()
+    {
+        Restart(TimeSpan.FromHours(1), BackgroundDiggingMode.Disabled);
+        Assert.Equal(0f, Game.Level!.OfflineTime);
+        Assert.False(Game.ForceShowAwayProfitPopup);
+    }
+
+    [Theory]
+    [InlineData(0.9, 0, 0.9)]
+    [InlineData(1.0, 0, 1.0)]
+    [InlineData(1.5, 1, 0.5)]
+    [InlineData(3.7, 3, 0.7)]
+    public void TheCycle_ClaimsWholeDugCoins_AndLeavesTheRemainderOnTheBoard(double dug, long claimed, double left)
+    {
+        var board = Game.Level!.Boards[0];
+        Game.Cycle(0);
+        var before = EconomyService.Instance.Coins;
+        board.DiggedCoins = dug;
+        Game.Cycle(0);
+        Assert.Equal(claimed, (long)(EconomyService.Instance.Coins - before));
+        Assert.Equal(left, board.DiggedCoins, 6);
+    }
+
+    [Fact]
+    public void TheCycle_ClaimsPendingRewards_AndHandsEveryChestWonToThePlayer()
+    {
+        var board = Game.Level!.Boards[0];
+        var economy = EconomyService.Instance;
+        var (coins, crystals) = (economy.Coins, economy.Crystal);
+        var chests = PlayerDataManager.Instance.Profile.PendingChests.Count;
+        board.PendingRewards.Add(new CollectedReward(5, 2, 0, 0));
+        board.PendingRewards.Add(new CollectedReward(3, 0, 0, 0));
+        board.PendingChests.AddRange([ChestType.Small, ChestType.Medium]);
+        Game.Cycle(0);
+
+        Assert.Equal(8, (long)(economy.Coins - coins));
+        Assert.Equal(2, economy.Crystal - crystals, 6);
+        Assert.Empty(board.PendingRewards);
+        Assert.Empty(board.PendingChests);
+        Assert.Equal([ChestType.Small, ChestType.Medium], PlayerDataManager.Instance.Profile.PendingChests.Skip(chests).Select(c => c.Type));
+    }
+
+    [Fact]
+    public void PlaySavesEveryTwoSeconds_ButNotWhilePaused()
+    {
+        var game = Game;
+        game.SavingManager!.Update(-game.SavingManager.Elapsed);
+        clock.Advance(TimeSpan.FromSeconds(5));
+        host.Step(60);
+        Assert.NotEqual(clock.UtcNow, game.Level!.SaveTime);
+        host.Step(65);
+        Assert.Equal(clock.UtcNow, game.Level.SaveTime);
+
+        game.SetPauseFlag(GameManager.PauseFlag.WatchingAd);
+        host.Step(2);
+        Assert.Equal(GameManager.GameplayState.Paused, game.State);
+        var (online, elapsed) = (game.Level.OnlineTime, game.SavingManager.Elapsed);
+        clock.Advance(TimeSpan.FromSeconds(5));
+        host.Step(180);
+        Assert.Equal((online, elapsed), (game.Level.OnlineTime, game.SavingManager.Elapsed));
+        Assert.NotEqual(clock.UtcNow, game.Level.SaveTime);
+
+        game.ResetPauseFlag(GameManager.PauseFlag.WatchingAd);
+        host.Step(2);
+        Assert.Equal(GameManager.GameplayState.Playing, game.State);
+        Assert.True(game.Level.OnlineTime > online);
+    }
+
+    [Theory]
+    [InlineData(BackgroundDiggingMode.Enabled, 120f)]
+    [InlineData(BackgroundDiggingMode.Disabled, 0f)]
+    public void PausingSaves_AndResumingSimulatesTheTimeAway_OnlyWithBackgroundDigging(BackgroundDiggingMode mode, float offline)
+    {
+        SetBackgroundDigging(mode);
+        var level = Game.Level!;
+        clock.Advance(TimeSpan.FromSeconds(1));
+        host.SetPaused(true);
+        Assert.Equal(clock.UtcNow, level.SaveTime);
+
+        clock.Advance(TimeSpan.FromSeconds(120));
+        host.SetPaused(false);
+        Assert.Equal(offline, level.OfflineTime, 1f);
+        Assert.Equal(offline > 0 ? clock.UtcNow : clock.UtcNow.AddSeconds(-120), level.SaveTime);
+    }
+
+    [Fact]
+    public void AdRewards_AreScaledByTheLevelsMultipliers()
+    {
+        var game = Game;
+        game.EconomyModifier!.LevelEconomy = new LevelEconomy
+        {
+            Multipliers = [new LevelEconomy.ItemMultiplier { Type = ItemType.Crystal, Value = 3 }],
+        };
+        var reward = new AdReward { Items = [new Item(ItemType.Crystal, 2, null), new Item(ItemType.Emerald, 2, null)] };
+        game.Apply(null!, ref reward);
+        Assert.Equal([6d, 2d], reward.Items.Select(i => i.Count));
+        AdReward nothing = null!;
+        game.Apply(null!, ref nothing);
+    }
+
+    [Fact]
+    public void WhenTheSceneEnds_CoinsAndMineralsReadZero()
+    {
+        EconomyService.Instance.AddCoins(50L);
+        Assert.True(EconomyService.Instance.Coins > 0);
+        host.Engine.Scenes.Load(Tirbo.Game.Flow.PlaceholderScenes.ConstructorScene);
+        host.Step(2);
+        Assert.Null(host.Engine.FindFirst<GameManager>());
+        Assert.Equal(0, EconomyService.Instance.Coins);
+        Assert.Equal(0, EconomyService.Instance.Minerals);
+        Assert.Null(BoosterService.Instance.SkipTimeHandler);
+    }
+}
