@@ -14,7 +14,7 @@ namespace Tirbo.UI.HUD;
 
 /// <summary>
 /// The main screen's HUD in the game scene's UI: the top panel with the icon slots of coins, minerals,
-/// crystals, emeralds and tickets (the counters fill them), the bottom panel (the main buttons go there),
+/// crystals, emeralds and tickets with their counters (<see cref="HudCounters"/>), the bottom panel (the main buttons go there),
 /// each on a canvas of its own with its slide animator and lock overlay, the <see cref="HUDController"/>
 /// over both, and the <see cref="FlyingObjectsDispatcher"/> whose reward icons arc to the slots.
 /// </summary>
@@ -101,20 +101,26 @@ public static class GameHud
 
     private static void FillTopPanel(SceneObject panel, FlyingObjectsDispatcher dispatcher)
     {
-        var width = 1f / Slots.Length;
+        // The coin counter gets the widest slot: coin balances grow longest.
+        var weights = Slots.Select(s => s.Type == ItemType.Coin ? 1.5f : 1f).ToArray();
+        var total = weights.Sum();
+        var start = 0f;
         for (var i = 0; i < Slots.Length; i++)
         {
             var (type, icon) = Slots[i];
+            var end = start + weights[i] / total;
             var slot = UiParts.Sliced(panel, SlotName(type), "slot");
-            UiParts.Place(slot.RectTransform, new Vector2(i * width, 0), new Vector2((i + 1) * width, 1), new Vector2(0.5f), Vector2.Zero, new Vector2(-10, -18));
+            UiParts.Place(slot.RectTransform, new Vector2(start, 0), new Vector2(end, 1), new Vector2(0.5f), Vector2.Zero, new Vector2(-8, -18));
+            start = end;
             slot.RaycastTarget = false;
-            var image = UiParts.Icon(slot.SceneObject, "Icon", icon, new Vector2(48, 48));
-            UiParts.Place(image.RectTransform, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(48, 48));
+            var image = UiParts.Icon(slot.SceneObject, "Icon", icon, new Vector2(44, 44));
+            UiParts.Place(image.RectTransform, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(2, 0), new Vector2(44, 44));
             image.SceneObject.AddComponent<Animator>().Controller = SlotPulse();
             image.SceneObject.AddComponent<FlyingObjectTargetAnimator>();
             var chime = image.SceneObject.AddComponent<FlyingObjectTargetEvent>();
             chime.FlewUp += () => AudioManager.PlayEffect("coin");
             dispatcher.ItemTargets.Add(new FlyingObjectsDispatcher.ItemFlyingTarget(type, new FlyingObjectsDispatcher.FlyingTarget(image.SceneObject)));
+            HudCounters.Fill(slot, type);
         }
     }
 
