@@ -122,7 +122,9 @@ public sealed partial class ShopPopup
         var row = items.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 0;
         row.ChildAlignment = ChildAlignment.MiddleCenter;
-        row.ChildControlWidth = false;
+        // Cells shrink towards their minimum when a pack holds many items.
+        row.ChildControlWidth = true;
+        row.ChildForceExpandWidth = false;
         row.ChildControlHeight = false;
         var itemTemplate = BuildItem(obj);
         itemTemplate.SceneObject.SetActive(false);
@@ -170,6 +172,9 @@ public sealed partial class ShopPopup
     {
         var obj = new SceneObject("Item", parent);
         obj.AddComponent<RectTransform>().SizeDelta = new Vector2(84, 36);
+        var size = obj.AddComponent<LayoutElement>();
+        size.MinWidth = 46;
+        size.PreferredWidth = 84;
         var view = obj.AddComponent<ItemView>();
         view.viewsConfig = ItemViewsConfig.Shipped;
         view.icon = UiParts.Icon(obj, "Icon", "star", new Vector2(30, 30));
