@@ -18,6 +18,8 @@ public sealed class GameHudTests : IDisposable
     public GameHudTests()
     {
         GameRoot.Register(_host.Engine);
+        // Free play: the intro tutorial would hold the board and point at the generator.
+        Tutorials.TutorialProfile.FinishShippedTutorials();
         _host.Start(LevelBoards.GameScene);
         _host.Step();
     }

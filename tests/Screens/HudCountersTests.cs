@@ -17,6 +17,8 @@ public sealed class HudCountersTests : IDisposable
     public HudCountersTests()
     {
         GameRoot.Register(_host.Engine);
+        // Free play: the intro tutorial would hold the board and point at the generator.
+        Tutorials.TutorialProfile.FinishShippedTutorials();
         _host.Start(LevelBoards.GameScene);
         _host.Step();
     }

@@ -23,6 +23,8 @@ public sealed class MainScreenTests : IDisposable
     public MainScreenTests()
     {
         GameRoot.Register(_host.Engine);
+        // Free play: the intro tutorial would hold the board and point at the generator.
+        Tutorials.TutorialProfile.FinishShippedTutorials();
         _host.Start(LevelBoards.GameScene);
         _host.Step();
     }

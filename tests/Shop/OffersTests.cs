@@ -20,6 +20,8 @@ public sealed class OffersTests : IDisposable
     public OffersTests()
     {
         Tirbo.Game.GameRoot.Register(ctx.Host.Engine);
+        // Free play: the intro tutorial would keep its popup open over the offers.
+        Tutorials.TutorialProfile.FinishShippedTutorials();
         ctx.Host.Start(Tirbo.Game.Board.Art.LevelBoards.GameScene);
         ctx.Host.Step();
         var boosters = DataAsset.Create<BoosterServiceSettings>();

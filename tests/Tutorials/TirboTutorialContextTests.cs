@@ -20,6 +20,8 @@ public sealed class TirboTutorialContextTests : IDisposable
     {
         host.FrameDelta = 1f / 60;
         GameRoot.Register(host.Engine);
+        // The intro tutorial would hold the board and the game input while these tests mask them.
+        TutorialProfile.FinishShippedTutorials();
         host.Start(LevelBoards.GameScene);
         host.Step(2);
         runner = host.Engine.FindFirst<TirboTutorialsRunner>()!;
