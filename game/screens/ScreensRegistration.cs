@@ -16,9 +16,15 @@ public static class ScreensRegistration
         var popups = PopupRegistry.Of(engine);
         popups.Register(Popups.ShopPopup.PopupName, Popups.ShopPopup.Template);
         popups.Register(Popups.GiveItemsPopup.PopupName, Popups.GiveItemsPopup.Template);
+        popups.Register(Popups.NoConnectionPopup.PopupName, Popups.NoConnectionPopup.Template);
+        TooltipStyles.Of(engine).Collection.Tooltips.Add(new Vastel.UI.TooltipObject(Main.TicketSpentTooltip.Style, Main.TicketSpentTooltip.Template));
         engine.Scenes.AddBuildStep(LevelBoards.GameScene, scene =>
         {
-            Main.MainScreen.Build(GameHud.Build(scene));
+            var hud = GameHud.Build(scene);
+            if (Main.MainScreen.Build(hud) is { } screen)
+            {
+                Main.AdPanel.Build(hud, screen);
+            }
             scene.CreateObject("Flight Preview Keys").AddComponent<FlightPreviewKeys>();
             scene.CreateObject("Tooltip Tip Preview").AddComponent<Tooltips.TooltipTipPreview>();
         });

@@ -24,6 +24,6 @@ public static class ProvisionalPopups
         "collections", "craft_anim", "booster_info",
         "mine", "open_mine_ad", "map", "map_progress",
         "settings", "lang_switch", "rate_us", "tutorial", FullScreenLoading,
-        "no_connection", "no_more_levels", "skip_time",
+        "no_more_levels", "skip_time",
     ];
 }

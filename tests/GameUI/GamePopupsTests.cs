@@ -37,7 +37,7 @@ public sealed class GamePopupsTests : IDisposable
         "collections", "craft_anim", "booster_info",
         "mine", "open_mine_ad", "map", "map_progress",
         "settings", "lang_switch", "rate_us", "tutorial", "full_screen_loading",
-        "no_connection", "no_more_levels", "skip_time",
+        "no_more_levels", "skip_time",
     ];
 
     [Fact]
