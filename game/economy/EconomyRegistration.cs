@@ -40,6 +40,7 @@ public static class EconomyRegistration
                 cards.Initialize(LoadOrEmpty<CardsConfig>(CardsConfig.DefaultAssetName), new CardsStateManager());
             }
         });
+        engine.Scenes.AddBuildStep(Board.Art.LevelBoards.GameScene, scene => FlyingGiftsController.Build(scene));
     }
 
     /// <summary>The shipped settings, or new ones (with a logged error) when the file is missing or broken.</summary>

@@ -166,7 +166,8 @@ public sealed partial class GameManager : Component, Vastel.DebugMenu.IDebugMenu
         ThemeController.Instance.ChangeTheme(LevelData.Theme);
 
         var saveTime = Level.SaveTime;
-        boardsManager = LevelBoards.BuildRig(Engine, boardConfig!, null, boardRules);
+        // Under this object, so the boards live in this scene whenever creation runs.
+        boardsManager = LevelBoards.BuildRig(Engine, boardConfig!, SceneObject, boardRules);
         boardsManager.Load(Level);
         foreach (var board in boardsManager.Boards)
         {

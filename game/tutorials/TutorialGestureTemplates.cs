@@ -43,6 +43,10 @@ public static class TutorialGestureTemplates
         rootRect.AnchorMin = rootRect.AnchorMax = Vector2.Zero;
         rootRect.SizeDelta = Vector2.Zero;
         root.AddComponent<CanvasGroup>().Alpha = 0f;
+        // Drawn on its own above the dim and the bubble, whichever canvas it is made under.
+        var canvas = root.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = TutorialsScene.HandOrder;
 
         var gearObject = new SceneObject("Gear", root);
         var gearRect = gearObject.AddComponent<RectTransform>();

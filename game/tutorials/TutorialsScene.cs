@@ -100,8 +100,12 @@ public static class TutorialsScene
         var runner = root.AddComponent<Tirbo.Game.Tutorials.Utility.TirboTutorialsRunner>();
         runner.canvas = handCanvas;
         runner.highlight = highlight;
-        runner.config = setup.Config = new TutorialsConfig { gestureCollection = gestures };
+        runner.config = setup.Config = Tirbo.Game.Tutorials.GameTutorialsConfig.Load(gestures);
         runner.gameManager = game;
+        if (game is not null)
+        {
+            game.TutorialsRunner = runner;
+        }
         setup.Runner = runner;
         setup.Highlight = highlight;
         setup.HandCanvas = handCanvas;

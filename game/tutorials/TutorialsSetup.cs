@@ -63,8 +63,18 @@ public sealed class TutorialsSetup : Component, IDebugMenuOptionProvider
         if (Runner is { } runner)
         {
             runner.ui ??= Engine.FindFirst<Vastel.UI.UIController>();
+            // Tutorials mask the UI canvas by default; their hands go under it on canvases of their own, above the dim.
+            if (runner.ui?.SceneObject.GetComponent<Canvas>() is { } uiCanvas)
+            {
+                runner.canvas = uiCanvas;
+            }
             runner.gameInput ??= Engine.FindFirst<Tirbo.Game.GameInputManager>();
             runner.gameManager ??= Engine.FindFirst<Tirbo.Game.GameManager>();
+            if (runner.gameManager is { } game)
+            {
+                game.TutorialsRunner ??= runner;
+                game.StartRoutine(game.TutorialsQueueRoutine());
+            }
             runner.worldCanvas ??= Engine.FindFirst<Tirbo.UI.UIService>()?.WorldCanvas?.SceneObject.GetComponent<Canvas>();
         }
 

@@ -105,7 +105,9 @@ public sealed class DesktopHost : GameHost
     private static string OpenWindow(HostOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Always run: otherwise the native loop blocks inside its event wait while the window is
+        // minimised, and the game never hears the pause (nor a quit asked for meanwhile).
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(options.ScreenWidth, options.ScreenHeight, "Tirbo");
         if (!Raylib.IsWindowReady())
         {

@@ -18,6 +18,8 @@ public sealed class DebugMenuOverGameTests : IDisposable
     public DebugMenuOverGameTests()
     {
         GameRoot.Register(host.Engine);
+        // Free play: the first level's tutorials would lock the board.
+        Tutorials.TutorialProfile.FinishShippedTutorials();
         host.Start(LevelBoards.GameScene);
         host.Step(2);
     }

@@ -23,8 +23,8 @@ internal static class StartupFixture
     /// <summary>Presses "Accept" on the first start's consent dialog once it shows.</summary>
     public static void AcceptConsent(HeadlessHost host)
     {
-        host.StepUntil(() => host.Engine.FindFirst<ZarnConsent>() != null, 30, "the consent dialog");
-        host.Engine.FindFirst<ZarnConsent>()!.Accept(advertising: true);
+        host.StepUntil(() => host.Engine.FindFirst<ConsentDialog>() != null, 30, "the consent dialog");
+        host.Engine.FindFirst<ConsentDialog>()!.Answer(advertising: true);
     }
 
     /// <summary>Starts, accepts consent and steps until the game scene is all that is loaded.</summary>

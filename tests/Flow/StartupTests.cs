@@ -100,7 +100,7 @@ public sealed class StartupTests : IDisposable
         second.StepUntil(() => Bootstrap.Initialized, 120, "the second start-up");
 
         Assert.Equal(2, PlayerDataManager.Instance.Profile.StartsCounter);
-        Assert.Null(second.Engine.FindFirst<ZarnConsent>());
+        Assert.Null(second.Engine.FindFirst<ConsentDialog>());
         Assert.True(ConsentHandler.Instance.Accepted);
     }
 
@@ -119,7 +119,7 @@ public sealed class StartupTests : IDisposable
         Tirbo.Advertising.AdService.Instance.Initialize(new Bootstrap.AdServiceModel(), settings.Advertising!, new Tirbo.Advertising.Backend.AdDummyBackend());
         host.StepUntil(() => Bootstrap.Initialized, 120, "the start-up");
 
-        Assert.Null(host.Engine.FindFirst<ZarnConsent>());
+        Assert.Null(host.Engine.FindFirst<ConsentDialog>());
         Assert.False(ZarnService.Instance.Initialized);
         Assert.False(PurchaseService.Instance.Initialized);
         Assert.True(host.Log.Contains(LogChannel.Plain, "No publisher settings: consent skipped"));
@@ -203,10 +203,10 @@ public sealed class StartupTests : IDisposable
     {
         using var host = NewHost();
         StartupFixture.Start(host);
-        host.StepUntil(() => host.Engine.FindFirst<ZarnConsent>() != null, 30, "the consent dialog");
+        host.StepUntil(() => host.Engine.FindFirst<ConsentDialog>() != null, 30, "the consent dialog");
         var first = ConsentHandler.Instance.ShowAsync("another id");
         Assert.Same(first, ConsentHandler.Instance.ShowAsync("x"));
-        Assert.Single(host.Engine.Scenes.KeptObjects.RootObjects, o => o.Name == ZarnConsent.ObjectName);
+        Assert.Single(host.Engine.Scenes.KeptObjects.RootObjects, o => o.Name == ConsentDialog.ObjectName);
 
         ConsentHandler.Instance.onGDPRError();
         host.StepUntil(() => Bootstrap.Initialized, 120, "the start-up");

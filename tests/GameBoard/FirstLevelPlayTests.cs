@@ -20,6 +20,8 @@ public sealed class FirstLevelPlayTests : IDisposable
     public FirstLevelPlayTests()
     {
         GameRoot.Register(host.Engine);
+        // Free play: the first level's tutorials would lock the board.
+        Tutorials.TutorialProfile.FinishShippedTutorials();
         host.Start(LevelBoards.GameScene);
         host.Step();
         top = host.Engine.FindAll<TirboBoardBehaviour>().First(b => b.SceneObject.Name == "Board 0").Board;

@@ -22,6 +22,8 @@ public sealed class GameSceneBoardsTests : IDisposable
     {
         host.FrameDelta = 1f / 60;
         GameRoot.Register(host.Engine);
+        // Free play: the first level's tutorials would lock the board.
+        Tutorials.TutorialProfile.FinishShippedTutorials();
         host.Start(LevelBoards.GameScene);
         host.Step(2);
         manager = host.Engine.FindFirst<TirboBoardsManager>()!;

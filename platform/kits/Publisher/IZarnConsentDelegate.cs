@@ -1,11 +1,10 @@
 namespace Tirbo.Kits.Publisher;
 
-/// <summary>What the publisher kit's consent dialog tells its delegate: exactly one of the two, once per show.</summary>
+/// <summary>Hears how a consent request ended: exactly one of the two, once per request.</summary>
 public interface IZarnConsentDelegate
 {
-    /// <summary>The player accepted; <paramref name="advertisingAccepted"/> says whether advertising was allowed too.</summary>
+    /// <param name="advertisingAccepted">Whether the player also agreed to personalised advertising.</param>
     void onUserHasAcceptedGDPR(bool advertisingAccepted);
 
-    /// <summary>The kit could not ask.</summary>
     void onGDPRError();
 }

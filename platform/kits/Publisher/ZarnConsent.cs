@@ -1,89 +1,86 @@
-using System.Numerics;
 using Tirbo.Engine;
-using Tirbo.Engine.Rendering;
-using Tirbo.Engine.UI.Controls;
+using Tirbo.Engine.Diagnostics;
 
 namespace Tirbo.Kits.Publisher;
 
 /// <summary>
-/// The publisher kit's consent dialog, as a local stand-in: a full-window overlay with "Accept" and
-/// "Only necessary" (both accept, the second without advertising). Once the player has accepted, the
-/// preference <see cref="AcceptedKey"/> remembers it and later starts answer on the next frame without
-/// a dialog. It never reports an error by itself. Main thread only.
+/// The kit's consent component, standing in locally. Until the player has accepted once (kept in the
+/// preference <see cref="AcceptedKey"/>) a shown agreement opens the <see cref="ConsentDialog"/> in
+/// the language last set; "Accept" and "Only necessary" both accept, with the advertising flag true
+/// or false. Once accepted, an agreement is answered on the next frame with the saved flag. It never
+/// reports an error by itself. Main thread only.
 /// </summary>
-public sealed class ZarnConsent : Component
+public sealed class ZarnConsent : IZarnConsentKit, IDisposable
 {
-    public const string ObjectName = "Consent Dialog";
-
-    /// <summary>Set to 1 once the player has accepted (2 with advertising allowed).</summary>
+    /// <summary>2 when accepted with advertising, 1 without; missing (or 0) until the player first answered.</summary>
     public const string AcceptedKey = "kits.publisher.consent_accepted";
 
-    private IZarnConsentDelegate? answerTo;
+    public const string CcpaKey = "kits.publisher.ccpa";
 
-    /// <summary>The two buttons, for tests and tools that press them.</summary>
-    public Button? AcceptButton { get; private set; }
+    private readonly GameEngine engine;
+    private readonly NextFrameQueue later;
+    private IZarnConsentDelegate? receiver;
 
-    public Button? NecessaryButton { get; private set; }
-
-    /// <summary>
-    /// Asks for consent for <paramref name="appId"/> in <paramref name="language"/> ("ru" gives Russian,
-    /// anything else English) and tells <paramref name="receiver"/> once. Returns the dialog, or null
-    /// when the player accepted at an earlier start (the answer then comes on the next frame).
-    /// </summary>
-    public static ZarnConsent? ShowDefaultAgreement(GameEngine engine, string appId, string language, IZarnConsentDelegate receiver)
+    internal ZarnConsent(GameEngine engine)
     {
-        ArgumentNullException.ThrowIfNull(engine);
-        ArgumentNullException.ThrowIfNull(receiver);
-        var earlier = engine.Storage.Preferences.GetInt(AcceptedKey);
-        if (earlier > 0)
-        {
-            _ = AnswerNextFrame(engine, receiver, earlier > 1);
-            return null;
-        }
-        var root = KitOverlay.CreateCanvas(engine, ObjectName, new Color32(6, 8, 20, 170));
-        var dialog = root.AddComponent<ZarnConsent>();
-        dialog.answerTo = receiver;
-
-        var ru = string.Equals(language, "ru", StringComparison.OrdinalIgnoreCase);
-        var panel = KitOverlay.Sliced(root, "Panel", "panel", Vector2.Zero, new Vector2(470, 600)).SceneObject;
-        var ink = new Color32(90, 60, 40);
-        var title = KitOverlay.Label(panel, "Title", ru ? "Ваша конфиденциальность" : "Your privacy", 34, ink, new Vector2(0, 232), new Vector2(420, 48));
-        title.Bold = true;
-        KitOverlay.Icon(panel, "Icon", "star", new Vector2(0, 150), new Vector2(88, 88));
-        var body = KitOverlay.Label(panel, "Body", ru
-                ? "Мы храним прогресс на этом устройстве и считаем, как играют в игру, чтобы делать её лучше. Рекламу можно показывать с учётом ваших интересов или без этого."
-                : "We keep your progress on this device and count how the game is played to make it better. Ads can be shown with or without your interests in mind.",
-            22, ink, new Vector2(0, 20), new Vector2(400, 160));
-        body.Wrap = true;
-        body.AutoSize = false;
-        KitOverlay.Label(panel, "App", appId, 16, new Color32(150, 120, 95), new Vector2(0, -78), new Vector2(400, 24));
-        var size = new Vector2(320, 76);
-        dialog.AcceptButton = KitOverlay.Button(panel, "Accept", "button_green", ru ? "Принять" : "Accept", new Color32(20, 90, 30),
-            new Vector2(0, -145), size, () => dialog.Accept(advertising: true));
-        dialog.NecessaryButton = KitOverlay.Button(panel, "Only necessary", "button_blue", ru ? "Только необходимое" : "Only necessary", new Color32(20, 50, 110),
-            new Vector2(0, -230), size, () => dialog.Accept(advertising: false));
-        return dialog;
+        this.engine = engine;
+        later = new NextFrameQueue(engine);
     }
 
-    /// <summary>Accepts (remembered for later starts), closes and tells the receiver; nothing once answered.</summary>
-    public void Accept(bool advertising)
+    public bool AdvertisingConsent { get; private set; }
+
+    public bool OnlyForEu { get; private set; }
+
+    /// <summary>The dialog's language, "en" or "ru".</summary>
+    public string Language { get; private set; } = "en";
+
+    /// <summary>The dialog on screen, or null.</summary>
+    public ConsentDialog? OpenDialog { get; private set; }
+
+    public bool HasAccepted => engine.Storage.Preferences.GetInt(AcceptedKey) > 0;
+
+    public void SetDelegate(IZarnConsentDelegate? receiver) => this.receiver = receiver;
+
+    public void SetAdvertisingConsent(bool enabled) => AdvertisingConsent = enabled;
+
+    public void SetOnlyForEu(bool enabled) => OnlyForEu = enabled;
+
+    public void SetLocalizationLanguage(string language) =>
+        Language = string.Equals(language, "ru", StringComparison.OrdinalIgnoreCase) ? "ru" : "en";
+
+    public void ShowDefaultAgreement(string appId)
     {
-        var receiver = answerTo;
-        if (receiver == null)
+        var preferences = engine.Storage.Preferences;
+        var earlier = preferences.GetInt(AcceptedKey);
+        if (earlier > 0)
+        {
+            var advertising = earlier > 1;
+            later.Later(() => receiver?.onUserHasAcceptedGDPR(advertising));
+            return;
+        }
+        if (OpenDialog != null)
         {
             return;
         }
-        answerTo = null;
-        var preferences = Engine.Storage.Preferences;
-        preferences.SetInt(AcceptedKey, advertising ? 2 : 1);
-        preferences.Flush();
-        SceneObject.Destroy();
-        receiver.onUserHasAcceptedGDPR(advertising);
+        Log.Info("[" + ZarnKit.Tag + "] consent dialog shown in '" + Language + "'");
+        OpenDialog = ConsentDialog.Open(engine, Language, OnAnswer);
     }
 
-    private static async Task AnswerNextFrame(GameEngine engine, IZarnConsentDelegate receiver, bool advertising)
+    public bool ShouldShowCcpaButton() => false;
+
+    public void Dispose() => later.Dispose();
+
+    public ZarnCcpaPreference CcpaPreference
     {
-        await engine.NextFrame();
-        receiver.onUserHasAcceptedGDPR(advertising);
+        get => engine.Storage.Preferences.GetInt(CcpaKey) == (int)ZarnCcpaPreference.NotSharing ? ZarnCcpaPreference.NotSharing : ZarnCcpaPreference.Share;
+        set => engine.Storage.Preferences.SetInt(CcpaKey, (int)value);
+    }
+
+    private void OnAnswer(bool advertising)
+    {
+        OpenDialog = null;
+        engine.Storage.Preferences.SetInt(AcceptedKey, advertising ? 2 : 1);
+        Log.Info("[" + ZarnKit.Tag + "] consent accepted, advertising " + (advertising ? "on" : "off"));
+        receiver?.onUserHasAcceptedGDPR(advertising);
     }
 }
