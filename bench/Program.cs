@@ -13,7 +13,7 @@ namespace Tirbo.Bench;
 /// Goal: under 2 ms and 0 bytes per frame. Run: dotnet run -c Release --project bench
 /// (the variables BENCH_SPRITES and BENCH_LABELS change the counts, to see what costs what)
 /// ("-- board" runs the board benchmark instead, "-- gravity" the falling-elements one, "-- production"
-/// the producers' frame).
+/// the producers' frame, "-- level" the game scene's level: the offline fast-forward and its steady frame).
 /// </summary>
 public static class Program
 {
@@ -45,6 +45,11 @@ public static class Program
         if (args.Contains("production"))
         {
             return ProductionBench.Run();
+        }
+
+        if (args.Contains("level"))
+        {
+            return LevelBench.Run();
         }
 
         if (args.Contains("board"))

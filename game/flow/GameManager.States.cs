@@ -95,6 +95,11 @@ public sealed partial class GameManager
     private YieldInstruction? RunEvents()
     {
         var ui = UIService.Instance;
+        if (ui.Controller == null)
+        {
+            // The scene's UI is not up yet: the events wait for it, so a popup opened here is open at once.
+            return null;
+        }
         if (fastForward!.NeedToShowPopup)
         {
             var wait = AwayProfitStep(ui);

@@ -19,7 +19,7 @@ public sealed partial class GameManager
 
     /// <summary>
     /// The tutorial queue: the level pack's names for a progression level ("dynamite" left out once either
-    /// dynamite lesson is done), handed to the runner one at a time while it waits.
+    /// dynamite lesson is done), handed to the runner one at a time while it waits, the level is playing and no location is loading.
     /// </summary>
     public IEnumerator TutorialsQueueRoutine()
     {
@@ -38,7 +38,9 @@ public sealed partial class GameManager
         }
         while (true)
         {
-            if (TutorialsRunner is { State: TutorialRunnerState.Waiting } runner && tutorialsQueue.Count > 0)
+            // Only while playing, and not under a location's transition cover: a lesson the player cannot see teaches nothing.
+            if (TutorialsRunner is { State: TutorialRunnerState.Waiting } runner && tutorialsQueue.Count > 0
+                && State == GameplayState.Playing && !Vastel.Navigation.Navigator.Instance.IsLoading)
             {
                 runner.TryRun(tutorialsQueue.Dequeue());
             }

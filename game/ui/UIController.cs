@@ -84,7 +84,7 @@ public sealed partial class UIController : Component
     public PopupController? FindVisible(string name) =>
         VisiblePopups.Find(p => string.Equals(p.Name, name, StringComparison.Ordinal)).Popup;
 
-    /// <summary>Closes the direct children of the popup and tooltip containers; popups made under other containers stay.</summary>
+    /// <summary>Closes the direct children of the popup, tooltip and context menu containers; popups made under other containers stay.</summary>
     public void CloseAll(bool immediately)
     {
         if (PopupContainer is { IsAlive: true } popups)
@@ -101,6 +101,7 @@ public sealed partial class UIController : Component
                 child.GetComponent<TooltipController>()?.Close(immediately);
             }
         }
+        CloseContextMenus(immediately);
     }
 
     private PopupController CreatePopup(string name, string? theme, SceneObject? container)

@@ -209,6 +209,36 @@ public sealed class GameManagerTests : IDisposable
     }
 
     [Fact]
+    public void ALongAbsencesProfit_IsShownInAwayProfit_AndClosingThePopupHandsItOver()
+    {
+        var level = Game.Level!;
+        var minerals = EconomyService.Instance.Minerals;
+        level.PendingReward = new CollectedReward(0, 0, 0, 16);
+        level.PendingDuration = TimeSpan.FromHours(1);
+        var ui = Tirbo.UI.UIService.Instance;
+        host.StepUntil(() => ui.Controller?.FindVisible(FastForward.AwayProfitPopup) != null, 30, "the away-profit popup");
+        Assert.Equal(16, level.PendingReward.Mineral);
+
+        ui.Controller!.FindVisible(FastForward.AwayProfitPopup)!.Close(true);
+        host.Step(2);
+        Assert.Equal(default, level.PendingReward);
+        Assert.True(EconomyService.Instance.Minerals >= minerals + 16);
+    }
+
+    [Fact]
+    public void AShortAbsencesProfit_IsClaimedSilently()
+    {
+        var level = Game.Level!;
+        var minerals = EconomyService.Instance.Minerals;
+        level.PendingReward = new CollectedReward(0, 0, 0, 16);
+        level.PendingDuration = TimeSpan.FromSeconds(GameManager.AwayProfitPopupDelaySeconds - 1);
+        host.Step(2);
+        Assert.Equal(default, level.PendingReward);
+        Assert.Null(Tirbo.UI.UIService.Instance.Controller!.FindVisible(FastForward.AwayProfitPopup));
+        Assert.True(EconomyService.Instance.Minerals >= minerals + 16);
+    }
+
+    [Fact]
     public void AdRewards_AreScaledByTheLevelsMultipliers()
     {
         var game = Game;

@@ -22,6 +22,73 @@ public sealed partial class BoardSprites
         {
             var l = level;
             Add($"digger_{l}", c => Digger(c, l));
+            Add($"digger_{l}_powerup", c => PoweredDigger(c, l));
+            Add($"digger_badge_{l}", new Vector2(0.42f, 0.32f), new Vector2(0.21f, 0.16f), c => LevelBadge(c, l));
+        }
+    }
+
+    /// <summary>The tirbo of that level with a speed-up on it: a hot glow and speed streaks behind, a bolt on its belly.</summary>
+    private static void PoweredDigger(ArtCanvas c, int level)
+    {
+        var s = 0.98f + (0.012f * level);
+        c.P.Fill(new Circle(c.At(0.5f, 0.42f), c.L(0.44f * s)), new Color32(255, 170, 40, 120), c.L(0.12f));
+        c.P.Fill(new Circle(c.At(0.5f, 0.42f), c.L(0.3f * s)), new Color32(255, 235, 120, 110), c.L(0.1f));
+        foreach (var (v, from, to) in new[] { (0.22f, 0.02f, 0.2f), (0.36f, 0.0f, 0.16f), (0.5f, 0.04f, 0.19f) })
+        {
+            var streak = new Capsule(c.At(from, v), c.At(to, v), c.L(0.022f));
+            c.P.Fill(streak, new Color32(255, 250, 220, 210));
+        }
+
+        Digger(c, level);
+        c.Icon("lightning", 0.5f - (0.12f * s), 0.13f, 0.24f * s);
+    }
+
+    /// <summary>A round badge in the tirbo's colour with its level number (the level as players count it).</summary>
+    private static void LevelBadge(ArtCanvas c, int level)
+    {
+        var body = DiggerBodies[level];
+        var badge = new RoundedRect(c.Box(0.015f, 0.015f, 0.405f, 0.305f), c.L(0.145f));
+        c.P.FillOutlined(badge, c.Lit(badge.Rect, ArtCanvas.Darker(body, 0.15f), ArtCanvas.Darker(body, 0.45f)), ArtCanvas.Ink, c.Outline * 0.7f);
+        var text = Formatter.FormatLevel(level);
+        const float height = 0.17f;
+        const float width = 0.085f;
+        const float gap = 0.05f;
+        var total = (text.Length * width) + ((text.Length - 1) * gap);
+        var u = 0.21f - (total / 2);
+        foreach (var digit in text)
+        {
+            StrokeDigit(c, digit, u, 0.075f, width, height);
+            u += width + gap;
+        }
+
+        c.P.Gloss(badge.Rect, badge, 0.35f);
+    }
+
+    // Segments of a digit, in a box from (0, 0) to (1, 1): top, upper right, lower right, bottom, lower left, upper left, middle.
+    private static readonly (float U0, float V0, float U1, float V1)[] Segments =
+    [
+        (0, 1, 1, 1), (1, 1, 1, 0.5f), (1, 0.5f, 1, 0), (0, 0, 1, 0), (0, 0, 0, 0.5f), (0, 0.5f, 0, 1), (0, 0.5f, 1, 0.5f),
+    ];
+
+    private static readonly string[] DigitSegments = ["abcdef", "bc", "abged", "abgcd", "fgbc", "afgcd", "afgedc", "abc", "abcdefg", "abcdfg"];
+
+    /// <summary>A digit drawn in rounded strokes: white with an ink edge, readable at the size of a badge.</summary>
+    private static void StrokeDigit(ArtCanvas c, char digit, float u, float v, float width, float height)
+    {
+        if (digit is < '0' or > '9')
+        {
+            return;
+        }
+
+        var segments = DigitSegments[digit - '0'];
+        foreach (var pass in new[] { (Radius: 0.034f, Colour: ArtCanvas.Ink), (Radius: 0.02f, Colour: new Color32(255, 255, 255)) })
+        {
+            foreach (var name in segments)
+            {
+                var (u0, v0, u1, v1) = Segments[name - 'a'];
+                var stroke = new Capsule(c.At(u + (u0 * width), v + (v0 * height)), c.At(u + (u1 * width), v + (v1 * height)), c.L(pass.Radius));
+                c.P.Fill(stroke, pass.Colour);
+            }
         }
     }
 

@@ -129,7 +129,11 @@ public static class BoardTemplates
         var body = Renderer(root, "Body", sprites.Get(spriteName), ElementLayer, -10);
         if (view is DiggerElementView diggerView)
         {
-            diggerView.Body = body;
+            DiggerLooks(root, diggerView, body, sprites);
+        }
+        else if (view is MineElementView mine)
+        {
+            MineLooks(root, mine, body, sprites, spriteName);
         }
         if (sprites.ThemedNames.Contains(spriteName))
         {
@@ -157,6 +161,42 @@ public static class BoardTemplates
         highlight.Views[HighlightMode.Default] = engine.Templates.Get(Highlight);
         highlight.Views[HighlightMode.Pulse] = engine.Templates.Get(Highlight);
         view.Highlight = highlight;
+    }
+
+    /// <summary>
+    /// A tirbo's looks by level and skin (the plain one and the glowing one of a speed-up) and its level badge
+    /// in the lower right corner, over the body so it stays readable while the tirbo swings.
+    /// </summary>
+    private static void DiggerLooks(SceneObject root, DiggerElementView view, SpriteRenderer body, BoardSprites sprites)
+    {
+        view.Body = body;
+        for (var level = 0; level <= BoardSprites.MaxDiggerLevel; level++)
+        {
+            view.ViewConfigs.Add(new DiggerLevelView(new Dictionary<DiggerSkin, Sprite>
+            {
+                [DiggerSkin.Normal] = sprites.Get($"digger_{level}"),
+                [DiggerSkin.PowerUp] = sprites.Get($"digger_{level}_powerup"),
+            }));
+            view.LevelBadges.Add(sprites.Get($"digger_badge_{level}"));
+        }
+
+        view.LevelLabel = Renderer(root, "Level", ElementLayer, 10);
+        view.LevelLabel.Transform.LocalPosition = new Vector3(0.27f, -0.31f, 0);
+    }
+
+    /// <summary>
+    /// A mine's cart load, grown from the cart's rim as the cycle runs, its padlock while locked and its gear
+    /// while automated, all over the mine's sprite.
+    /// </summary>
+    private static void MineLooks(SceneObject root, MineElementView view, SpriteRenderer body, BoardSprites sprites, string spriteName)
+    {
+        view.Body = body;
+        view.Cart = Renderer(root, "Cart", sprites.Get(spriteName.Replace("mine_", "mine_load_", StringComparison.Ordinal)), ElementLayer, -5);
+        view.Cart.Transform.LocalPosition = new Vector3(0.5f, 0.0f, 0);
+        view.LockBadge = Renderer(root, "Lock", sprites.Get("mine_lock"), ElementLayer, 5);
+        view.LockBadge.Transform.LocalPosition = new Vector3(0.5f, 0.42f, 0);
+        view.AutomatedBadge = Renderer(root, "Automated", sprites.Get("mine_automated"), ElementLayer, 5);
+        view.AutomatedBadge.Transform.LocalPosition = new Vector3(1.12f, 1.1f, 0);
     }
 
     /// <summary>
@@ -202,7 +242,9 @@ public static class BoardTemplates
             .Bool(DiggerElementView.DiggingParam)
             .Bool(DiggerElementView.FrozenParam)
             .Int(DiggerElementView.DiggingDirectionParam, (int)Tirbo.Game.State.BoardDirection.Down)
-            .Float(DiggerElementView.SpeedParam, 1);
+            .Float(DiggerElementView.SpeedParam, 1)
+            .Bool(DiggerElementView.CagedParam)
+            .Trigger(DiggerElementView.SpawnedTrigger);
         var layer = controller.Layer("Dig");
         layer.State("Still", new AnimationClip("still", 0.1f)
             .Rotation("Body", Curve.Constant(0, 0.1f, 0))

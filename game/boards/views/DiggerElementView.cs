@@ -1,6 +1,7 @@
 using Tirbo.Engine.Rendering;
 using Tirbo.Game.Audio;
 using Tirbo.Game.State;
+using Tirbo.Game.Themes;
 
 namespace Tirbo.Game.Board;
 
@@ -8,8 +9,9 @@ namespace Tirbo.Game.Board;
 /// The view of a tirbo. Digging sets its flags each step and the view's animator shows them ("digging",
 /// "frozen", "digging_direction", "speed", ...); the digging animation calls <see cref="OnHit"/> when the
 /// pickaxe strikes, and digging takes that stroke in its next step. Without an animator the flags are only kept.
+/// Its look comes from <see cref="ViewConfigs"/> by level and skin: the power-up skin while a speed-up works on it.
 /// </summary>
-public class DiggerElementView : TirboBoardElementView
+public partial class DiggerElementView : TirboBoardElementView, IThemeHandler
 {
     public const string DiggingParam = "digging";
     public const string FrozenParam = "frozen";
@@ -20,8 +22,8 @@ public class DiggerElementView : TirboBoardElementView
     public const string TwoTirbosUnderneathParam = "two_tirbos_underneath";
     public const string DynamitePickaxeParam = "dynamite_pickaxe_active";
     public const string SpeedUpBoosterParam = "speedup_booster_active";
-
-    private static readonly Color32 FrozenColour = new(150, 200, 255);
+    public const string CagedParam = "caged";
+    public const string SpawnedTrigger = "spawned";
 
     private bool digging;
     private bool frozen;
@@ -33,8 +35,14 @@ public class DiggerElementView : TirboBoardElementView
     private bool dynamitePickaxeActive;
     private bool speedUpBoosterActive;
 
-    /// <summary>The renderer tinted while frozen; set by the template, may be unset.</summary>
+    /// <summary>The renderer showing the tirbo's look, tinted while frozen; set by the template, may be unset.</summary>
     public SpriteRenderer? Body { get; set; }
+
+    /// <summary>The tint of a frozen tirbo.</summary>
+    public Color32 FrozenTint { get; set; } = new(150, 200, 255);
+
+    /// <summary>The tint of a tirbo that is not frozen.</summary>
+    public Color32 DefaultTint { get; set; } = Color32.White;
 
     /// <summary>A pickaxe stroke landed and digging has not taken it yet.</summary>
     public bool Hit { get; set; }
@@ -54,10 +62,7 @@ public class DiggerElementView : TirboBoardElementView
         set
         {
             SetBool(ref frozen, value, FrozenParam);
-            if (Body != null)
-            {
-                Body.Color = value ? FrozenColour : Color32.White;
-            }
+            ApplyTint();
         }
     }
 
@@ -82,12 +87,8 @@ public class DiggerElementView : TirboBoardElementView
                 return;
             }
 
-            speed = value;
-            if (Animator != null)
-            {
-                Animator.Speed = value;
-                Animator.SetFloat(SpeedParam, value);
-            }
+            SetSpeed(value);
+            RefreshSkin();
         }
     }
 

@@ -63,12 +63,14 @@ public sealed class DirectioningTutorial : Tutorial<TirboTutorialContext>
         var tirboView = GameTutorialBoards.ViewAt(board, tirbo.Position);
         if (tirboView is null || !board.HasElementAt(tirbo.Position + new GridPoint(0, -1)))
         {
+            Vastel.Logging.QLog.Info($"Directioning tutorial put off: the tirbo at {tirbo.Position} has no view or nothing below it");
             yield break;
         }
         var blocks = FindBlocksAround(board, tirbo);
         if (blocks.Count == 0)
         {
             // Nothing to point at: no hand, and the lesson is offered again later.
+            Vastel.Logging.QLog.Info($"Directioning tutorial put off: no diggable block beside the tirbo at {tirbo.Position}");
             yield break;
         }
         var unlockQueue = manager.QueueBoard?.Board is { } queue ? GameTutorialBoards.LockCells(queue, _ => true, LockFlag) : null;

@@ -1,0 +1,141 @@
+using Tirbo.Engine.Hosting;
+using Tirbo.Engine.Rendering;
+using Tirbo.Game;
+using Tirbo.Game.Board;
+using Tirbo.Game.Board.Art;
+using Tirbo.Game.Economy;
+using Tirbo.Game.State;
+using Tirbo.Game.Themes;
+using Vastel.Board;
+using Vastel.Board.Config;
+using Vastel.Board.Model;
+using Vastel.Json;
+using Xunit;
+
+namespace Tirbo.Tests.GameBoard;
+
+/// <summary>
+/// Looks of the shipped element set: a tirbo's level sprite and badge, its power-up skin and frozen tint; a mine's
+/// cart load, padlock and gear following its producer.
+/// </summary>
+public sealed class DiggerLooksTests : IDisposable
+{
+    private const string SceneName = "Digger Looks Test";
+
+    private readonly HeadlessHost host = new(frameDelta: 0.05f);
+    private TirboLevel level = new();
+    private BoardController? board;
+
+    public DiggerLooksTests()
+    {
+        GameRoot.Register(host.Engine);
+        host.Engine.Scenes.Register(SceneName, _ =>
+        {
+            var config = BoardConfigData.Load(LevelBoards.ConfigName);
+            var production = new ProductionManager(
+                DataAssetLoader.Load<ProductionConfig>(ProductionConfig.DefaultAssetName), level, config, new GameEconomyModifier());
+            var rewards = new ElementRewardGenerator(
+                new GameEconomyModifier(), DataAssetLoader.Load<ElementRewardsConfig>(ElementRewardsConfig.DefaultAssetName), null, production);
+            board = LevelBoards.Build(
+                host.Engine, level, config, null, DataAssetLoader.Load<TirboBoardConfig>(TirboBoardConfig.DefaultAssetName), rewards, production)[0];
+        });
+    }
+
+    public void Dispose() => host.Dispose();
+
+    private DiggerElementView LoadTirbo(int tirboLevel, params ElementModel[] below)
+    {
+        var tirbo = new ElementModel { Type = "digger", Position = new GridPoint(0, below.Length), Level = tirboLevel };
+        var model = BoardModel.Create(1, below.Length + 1);
+        model.Elements.AddRange(below);
+        model.Elements.Add(tirbo);
+        level = new TirboLevel { Boards = [new TirboBoardModel { Status = TirboBoardStatus.Unlocked, Board = model }] };
+        host.Start(SceneName);
+        host.Step();
+        return Assert.IsType<DiggerElementView>(((Vastel.Board.View.BoardView)board!.View).GetElementView(tirbo.Position));
+    }
+
+    private Sprite Sprite(string name) => BoardSprites.Of(host.Engine).Get(name);
+
+    [Theory]
+    [InlineData(0, "1")]
+    [InlineData(4, "5")]
+    public void ATirboShowsItsLevelsLookAndBadge(int tirboLevel, string label)
+    {
+        var view = LoadTirbo(tirboLevel);
+
+        Assert.Equal(label, view.LevelText);
+        Assert.Same(Sprite($"digger_{tirboLevel}"), view.Body!.Sprite);
+        Assert.Same(Sprite($"digger_badge_{tirboLevel}"), view.LevelLabel!.Sprite);
+        Assert.Equal(DiggerSkin.Normal, view.ActiveSkin);
+        Assert.Equal(tirboLevel, view.ActiveLevel);
+    }
+
+    [Fact]
+    public void TheSkinFollowsTheSpeedUpEffect_AndALevelPastTheLastUsesTheLastLook()
+    {
+        var view = LoadTirbo(2);
+
+        view.HasSpeedupEffect = true;
+        view.Speed = 2; // digging sets the effect, then the speed; a change of speed refreshes the skin
+        Assert.Equal(DiggerSkin.PowerUp, view.ActiveSkin);
+        Assert.Same(Sprite("digger_2_powerup"), view.Body!.Sprite);
+        Assert.Equal(2, view.Animator!.Speed);
+
+        view.HasSpeedupEffect = false;
+        view.OnThemeChanged(GameTheme.Default);
+        Assert.Same(Sprite("digger_2"), view.Body.Sprite);
+
+        view.SetSkin(BoardSprites.MaxDiggerLevel + 3, DiggerSkin.PowerUp);
+        Assert.Same(Sprite($"digger_{BoardSprites.MaxDiggerLevel}_powerup"), view.Body.Sprite);
+    }
+
+    [Fact]
+    public void AFrozenTirboIsTinted_AndKeepsTheTintThroughASkinChange()
+    {
+        var view = LoadTirbo(1);
+
+        view.Frozen = true;
+        view.HasSpeedupEffect = true;
+        view.RefreshSkin();
+        Assert.Equal(view.FrozenTint, view.Body!.Color);
+        Assert.Same(Sprite("digger_1_powerup"), view.Body.Sprite);
+
+        view.Frozen = false;
+        Assert.Equal(view.DefaultTint, view.Body.Color);
+    }
+
+    [Fact]
+    public void AMineFollowsItsProducer_LockedThenWorkingAndAutomated()
+    {
+        var mine = new ElementModel { Type = "mine", Position = GridPoint.Zero, Level = 0 };
+        var model = BoardModel.Create(2, 2);
+        model.Elements.Add(mine);
+        level = new TirboLevel { Boards = [new TirboBoardModel { Status = TirboBoardStatus.Unlocked, Board = model }] };
+        host.Start(SceneName);
+        host.Step();
+        var view = Assert.IsType<MineElementView>(((Vastel.Board.View.BoardView)board!.View).GetElementView(mine.Position));
+        var state = Assert.IsType<ProducerState>(view.ProducerState);
+
+        Assert.True(view.LockBadge!.Enabled);
+        Assert.False(view.AutomatedBadge!.Enabled);
+        Assert.Equal(view.LockedTint, view.Body!.Color);
+        Assert.False(view.Cart!.Enabled);
+
+        state.Unlocked = true;
+        state.Automated = true;
+        state.Progress = 0.5f;
+        host.Step();
+
+        Assert.False(view.LockBadge.Enabled);
+        Assert.True(view.AutomatedBadge.Enabled);
+        Assert.Equal(Color32.White, view.Body.Color);
+        Assert.True(view.Cart.Enabled);
+        Assert.Equal(0.5f, view.Cart.Transform.LocalScale.Y, 3);
+
+        state.Progress = 1.4f; // the animator hears the value as given, the cart never overflows
+        host.Step();
+        Assert.Equal(1.4f, view.Fill, 3);
+        Assert.Equal(1f, view.Cart.Transform.LocalScale.Y, 3);
+    }
+}
