@@ -45,6 +45,8 @@ public sealed class GameManagerTests : IDisposable
         {
             SetBackgroundDigging(digging);
         }
+        // Free play: the intro tutorial would hold the board and keep its popup over the level's own.
+        Tutorials.TutorialProfile.FinishShippedTutorials();
         started.Start(LevelBoards.GameScene);
         started.Step(2);
         return started;

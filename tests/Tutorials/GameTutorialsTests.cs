@@ -131,7 +131,9 @@ public sealed class GameTutorialsTests : IDisposable
     [Fact]
     public void Intro_SkipsWhatItCannotFind_AndAlwaysFinishes()
     {
-        // The first level's board already has its tirbos and the queue is empty: every step is skipped.
+        // The first level's board already has its tirbos and the queue is empty, and without the generator
+        // button on screen there is nothing to tap: every step is skipped.
+        host.Engine.FindFirst<Tirbo.UI.Main.GeneratorButton>()?.SceneObject.SetActive(false);
         Assert.True(Run("intro"));
         host.StepUntil(() => runner.State == TutorialRunnerState.Waiting, 30);
         Assert.True(PlayerDataManager.Instance.Profile.Tutorials["intro"].Finished);
