@@ -9,7 +9,8 @@ namespace Vastel.Tutorials;
 
 /// <summary>
 /// The game scene's tutorial pieces, found by the runner and the debug pages. Its debug page
-/// (Debug/"Tutorials") shows the highlight and the hands on the generator button without a tutorial.
+/// (Debug/"Tutorials") shows the highlight and the hands on the generator button without a tutorial, and runs any
+/// configured tutorial again ("Run {name}").
 /// </summary>
 public sealed class TutorialsSetup : Component, IDebugMenuOptionProvider
 {
@@ -35,6 +36,19 @@ public sealed class TutorialsSetup : Component, IDebugMenuOptionProvider
         var group = Tirbo.Debug.DebugUtility.GetDebugGroup(menu, "Tutorials", 0);
         group.AddAction("Highlight Generator", () => WithGenerator(target => StartRoutine(HighlightFor(target, 1f))));
         group.AddAction("Tap Hand on Generator", () => WithGenerator(target => StartRoutine(HandOn(target, TutorialGestureTemplates.HandTapBottomPanel, 3f))));
+        foreach (var factory in Config?.Tutorials ?? [])
+        {
+            var name = factory.Name;
+            // Runs it again even when done: the saved record is cleared first.
+            group.AddAction("Run " + name, () =>
+            {
+                if (Runner is { } runner)
+                {
+                    runner.GetTutorialState(name).Finished = false;
+                    runner.TryRun(name);
+                }
+            });
+        }
     }
 
     /// <summary>The object named <see cref="GeneratorButtonName"/>, else the bottom panel's middle; null when neither is there.</summary>

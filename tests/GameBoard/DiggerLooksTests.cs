@@ -14,7 +14,10 @@ using Xunit;
 
 namespace Tirbo.Tests.GameBoard;
 
-/// <summary>A tirbo's looks on the shipped element set: its level's sprite and badge, the power-up skin and the frozen tint.</summary>
+/// <summary>
+/// Looks of the shipped element set: a tirbo's level sprite and badge, its power-up skin and frozen tint; a mine's
+/// cart load, padlock and gear following its producer.
+/// </summary>
 public sealed class DiggerLooksTests : IDisposable
 {
     private const string SceneName = "Digger Looks Test";
@@ -100,5 +103,39 @@ public sealed class DiggerLooksTests : IDisposable
 
         view.Frozen = false;
         Assert.Equal(view.DefaultTint, view.Body.Color);
+    }
+
+    [Fact]
+    public void AMineFollowsItsProducer_LockedThenWorkingAndAutomated()
+    {
+        var mine = new ElementModel { Type = "mine", Position = GridPoint.Zero, Level = 0 };
+        var model = BoardModel.Create(2, 2);
+        model.Elements.Add(mine);
+        level = new TirboLevel { Boards = [new TirboBoardModel { Status = TirboBoardStatus.Unlocked, Board = model }] };
+        host.Start(SceneName);
+        host.Step();
+        var view = Assert.IsType<MineElementView>(((Vastel.Board.View.BoardView)board!.View).GetElementView(mine.Position));
+        var state = Assert.IsType<ProducerState>(view.ProducerState);
+
+        Assert.True(view.LockBadge!.Enabled);
+        Assert.False(view.AutomatedBadge!.Enabled);
+        Assert.Equal(view.LockedTint, view.Body!.Color);
+        Assert.False(view.Cart!.Enabled);
+
+        state.Unlocked = true;
+        state.Automated = true;
+        state.Progress = 0.5f;
+        host.Step();
+
+        Assert.False(view.LockBadge.Enabled);
+        Assert.True(view.AutomatedBadge.Enabled);
+        Assert.Equal(Color32.White, view.Body.Color);
+        Assert.True(view.Cart.Enabled);
+        Assert.Equal(0.5f, view.Cart.Transform.LocalScale.Y, 3);
+
+        state.Progress = 1.4f; // the animator hears the value as given, the cart never overflows
+        host.Step();
+        Assert.Equal(1.4f, view.Fill, 3);
+        Assert.Equal(1f, view.Cart.Transform.LocalScale.Y, 3);
     }
 }

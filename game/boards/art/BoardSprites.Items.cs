@@ -31,9 +31,12 @@ public sealed partial class BoardSprites
             var l = level;
             Add($"gate_{l}", new Vector2(2, 1), new Vector2(0.5f), c => Gate(c, l));
             Add($"mine_{l}", new Vector2(2, 2), new Vector2(0.5f), c => Mine(c, l));
+            Add($"mine_load_{l}", new Vector2(0.9f, 0.34f), new Vector2(0.45f, 0), c => MineLoad(c, l));
             Add($"dynamite_{l}", c => Dynamite(c, l));
             Add($"mushroom_{l}", c => Mushroom(c, l));
         }
+
+        AddMineBadges();
     }
 
     private static void Resource(ArtCanvas c, string icon, int level)
@@ -167,13 +170,9 @@ public sealed partial class BoardSprites
         var beam = new RoundedRect(c.Box(0.4f, 0.9f, 1.6f, 1.06f), c.L(0.04f));
         c.P.FillOutlined(beam, c.Lit(beam.Rect, ArtCanvas.Lighter(timber, 0.25f), timber), ArtCanvas.Ink, c.Outline * 0.8f);
 
-        // The cart with minerals, more of them at higher levels.
+        // The cart, empty: its load ("mine_load_{level}") heaps up in it as the mine works.
         var cart = c.Poly(0.03f, (0.66f, 0.22f), (1.34f, 0.22f), (1.42f, 0.55f), (0.58f, 0.55f));
-        for (var i = 0; i <= level + 1; i++)
-        {
-            c.Icon("mineral", 0.62f + (i * 0.22f) - (level * 0.05f), 0.42f + (0.04f * (i % 2)), 0.3f);
-        }
-
+        c.P.Fill(new RoundedRect(c.Box(0.6f, 0.46f, 1.4f, 0.56f), c.L(0.03f)), new Color32(40, 30, 40));
         c.P.FillOutlined(cart, c.Lit(cart.Bounds, new Color32(190, 200, 215), new Color32(110, 120, 140)), ArtCanvas.Ink, c.Outline * 0.8f);
         foreach (var u in new[] { 0.78f, 1.22f })
         {

@@ -131,6 +131,10 @@ public static class BoardTemplates
         {
             DiggerLooks(root, diggerView, body, sprites);
         }
+        else if (view is MineElementView mine)
+        {
+            MineLooks(root, mine, body, sprites, spriteName);
+        }
         if (sprites.ThemedNames.Contains(spriteName))
         {
             // Blocks take the theme's tint; a new view starts in the active theme, so it never shows the plain one first.
@@ -178,6 +182,21 @@ public static class BoardTemplates
 
         view.LevelLabel = Renderer(root, "Level", ElementLayer, 10);
         view.LevelLabel.Transform.LocalPosition = new Vector3(0.27f, -0.31f, 0);
+    }
+
+    /// <summary>
+    /// A mine's cart load, grown from the cart's rim as the cycle runs, its padlock while locked and its gear
+    /// while automated, all over the mine's sprite.
+    /// </summary>
+    private static void MineLooks(SceneObject root, MineElementView view, SpriteRenderer body, BoardSprites sprites, string spriteName)
+    {
+        view.Body = body;
+        view.Cart = Renderer(root, "Cart", sprites.Get(spriteName.Replace("mine_", "mine_load_", StringComparison.Ordinal)), ElementLayer, -5);
+        view.Cart.Transform.LocalPosition = new Vector3(0.5f, 0.0f, 0);
+        view.LockBadge = Renderer(root, "Lock", sprites.Get("mine_lock"), ElementLayer, 5);
+        view.LockBadge.Transform.LocalPosition = new Vector3(0.5f, 0.42f, 0);
+        view.AutomatedBadge = Renderer(root, "Automated", sprites.Get("mine_automated"), ElementLayer, 5);
+        view.AutomatedBadge.Transform.LocalPosition = new Vector3(1.12f, 1.1f, 0);
     }
 
     /// <summary>

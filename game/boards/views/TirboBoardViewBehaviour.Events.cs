@@ -137,9 +137,26 @@ public sealed partial class TirboBoardViewBehaviour
             return;
         }
 
-        if (mine.Name == MineEvent.ExcavatedName && mine.ProducerState is { } state)
+        switch (mine.Name)
         {
-            view.ProducerState = state;
+            case MineEvent.CollectedName when !NoEffectsMode:
+                view.OnCollected();
+                break;
+            case MineEvent.ExcavatedName:
+                if (mine.ProducerState is { } state)
+                {
+                    view.ProducerState = state;
+                }
+
+                if (!NoEffectsMode)
+                {
+                    view.OnExcavated();
+                }
+
+                break;
+            case MineEvent.UnlockedName:
+                view.Unlocked = true;
+                break;
         }
     }
 }
