@@ -10,7 +10,7 @@ namespace Tirbo.UI;
 /// <summary>
 /// The game scene's UI: a screen canvas (with the main screen's banner rules) whose "Safe Area" keeps
 /// to the screen's banner-aware safe area, holding the
-/// "HUD", "Popups" and "Tooltips" containers in drawing order; the <see cref="UIController"/> (shades
+/// "HUD", "Popups", "Tooltips" and "Context Menus" containers in drawing order, and the highlighter's tint above them; the <see cref="UIController"/> (shades
 /// managed, popups above the HUD) with the game's popup registry and tooltip styles; the
 /// <see cref="UIService"/>; and the <see cref="InputLocker"/> on a canvas above everything.
 /// </summary>
@@ -21,6 +21,11 @@ public static class GameUI
     public const string HudName = "HUD";
     public const string PopupsName = "Popups";
     public const string TooltipsName = "Tooltips";
+    public const string ContextMenusName = "Context Menus";
+    public const string HighlightTintName = "Highlight Tint";
+
+    /// <summary>Sorting order of the highlight tint; lifted canvases go just above it.</summary>
+    public const int HighlightTintOrder = 90;
     public const string LockerName = "Input Locker";
 
     /// <summary>Sorting order of the UI canvas: above the world, below a HUD panel raised for a popup (100).</summary>
@@ -58,6 +63,9 @@ public static class GameUI
         controller.TooltipCollection = TooltipStyles.Of(engine).Collection;
         controller.PopupContainer = popups;
         controller.TooltipContainer = tooltips;
+        controller.ContextMenuContainer = Stretched(safe, ContextMenusName);
+        controller.ContextMenuTemplate = ContextMenuStyle.CreateTemplate();
+        controller.Highlighter = Highlighter(root);
 
         var service = scene.CreateObject("UI Service").AddComponent<UIService>();
         service.MainCanvas = group;
@@ -69,6 +77,24 @@ public static class GameUI
 
         scene.CreateObject("Popup Preview Keys").AddComponent<PopupPreviewKeys>();
         return controller;
+    }
+
+    /// <summary>A full-screen dark tint on a canvas of its own above the UI, hidden until something is highlighted.</summary>
+    private static UIHighlighter Highlighter(SceneObject root)
+    {
+        var tintRoot = Stretched(root, HighlightTintName);
+        var canvas = tintRoot.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = HighlightTintOrder;
+        tintRoot.AddComponent<GraphicRaycaster>();
+        var tint = tintRoot.AddComponent<Image>();
+        tint.Color = Tirbo.Engine.Rendering.Color32.Clear;
+        var highlighter = tintRoot.AddComponent<UIHighlighter>();
+        highlighter.TintColor = new Tirbo.Engine.Rendering.Color32(10, 8, 20, 190);
+        highlighter.SortOrder = HighlightTintOrder + 5;
+        highlighter.Duration = 0.4f;
+        highlighter.Tint = tint;
+        return highlighter;
     }
 
     private static Canvas ScreenCanvas(SceneObject obj, int order)

@@ -13,7 +13,7 @@ namespace Tirbo.UI;
 /// order on the frame a controller is found. It also tells whether any popup is open or visible, which
 /// automatic popups and tutorials wait on. One service per scene; a second one destroys itself.
 /// </summary>
-public sealed class UIService : Component, Vastel.DebugMenu.IDebugMenuOptionProvider
+public sealed partial class UIService : Component, Vastel.DebugMenu.IDebugMenuOptionProvider
 {
     private readonly Queue<Action<UIController>> actionsQueue = new();
     private UIController? uiController;
@@ -145,6 +145,7 @@ public sealed class UIService : Component, Vastel.DebugMenu.IDebugMenuOptionProv
             new TooltipRect(new System.Numerics.Vector3(Engine.ScreenWidth / 2f, Engine.ScreenHeight / 2f, 0f)),
             () => Vastel.I18N.L10N.Localize(TooltipStyles.SampleKey, "Tap anywhere to close") ?? "",
             TooltipStyles.Default)));
+        AddLibraryActions(Tirbo.Debug.DebugUtility.GetDebugGroup(menu, "UI Library", -5));
         var popups = Tirbo.Debug.DebugUtility.GetDebugGroup(menu, "Popups", -10);
         foreach (var entry in PopupRegistry.Of(Engine).Collection.Popups)
         {

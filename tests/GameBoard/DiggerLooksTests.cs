@@ -138,4 +138,17 @@ public sealed class DiggerLooksTests : IDisposable
         Assert.Equal(1.4f, view.Fill, 3);
         Assert.Equal(1f, view.Cart.Transform.LocalScale.Y, 3);
     }
+
+    [Fact]
+    public void APickaxeStrikeShakesTheStruckCell()
+    {
+        LoadTirbo(0, new ElementModel { Type = "block_dirt", Position = GridPoint.Zero, Level = 0 });
+        Assert.True(((Vastel.Board.View.BoardView)board!.View).TryGetBucket(GridPoint.Zero, out var found));
+        var bucket = Assert.IsType<TirboBucketView>(found);
+
+        host.StepUntil(() => bucket.LastHitAnimation != null, maxFrames: 100);
+
+        Assert.Contains(bucket.LastHitAnimation, bucket.HitAnimations);
+        Assert.True(bucket.Animator!.GetCurrentStateInfo(0).IsName(bucket.LastHitAnimation!));
+    }
 }

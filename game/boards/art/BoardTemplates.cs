@@ -21,6 +21,8 @@ public static class BoardTemplates
     public const string Highlight = "Highlight";
 
     private const string ElementLayer = "Element";
+
+    private static readonly string[] BucketHitClips = ["hit_a", "hit_b", "hit_c"];
     private const string EffectLayer = "Overlay Effect";
 
     /// <summary>Element view templates by name, with the sprite each shows.</summary>
@@ -50,7 +52,15 @@ public static class BoardTemplates
             view.Vertical = sprites.Get("rim_vertical");
             view.Corner = sprites.Get("rim_corner");
         });
-        templates.Register(Bucket, root => root.AddComponent<BucketView>().ElementContainer = new SceneObject("Element", root));
+        var bucketHits = BuildBucketHits();
+        templates.Register(Bucket, root =>
+        {
+            var bucket = root.AddComponent<TirboBucketView>();
+            bucket.ElementContainer = new SceneObject("Element", root);
+            bucket.Animator = root.AddComponent<Animator>();
+            bucket.Animator.Controller = bucketHits;
+            bucket.HitAnimations.AddRange(BucketHitClips);
+        });
         templates.Register(Highlight, root => HighlightView(root, sprites.Get("highlight_glow")));
 
         var moves = BuildMovesController();
@@ -197,6 +207,24 @@ public static class BoardTemplates
         view.LockBadge.Transform.LocalPosition = new Vector3(0.5f, 0.42f, 0);
         view.AutomatedBadge = Renderer(root, "Automated", sprites.Get("mine_automated"), ElementLayer, 5);
         view.AutomatedBadge.Transform.LocalPosition = new Vector3(1.12f, 1.1f, 0);
+    }
+
+    /// <summary>
+    /// A struck cell's shakes: a short wobble of what it holds, each clip its own way, then back at rest.
+    /// </summary>
+    private static AnimatorController BuildBucketHits()
+    {
+        var controller = new AnimatorController();
+        var layer = controller.Layer("Hit");
+        layer.State("rest", new AnimationClip("rest", 0.1f).LocalPosition("Element", Curve.Constant(0, 0.1f, 0), Curve.Constant(0, 0.1f, 0)));
+        foreach (var (name, dx, dy) in new[] { ("hit_a", 0.05f, 0f), ("hit_b", -0.05f, 0.02f), ("hit_c", 0.03f, -0.04f) })
+        {
+            Curve Shake(float amount) => new(new Keyframe(0, 0), new Keyframe(0.05f, amount), new Keyframe(0.11f, -amount * 0.6f), new Keyframe(0.17f, amount * 0.25f), new Keyframe(0.22f, 0));
+            layer.State(name, new AnimationClip(name, 0.22f).LocalPosition("Element", Shake(dx), Shake(dy)));
+            layer.Transition(name, "rest").AtExitTime();
+        }
+
+        return controller;
     }
 
     /// <summary>

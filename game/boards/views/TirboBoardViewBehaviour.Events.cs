@@ -88,6 +88,10 @@ public sealed partial class TirboBoardViewBehaviour
         {
             ShowLightning(lightning);
         }
+        if (hit.Flag.HasFlag(HitEvent.HitFlag.Primary) && boardView.TryGetBucket(hit.Position, out var bucket) && bucket is TirboBucketView tirboBucket)
+        {
+            tirboBucket.OnHit();
+        }
     }
 
     // The bolt runs from the first target to the last, down the struck column unless it strikes sideways.
