@@ -21,6 +21,8 @@ public sealed class AdPanelButtonTests : IDisposable
 
     public AdPanelButtonTests()
     {
+        // Wait() counts frames against the fixture clock: 15 frames make the quarter second it advances.
+        ads.Economy.Host.FrameDelta = 1f / 60;
         NetworkReachability.InternetReachable = true;
         var obj = new SceneObject("Button");
         obj.AddComponent<RectTransform>();
