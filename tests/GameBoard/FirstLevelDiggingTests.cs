@@ -26,16 +26,7 @@ public sealed class FirstLevelDiggingTests : IDisposable
     public FirstLevelDiggingTests()
     {
         GameRoot.Register(host.Engine);
-        host.Engine.Scenes.Register(SceneName, _ =>
-        {
-            var config = BoardConfigData.Load(LevelBoards.ConfigName);
-            var production = new ProductionManager(
-                DataAssetLoader.Load<ProductionConfig>(ProductionConfig.DefaultAssetName), level, config, new GameEconomyModifier());
-            var rewards = new ElementRewardGenerator(
-                new GameEconomyModifier(), DataAssetLoader.Load<ElementRewardsConfig>(ElementRewardsConfig.DefaultAssetName), null, production);
-            board = LevelBoards.Build(
-                host.Engine, level, config, null, DataAssetLoader.Load<TirboBoardConfig>(TirboBoardConfig.DefaultAssetName), rewards, production)[0];
-        });
+        host.Engine.Scenes.Register(SceneName, _ => board = ShippedBoards.BuildFirst(host.Engine, level));
     }
 
     public void Dispose() => host.Dispose();
