@@ -219,6 +219,14 @@ public sealed partial class GameManager
             }
             foreach (var element in board.Board.Model.Elements)
             {
+                if (blocked)
+                {
+                    // What a shell holds comes out when it breaks, whether or not the shell pays a reward of its own.
+                    foreach (var captured in element.CapturedElements.Values)
+                    {
+                        result += CapturedRange(element, captured);
+                    }
+                }
                 var reward = elemRewardGenerator.Generate(element.Type, element.Level, 0);
                 if (reward != null)
                 {
@@ -235,13 +243,6 @@ public sealed partial class GameManager
                         result += FindChestReward(productionConfig!.UnlockChestReward);
                     }
                     continue;
-                }
-                if (blocked)
-                {
-                    foreach (var captured in element.CapturedElements.Values)
-                    {
-                        result += CapturedRange(element, captured);
-                    }
                 }
                 if (unblocked)
                 {
