@@ -6,7 +6,7 @@ namespace Tirbo.Engine.Diagnostics;
 
 /// <summary>
 /// The in-game developer console: keeps the last <see cref="Capacity"/> log lines handed to it while
-/// enabled, and shows them in a window across the top of the screen on the developer overlay (newest
+/// enabled, and shows them in a window across the bottom of the screen on the developer overlay (newest
 /// at the bottom; PageUp and PageDown scroll, Escape closes). Disabling drops the lines and closes the
 /// window. Lines may arrive from any thread; everything else is main-thread only.
 /// </summary>
@@ -21,7 +21,7 @@ public sealed class DevConsole : IDevOverlayHandler
     private const float FontSize = 13f;
     private const float HeightShare = 0.45f;
 
-    private static readonly Color32 Panel = new(14, 16, 22, 232);
+    private static readonly Color32 Panel = new(14, 16, 22, 240);
     private static readonly Color32 TitleBar = new(40, 46, 60, 255);
     private static readonly Color32 PlainText = new(214, 220, 228);
     private static readonly Color32 WarningText = new(255, 212, 96);
@@ -137,23 +137,25 @@ public sealed class DevConsole : IDevOverlayHandler
 
     private void Draw(DevOverlayGui gui)
     {
+        // The bottom of the screen: the status box and the counters at the top stay readable.
         var width = gui.ScreenWidth;
         var height = MathF.Floor(gui.ScreenHeight * HeightShare);
+        var top = gui.ScreenHeight - height;
         var text = new OverlayStyle(FontSize, PlainText, null, 2f);
         var lineHeight = MathF.Max(1f, gui.CalcSize("Ag", text).Y - (2 * text.Padding));
         var lines = Lines;
 
-        gui.DrawRect(new Rect(0, 0, width, height), Panel);
+        gui.DrawRect(new Rect(0, top, width, height), Panel);
         var title = new OverlayStyle(FontSize, Color32.White, TitleBar, 4f);
         var titleHeight = lineHeight + (2 * title.Padding);
         var scrolled = _scroll > 0 ? $", {_scroll} up" : "";
-        gui.Box(new Rect(0, 0, width, titleHeight),
+        gui.Box(new Rect(0, top, width, titleHeight),
             $"<b>Console</b>  {lines.Count} lines{scrolled}   PgUp/PgDn scroll, Esc closes", title);
 
         // Newest at the bottom: fill upwards until the title bar.
         var maxChars = Math.Max(8, (int)(width / (FontSize * 0.55f)));
-        var y = height - 4f - lineHeight;
-        for (var i = lines.Count - 1 - _scroll; i >= 0 && y >= titleHeight; i--, y -= lineHeight)
+        var y = gui.ScreenHeight - 4f - lineHeight;
+        for (var i = lines.Count - 1 - _scroll; i >= 0 && y >= top + titleHeight; i--, y -= lineHeight)
         {
             var line = lines[i];
             var color = line.Channel switch
