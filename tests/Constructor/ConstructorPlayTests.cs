@@ -96,7 +96,7 @@ public sealed class ConstructorPlayTests : IDisposable
     {
         f.Manager.CreateAndLoad(Address("Done"));
         Assert.True(f.Manager.TryPlayLevel());
-        f.Host.StepUntil(() => f.Host.Engine.FindFirst<GameManager>()?.LevelCompletionHandler != null, 600, "the hook to take the level");
+        f.Host.StepUntil(() => f.Host.Engine.FindFirst<GameManager>()?.LevelCompletionHandler is GameSceneHook, 600, "the hook to take the level");
 
         f.Host.Engine.FindFirst<GameManager>()!.LevelCompletionHandler!.OnLevelCompleted();
         f.Host.StepUntil(() => f.Host.Engine.FindFirst<ConstructorManager>()?.ActiveLevelAddress != null, 600, "the editor");
