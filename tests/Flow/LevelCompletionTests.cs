@@ -1,4 +1,5 @@
 using Tirbo.Game;
+using Tirbo.Game.Board;
 using Tirbo.Game.Economy;
 using Tirbo.Game.State;
 using Tirbo.Game.State.Levels;
@@ -78,6 +79,27 @@ public sealed class LevelCompletionTests : IDisposable
         play.Host.Step(30);
         Assert.Equal((GameManager.GameplayState.Finalizing, 1), (Game.State, handler.Calls));
         Assert.Empty(play.Host.Engine.FindFirst<InputLocker>()!.Locks);
+    }
+
+    [Fact]
+    public void TheLastBoardsOpenedGate_CompletesTheLevel_OnlyOnceEveryBoardIsComplete()
+    {
+        var boards = Game.BoardsManager!.Boards;
+        var last = boards[^1];
+        var gate = last.Board.Model.Elements.Single(e => last.TryGetConfig(e, out var c) && c.IsGate);
+        last.Board.ChangeLevel(gate, 0);
+        last.Model.Status = TirboBoardStatus.Completed;
+        var taps = play.Host.Engine.FindFirst<Tirbo.Game.Board.Art.BoardGateTaps>()!;
+
+        // The boards above are not complete yet: the gate does nothing.
+        Assert.False(taps.OnGateTapped(boards.Count - 1, gate));
+        play.Host.Step(2);
+        Assert.Equal(GameManager.GameplayState.Playing, Game.State);
+
+        play.CompleteBoards(clear: false);
+        taps.OnGateTapped(boards.Count - 1, gate);
+        play.Host.Step();
+        Assert.Equal(GameManager.GameplayState.Finalizing, Game.State);
     }
 
     [Fact]
@@ -247,5 +269,9 @@ public sealed class LevelCompletionTests : IDisposable
         Assert.False(first.IsAlive);
         Assert.Equal(1, Game.LevelData!.Index);
         Assert.Equal(GameManager.GameplayState.Playing, Game.State);
+        // The first level's scene ended after the next one was built: the next level's coins are still the economy's.
+        var coins = Game.Level!.Coins;
+        EconomyService.Instance.AddCoins(5L);
+        Assert.Equal(coins + 5, Game.Level.Coins);
     }
 }
