@@ -51,7 +51,7 @@ public sealed partial class TutorialPopup
         text.Wrap = true;
         text.HorizontalAlignment = HorizontalAlignment.Left;
         UiParts.Place(text.RectTransform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(56, 0), new Vector2(-156, -24));
-        bubble.text = text;
+        bubble.Label = text;
         popup.bubble = bubble;
 
         // Silent: hints come and go often during a tutorial.

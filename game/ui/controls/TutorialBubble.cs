@@ -3,21 +3,21 @@ using Tirbo.Engine.UI;
 
 namespace Tirbo.UI.Controls;
 
-/// <summary>The speech bubble of the tutorial popup: a painted bubble whose label shows one hint.</summary>
+/// <summary>The text bubble of the tutorial popup.</summary>
 public sealed class TutorialBubble : Component
 {
-    /// <summary>The label the hint is written into.</summary>
-    public TextLabel? text;
+    /// <summary>The bubble's label.</summary>
+    public TextLabel? Label { get; set; }
 
-    /// <summary>The label's text; empty while there is no label.</summary>
+    /// <summary>The text of <see cref="Label"/>; empty without one.</summary>
     public string Text
     {
-        get => text?.Text ?? string.Empty;
+        get => Label?.Text ?? "";
         set
         {
-            if (text is not null)
+            if (Label != null)
             {
-                text.Text = value ?? string.Empty;
+                Label.Text = value;
             }
         }
     }
