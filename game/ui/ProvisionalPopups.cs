@@ -19,7 +19,7 @@ public static class ProvisionalPopups
         "fortune_wheel", "daily_routines",
         "cards_collection", "card_info", "buy_cards",
         "collections", "craft_anim", "booster_info",
-        "mine", "open_mine_ad", "map", "map_progress",
+        "mine", "open_mine_ad",
         "settings", "lang_switch", "rate_us",
     ];
 }

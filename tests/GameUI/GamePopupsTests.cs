@@ -35,7 +35,7 @@ public sealed class GamePopupsTests : IDisposable
         "fortune_wheel", "daily_routines",
         "cards_collection", "card_info", "buy_cards",
         "collections", "craft_anim", "booster_info",
-        "mine", "open_mine_ad", "map", "map_progress",
+        "mine", "open_mine_ad",
         "settings", "lang_switch", "rate_us",
     ];
 
