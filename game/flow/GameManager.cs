@@ -256,9 +256,6 @@ public sealed partial class GameManager : Component, Vastel.DebugMenu.IDebugMenu
         }
     }
 
-    /// <summary>The digger generator's debug page ("Gameplay" / "Generator").</summary>
-    public void HandleDebugMenu(Vastel.DebugMenu.Model.MenuModel menu) => generatorManager?.HandleDebugMenu(menu);
-
     protected override void OnDestroy()
     {
         if (!built)
