@@ -184,6 +184,7 @@ public sealed partial class GameManager : Component, Vastel.DebugMenu.IDebugMenu
         if (generatorConfig != null)
         {
             generatorManager = new GeneratorManager(LevelData, generatorConfig, Level.Generator, boardsManager, productionManager, bonusesSettings, TirboBoardsManager.QueueBoardSize);
+            generatorManager.BonusGenerated += OnBonusGenerated;
         }
         boardsManager.RewardGenerator = elemRewardGenerator;
         boardsManager.SetProductionManager(productionManager);
