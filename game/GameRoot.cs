@@ -25,7 +25,7 @@ public static class GameRoot
         Tirbo.UI.UIRegistration.Register(engine);
         Tirbo.UI.ScreensRegistration.Register(engine);
         Map.MapRegistration.Register(engine);
-        Flow.PlaceholderScenes.Register(engine.Scenes);
+        Tirbo.Constructor.ConstructorRegistration.Register(engine);
         Board.Art.LevelBoards.Register(engine);
         Audio.AudioRegistration.Register(engine);
         Haptics.HapticsRegistration.Register(engine);
