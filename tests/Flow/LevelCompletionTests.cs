@@ -262,8 +262,9 @@ public sealed class LevelCompletionTests : IDisposable
         play.Host.StepUntil(() => play.Popups.Contains(GameManager.MapProgressPopup), 120, "the map's progress");
         Assert.False(Navigator.Instance.IsLoading);
 
-        play.Close(GameManager.MapProgressPopup);
-        play.Host.StepUntil(() => Navigator.Instance.IsLoading, 10, "the next level to load");
+        // The map's step plays to its end by itself; its end loads the next level.
+        Assert.IsType<MapProgressionPopup>(play.UI.FindVisible(GameManager.MapProgressPopup));
+        play.Host.StepUntil(() => Navigator.Instance.IsLoading, 900, "the next level to load");
         play.Host.StepUntil(() => !Navigator.Instance.IsLoading, 600, "the load to end");
         play.Host.Step(2);
 
