@@ -53,7 +53,7 @@ public static partial class IconArt
         ["wheel"] = Wheel,
         ["no_ads"] = NoAds,
         ["double_coins"] = DoubleCoins,
-    }.ToFrozenDictionary(StringComparer.Ordinal);
+    }.Concat(CollectiblePainters).ToFrozenDictionary(StringComparer.Ordinal);
 
     private static readonly Color32 Ink = new(52, 34, 60);
 
