@@ -41,6 +41,7 @@ public sealed partial class FeatureButton
         view.face = face;
         view.adMark = ad.SceneObject;
         view.loadingMark = loading.SceneObject;
+        button.AddListener(view.OnClick);
         return view;
     }
 }

@@ -112,16 +112,7 @@ public sealed partial class FeatureButton : Component
         }
     }
 
-    protected override void OnCreate()
-    {
-        if (button != null)
-        {
-            // A copy may bring the original's listener along, remapped to itself: never twice.
-            button.RemoveListener(OnClick);
-            button.AddListener(OnClick);
-        }
-        Refresh();
-    }
+    protected override void OnCreate() => Refresh();
 
     protected override void OnEnable() => Refresh();
 

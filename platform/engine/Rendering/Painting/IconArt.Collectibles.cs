@@ -122,7 +122,7 @@ public static partial class IconArt
     private static void CookingIngredients(Cell c)
     {
         // A carrot, an onion and a green leaf heaped together.
-        var onion = new Circle(c.At(0.34f, 0.34f), c.L(0.2f));
+        var onion = new Circle(c.At(0.4f, 0.4f), c.L(0.22f));
         Solid(c, onion, new Color32(255, 220, 160), new Color32(210, 140, 80));
         var carrot = c.Poly(c.L(0.03f), (0.5f, 0.16f), (0.84f, 0.58f), (0.72f, 0.68f));
         Solid(c, carrot, new Color32(255, 170, 70), new Color32(230, 100, 30));
