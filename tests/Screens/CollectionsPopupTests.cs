@@ -284,11 +284,11 @@ public sealed class CollectionsPopupTests : IDisposable
         var view = host.Engine.FindFirst<ActiveBoosterPanel>()!.Views[BoosterType.DynamitePickaxe];
         Assert.True(view.Hidden);
         Assert.Equal(PopupState.Shown, craft.State);
+        var landed = float.NaN;
+        craft.Closing += () => landed = Vector3.Distance(craft.outputView!.Transform.Position, view.Icon!.Transform.Position);
         host.StepUntil(() => !view.Hidden, 300, "the booster flew");
         Assert.Equal(PopupState.Closing, craft.State);
-        var landed = Vector3.Distance(craft.outputView!.Transform.Position, view.Icon!.Transform.Position);
-        // The popup's hide animation has had one frame to shrink it towards its centre.
-        Assert.True(landed < 8f, landed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.True(landed < 1f, landed.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     private void TapBackground(PopupController popup)
