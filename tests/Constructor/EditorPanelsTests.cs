@@ -112,6 +112,13 @@ public sealed class EditorPanelsTests : IDisposable
         Press(UI.LevelsPanel.Views.Single(v => v.Address.Name == "a"));
         Assert.Equal(Address("a"), f.Manager.ActiveLevelAddress);
         Assert.Equal(["a"], UI.LevelsPanel.Views.Where(v => v.Selected).Select(v => v.Address.Name));
+
+        // Removing the open level closes it and takes it off the list.
+        Press(UI.LevelsPanel.Views.Single(v => v.Address.Name == "a").SceneObject.FindChild("Remove Button")!.GetComponent<Button>()!);
+        Assert.Null(f.Manager.ActiveLevelAddress);
+        Assert.False(LevelService.Exists(Address("a")));
+        Assert.Equal(["b", "c"], UI.LevelsPanel.Views.Select(v => v.Address.Name).Order());
+        Assert.Empty(UI.BoardPanel!.StagePanel!.Stages);
     }
 
     [Fact]
