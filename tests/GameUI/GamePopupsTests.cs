@@ -28,8 +28,6 @@ public sealed class GamePopupsTests : IDisposable
     /// </summary>
     private static readonly string[] StillProvisional =
     [
-        "reward_box", "away_profit", "wasting_res",
-        "ad_gift", "ad_gift_collectible", "ad_gift_collectible_intro", "ad_chest",
         "flying_gift", "flying_res_gift",
         "items_offer", "tickets_offer", "no_ads_offer", "tirbo_offer",
         "fortune_wheel", "daily_routines",
