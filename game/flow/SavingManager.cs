@@ -26,13 +26,22 @@ public sealed class SavingManager
     /// <summary>Seconds accumulated since the last periodic save.</summary>
     public float Elapsed => elapsed;
 
+    /// <summary>True once <see cref="Stop"/> was called: nothing is written any more.</summary>
+    public bool Stopped { get; private set; }
+
+    /// <summary>
+    /// Ends every save of this level controller (periodic, pause, quit, on demand), for good: the progress
+    /// resets call it before deleting saves, so the outgoing scene cannot write the old level back.
+    /// </summary>
+    public void Stop() => Stopped = true;
+
     /// <summary>
     /// Writes a progression level's state (stamping its save time) and gives true. A level from the level
     /// constructor is not written: only its save time is stamped, and false. No level: false.
     /// </summary>
     public bool SaveLevelState()
     {
-        if (gameManager.LevelData is not { } data || gameManager.Level is not { } level)
+        if (Stopped || gameManager.LevelData is not { } data || gameManager.Level is not { } level)
         {
             return false;
         }
@@ -53,7 +62,13 @@ public sealed class SavingManager
         }
     }
 
-    public void SaveProfile() => PlayerDataManager.Instance.TrySaveProfile();
+    public void SaveProfile()
+    {
+        if (!Stopped)
+        {
+            PlayerDataManager.Instance.TrySaveProfile();
+        }
+    }
 
     public void SaveAll()
     {
@@ -66,6 +81,10 @@ public sealed class SavingManager
     /// <summary>Adds <paramref name="delta"/> seconds of play; once more than <see cref="Interval"/> have accumulated, saves everything.</summary>
     public void Update(float delta)
     {
+        if (Stopped)
+        {
+            return;
+        }
         elapsed += delta;
         if (elapsed > Interval)
         {

@@ -260,7 +260,7 @@ public sealed class GameManagerTests : IDisposable
     {
         EconomyService.Instance.AddCoins(50L);
         Assert.True(EconomyService.Instance.Coins > 0);
-        host.Engine.Scenes.Load(Tirbo.Game.Flow.PlaceholderScenes.ConstructorScene);
+        host.Engine.Scenes.Load(Tirbo.Constructor.ConstructorScene.SceneName);
         host.Step(2);
         Assert.Null(host.Engine.FindFirst<GameManager>());
         Assert.Equal(0, EconomyService.Instance.Coins);
