@@ -7,7 +7,9 @@ namespace Tirbo.Game;
 /// <summary>
 /// Writes the level being played and the player profile: on demand, and every time more than
 /// <see cref="Interval"/> seconds of unpaused play have accumulated. A save that fails is logged and
-/// the game goes on (the previous save stays readable); it never reaches the frame that saved.
+/// the game goes on (the previous save stays readable); it never reaches the frame that saved. The texts
+/// are built on the main thread, the files written and flushed on the engine's write thread; the host
+/// waits for the last write at quit.
 /// </summary>
 public sealed class SavingManager
 {
@@ -36,7 +38,7 @@ public sealed class SavingManager
     public void Stop() => Stopped = true;
 
     /// <summary>
-    /// Writes a progression level's state (stamping its save time) and gives true. A level from the level
+    /// Queues the write of a progression level's state (stamping its save time) and gives true. A level from the level
     /// constructor is not written: only its save time is stamped, and false. No level: false.
     /// </summary>
     public bool SaveLevelState()
@@ -50,14 +52,15 @@ public sealed class SavingManager
             level.SaveTime = GameTime.UTC;
             return false;
         }
+        var index = data.Index;
         try
         {
-            gameManager.LevelManager!.SaveState(data.Index, level);
+            gameManager.LevelManager!.QueueSaveState(index, level, e => QLog.Error($"The level {index} could not be saved: {e.Message}"));
             return true;
         }
         catch (IOException e)
         {
-            QLog.Error($"The level {data.Index} could not be saved: {e.Message}");
+            QLog.Error($"The level {index} could not be saved: {e.Message}");
             return false;
         }
     }

@@ -72,6 +72,7 @@ public sealed class LevelCompletionTests : IDisposable
         Assert.True(Game.Level.CompletionRewardGiven && Game.Level.ResourcesCollected);
         Assert.Empty(profile.PendingChests);
         Assert.Contains("MainLevels_Complete_", File.ReadAllText(Path.Combine(play.DataDirectory, "analytics.jsonl")), StringComparison.Ordinal);
+        SaveFile.WaitForQueuedWrites();
         Assert.Contains("\"Level\":1", File.ReadAllText(PlayerDataManager.GetProfileFileName()), StringComparison.Ordinal);
 
         // Completed: the routine only waits now, and the input lock of the collection is gone.

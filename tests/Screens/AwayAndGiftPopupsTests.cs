@@ -1,4 +1,5 @@
 using Tirbo.Game;
+using Tirbo.Game.Map;
 using Tirbo.Game.Economy;
 using Tirbo.Game.State;
 using Tirbo.Game.State.Config;

@@ -1,5 +1,6 @@
 using Tirbo.Engine;
 using Tirbo.Game;
+using Tirbo.Game.Map;
 using Tirbo.Game.Economy;
 using Tirbo.Game.State;
 using Vastel.DebugMenu;

@@ -2,6 +2,7 @@ using System.Collections;
 using Tirbo.Engine;
 using Tirbo.Engine.Routines;
 using Tirbo.Game;
+using Tirbo.Game.Map;
 using Tirbo.Game.Ads;
 using Tirbo.Game.Economy;
 using Tirbo.Game.State;
