@@ -25,6 +25,7 @@ public static class ScreensRegistration
             popups.Register(gift, Popups.AdGiftPopup.TemplateFor(gift));
         }
         popups.Register(Popups.AdChestPopup.PopupName, Popups.AdChestPopup.Template);
+        Popups.MetaPopupsRegistration.Register(engine);
         TooltipStyles.Of(engine).Collection.Tooltips.Add(new Vastel.UI.TooltipObject(Main.TicketSpentTooltip.Style, Main.TicketSpentTooltip.Template));
         engine.Scenes.AddBuildStep(LevelBoards.GameScene, scene =>
         {
@@ -33,6 +34,8 @@ public static class ScreensRegistration
             {
                 Main.AdPanel.Build(hud, screen);
             }
+            Main.ActiveBoosterPanel.Build(hud);
+            scene.CreateObject("Meta Popups Debug Page").AddComponent<Popups.MetaPopupsDebugPage>();
             scene.CreateObject("Flight Preview Keys").AddComponent<FlightPreviewKeys>();
             scene.CreateObject("Tooltip Tip Preview").AddComponent<Tooltips.TooltipTipPreview>();
             scene.CreateObject("Reward Popups Debug").AddComponent<Popups.RewardPopupsDebug>();

@@ -59,7 +59,7 @@ public static partial class IconArt
         ["char_gold_miner"] = GoldMiner,
         ["char_smith"] = Smith,
         ["rays"] = Rays,
-    }.ToFrozenDictionary(StringComparer.Ordinal);
+    }.Concat(CollectiblePainters).ToFrozenDictionary(StringComparer.Ordinal);
 
     private static readonly Color32 Ink = new(52, 34, 60);
 
