@@ -91,7 +91,8 @@ public sealed class GameplayStatesTests : IDisposable
         Assert.Equal([GameManager.RewardBoxPopup], play.Popups);
         Assert.Equal(ChestType.Small, play.Model<RewardBoxPopupModel>(GameManager.RewardBoxPopup)!.Chest!.Type);
         Assert.Equal([ChestType.Medium], Profile.PendingChests.Select(c => c.Type));
-        // On disk already: a kill now cannot open the small chest a second time.
+        // Saved already (on disk once the queued write is done): a kill after it cannot open the small chest a second time.
+        SaveFile.WaitForQueuedWrites();
         Assert.Single(Vastel.Json.JsonUtil.DeserializeObject<PlayerProfile>(File.ReadAllText(PlayerDataManager.GetProfileFileName()))!.PendingChests);
 
         // Doubled in its box: the same chest opens once more, and cannot be doubled again.
