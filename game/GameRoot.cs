@@ -24,7 +24,8 @@ public static class GameRoot
         Economy.EconomyRegistration.Register(engine);
         Tirbo.UI.UIRegistration.Register(engine);
         Tirbo.UI.ScreensRegistration.Register(engine);
-        Flow.PlaceholderScenes.Register(engine.Scenes);
+        Map.MapRegistration.Register(engine);
+        Tirbo.Constructor.ConstructorRegistration.Register(engine);
         Board.Art.LevelBoards.Register(engine);
         Audio.AudioRegistration.Register(engine);
         Haptics.HapticsRegistration.Register(engine);

@@ -184,6 +184,7 @@ public sealed partial class GameManager : Component, Vastel.DebugMenu.IDebugMenu
         if (generatorConfig != null)
         {
             generatorManager = new GeneratorManager(LevelData, generatorConfig, Level.Generator, boardsManager, productionManager, bonusesSettings, TirboBoardsManager.QueueBoardSize);
+            generatorManager.BonusGenerated += OnBonusGenerated;
         }
         boardsManager.RewardGenerator = elemRewardGenerator;
         boardsManager.SetProductionManager(productionManager);
@@ -265,6 +266,6 @@ public sealed partial class GameManager : Component, Vastel.DebugMenu.IDebugMenu
         productionManager?.Dispose();
         diggersManager?.Dispose();
         generatorManager?.Dispose();
-        EconomyService.Instance.PlugLevel(null);
+        EconomyService.Instance.UnplugLevel(Level!);
     }
 }

@@ -7,7 +7,9 @@ namespace Tirbo.Game;
 /// <summary>
 /// Writes the level being played and the player profile: on demand, and every time more than
 /// <see cref="Interval"/> seconds of unpaused play have accumulated. A save that fails is logged and
-/// the game goes on (the previous save stays readable); it never reaches the frame that saved.
+/// the game goes on (the previous save stays readable); it never reaches the frame that saved. The texts
+/// are built on the main thread, the files written and flushed on the engine's write thread; the host
+/// waits for the last write at quit.
 /// </summary>
 public sealed class SavingManager
 {
@@ -16,6 +18,7 @@ public sealed class SavingManager
 
     private readonly GameManager gameManager;
     private float elapsed;
+    private bool profileDue;
 
     public SavingManager(GameManager gameManager)
     {
@@ -36,7 +39,7 @@ public sealed class SavingManager
     public void Stop() => Stopped = true;
 
     /// <summary>
-    /// Writes a progression level's state (stamping its save time) and gives true. A level from the level
+    /// Queues the write of a progression level's state (stamping its save time) and gives true. A level from the level
     /// constructor is not written: only its save time is stamped, and false. No level: false.
     /// </summary>
     public bool SaveLevelState()
@@ -50,14 +53,15 @@ public sealed class SavingManager
             level.SaveTime = GameTime.UTC;
             return false;
         }
+        var index = data.Index;
         try
         {
-            gameManager.LevelManager!.SaveState(data.Index, level);
+            gameManager.LevelManager!.QueueSaveState(index, level, e => QLog.Error($"The level {index} could not be saved: {e.Message}"));
             return true;
         }
         catch (IOException e)
         {
-            QLog.Error($"The level {data.Index} could not be saved: {e.Message}");
+            QLog.Error($"The level {index} could not be saved: {e.Message}");
             return false;
         }
     }
@@ -72,6 +76,7 @@ public sealed class SavingManager
 
     public void SaveAll()
     {
+        profileDue = false;
         SaveLevelState();
         SaveProfile();
     }
@@ -79,18 +84,25 @@ public sealed class SavingManager
     public void OnQuitting() => SaveAll();
 
     /// <summary>Adds <paramref name="delta"/> seconds of play; once more than <see cref="Interval"/> have accumulated, saves everything.</summary>
+    /// <remarks>The level is saved in the frame that crosses the interval, the profile in the next one, so no
+    /// single frame builds both documents.</remarks>
     public void Update(float delta)
     {
         if (Stopped)
         {
             return;
         }
+        if (profileDue)
+        {
+            profileDue = false;
+            SaveProfile();
+        }
         elapsed += delta;
         if (elapsed > Interval)
         {
             elapsed = 0;
             SaveLevelState();
-            SaveProfile();
+            profileDue = true;
         }
     }
 }

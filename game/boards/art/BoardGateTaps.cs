@@ -8,8 +8,8 @@ namespace Tirbo.Game.Board.Art;
 
 /// <summary>
 /// Until the board overlay's gates exist: a tap on the opened gate (level 0) of a completed board opens the
-/// board below it, after the gate's ad placement, and moves the camera there. The last board's gate would
-/// complete the level, which the level controller does; here it does nothing.
+/// board below it, after the gate's ad placement, and moves the camera there. The last board's opened gate
+/// completes the level through the scene's level controller, once every board is complete.
 /// </summary>
 public sealed class BoardGateTaps : Component
 {
@@ -17,10 +17,20 @@ public sealed class BoardGateTaps : Component
 
     public TirboBoardsManager? Manager { get; set; }
 
-    /// <summary>What a tap on an element of board <paramref name="index"/> does; true when it opened the next board.</summary>
+    /// <summary>What a tap on an element of board <paramref name="index"/> does; true when it opened the next board (completing the level gives false).</summary>
     public bool OnGateTapped(int index, ElementModel element)
     {
         ArgumentNullException.ThrowIfNull(element);
+        if (Manager is { Level: { } last } lastBoards && index >= 0 && index == lastBoards.Boards.Count - 1
+            && lastBoards.Boards[index].TryGetConfig(element, out var gate) && gate.IsGate && element.Level <= 0
+            && last.Boards[index].Status == TirboBoardStatus.Completed)
+        {
+            if (Engine.FindFirst<GameManager>() is { } game && game.CanCompleteLevel())
+            {
+                game.CompleteLevel();
+            }
+            return false;
+        }
         if (Manager is not { Level: { } level } manager || index < 0 || index + 1 >= manager.Boards.Count
             || !manager.Boards[index].TryGetConfig(element, out var config) || !config.IsGate || element.Level > 0
             || level.Boards[index].Status != TirboBoardStatus.Completed || !manager.CanUnlockBoard(index + 1))
