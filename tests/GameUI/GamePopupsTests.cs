@@ -33,7 +33,6 @@ public sealed class GamePopupsTests : IDisposable
         "flying_gift", "flying_res_gift",
         "items_offer", "tickets_offer", "no_ads_offer", "tirbo_offer",
         "fortune_wheel", "daily_routines",
-        "mine", "open_mine_ad",
         "settings", "lang_switch", "rate_us",
     ];
 

@@ -18,5 +18,7 @@ public static class MetaPopupsRegistration
         popups.Register(CraftPopup.PopupName, CraftPopup.Template);
         popups.Register(BoosterInfoPopup.PopupName, BoosterInfoPopup.Template);
         popups.Register(BuyBonusPopup.PopupName, BuyBonusPopup.Template);
+        popups.Register(MinePopup.PopupName, MinePopup.Template);
+        popups.Register(OpenMineAdPopup.PopupName, OpenMineAdPopup.Template);
     }
 }

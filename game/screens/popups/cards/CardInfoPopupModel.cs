@@ -1,7 +1,7 @@
 namespace Tirbo.UI.Popups;
 
-/// <summary>What "card_info" is opened with.</summary>
+/// <summary>The model of "card_info": the card to show.</summary>
 public sealed class CardInfoPopupModel
 {
-    public string CardName = string.Empty;
+    public string CardName { get; set; } = "";
 }
