@@ -57,7 +57,7 @@ public sealed class GamePopupsTests : IDisposable
     [Theory]
     [InlineData("en", "rate_us", "Enjoying the game?", "OK")]
     [InlineData("ru", "rate_us", "Нравится игра?", "ОК")]
-    [InlineData("en", "mine", "Mine", "OK")]
+    [InlineData("en", "fortune_wheel", "Wheel of fortune", "OK")]
     public void AProvisionalPopup_LooksFinished_InEitherLanguage(string locale, string name, string title, string ok)
     {
         Localization.Instance.SetLocale(locale);

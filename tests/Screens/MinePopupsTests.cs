@@ -49,6 +49,7 @@ public sealed class MinePopupsTests : IDisposable
         ProductionFixture.Unlock(ads.Economy, ProductionFixture.Coal);
         ui = new UiFixture(ads.Economy.Host);
         MetaPopupsRegistration.Register(ads.Economy.Host.Engine);
+        ui.Registry.Register(RewardBoxPopup.PopupName, RewardBoxPopup.Template);
         CardsService.Instance.AcquireCard("coal_card", 0);
         State.CardLevel = 1;
         var crystals = EconomyService.Instance.Crystal;
