@@ -25,6 +25,7 @@ public static class ScreensRegistration
             {
                 Main.AdPanel.Build(hud, screen);
             }
+            Overlay.OverlayDisplay.Build(scene);
             scene.CreateObject("Flight Preview Keys").AddComponent<FlightPreviewKeys>();
             scene.CreateObject("Tooltip Tip Preview").AddComponent<Tooltips.TooltipTipPreview>();
         });

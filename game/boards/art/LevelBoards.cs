@@ -139,7 +139,6 @@ public static class LevelBoards
         manager.BoardConfig = config;
         manager.BoardTemplate = new Template("Game Board", root => BuildBoard(root, config, rules));
 
-        managerObject.AddComponent<BoardGateTaps>().Manager = manager;
         cameraObject.AddComponent<BoardClickProbe>();
         var input = cameraObject.AddComponent<GameInputManager>();
         input.BoardsManager = manager;
