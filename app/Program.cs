@@ -11,7 +11,7 @@ namespace Tirbo.App;
 public static class Program
 {
     private const string Usage = """
-        Usage: Tirbo [--data-dir DIR] [--culture NAME] [--offline] [--simulated-ads] [--showcase] [--help]
+        Usage: Tirbo [--data-dir DIR] [--culture NAME] [--offline] [--simulated-ads] [--constructor] [--showcase] [--help]
 
           --data-dir DIR   keep saves, preferences and the log in DIR
                            (default: $TIRBO_DATA_DIR, else $XDG_DATA_HOME/tirbo, else ~/.local/share/tirbo)
@@ -19,6 +19,7 @@ public static class Program
                            the language and number formats follow it
           --offline        play as if the internet could not be reached
           --simulated-ads  show ads as the in-game stub instead of the simulated ad network
+          --constructor    start in the level constructor instead of the player's level
           --showcase       open the developer scene of the engine's tools instead of the game
           --help           show this text
         """;
@@ -79,6 +80,7 @@ public static class Program
             EngineShowcase.Register(host.Engine.Scenes);
             Tirbo.Game.GameRoot.Register(host.Engine);
             Tirbo.Advertising.AdStartup.ApplyCommandLine(host.Engine, args);
+            Tirbo.Game.Flow.StartLocation.ApplyCommandLine(host.Engine, args);
             if (args.Contains("--showcase"))
             {
                 // The developer scene of the engine's tool pieces, instead of the game.

@@ -2,32 +2,41 @@ using System.Diagnostics;
 using Tirbo.Engine.Hosting;
 using Tirbo.Game;
 using Tirbo.Game.Board.Art;
+using Tirbo.Game.State;
 
 namespace Tirbo.Bench;
 
 /// <summary>
 /// Level benchmark over the game scene as the player gets it (the level controller's own level, boards,
-/// digging, production, views and the draw list). Times the offline fast-forward of 1 hour, 1 day and 30
-/// days away, each on a freshly started level (aims: about 20 / 50 / 200 ms), then the steady frame of
-/// the level in play: median and p99 of whole headless frames and the bytes allocated per frame
-/// (aims: p99 under 1 ms, no allocation). Run: dotnet run -c Release --project bench -- level
+/// digging, production, views and the draw list), on the full level of <see cref="FullLevelFixture"/>.
+/// Times the offline fast-forward of 1 hour, 1 day and 30 days away, each on a freshly opened level
+/// (aims: about 20 / 50 / 200 ms); the steady frame of the level in play: median and p99 of whole
+/// headless frames and the bytes allocated per frame (aims: p99 under 1 ms, no allocation); and the main
+/// thread's share of a save of the level and profile (aim: p99 under 1 ms), beside what the same save
+/// costs when written and flushed on the main thread.
+/// Run: dotnet run -c Release --project bench -- level ("first" in the arguments: the shipped first level as a new player has it)
 /// </summary>
 public static class LevelBench
 {
     private const int WarmupFrames = 300;
-    private const int MeasuredFrames = 2000;
+    // BENCH_FRAMES measures more frames (for a profiler).
+    private static readonly int MeasuredFrames = int.Parse(Environment.GetEnvironmentVariable("BENCH_FRAMES") ?? "2000", System.Globalization.CultureInfo.InvariantCulture);
+    private const int Saves = 200;
 
-    public static int Run()
+    public static int Run(string[] args)
     {
+        var full = !args.Contains("first");
+        Console.WriteLine(full ? $"full level: every board unlocked, {FullLevelFixture.TirbosPerBoard} tirbos on each" : "the shipped first level, fresh");
+
         // One throwaway minute first, so the timings below do not include compiling the simulation.
-        using (var warm = StartLevel())
+        using (var warm = StartLevel(full))
         {
             warm.Engine.FindFirst<GameManager>()!.FastForward!.Simulate(TimeSpan.FromMinutes(1));
         }
 
         foreach (var (name, span, aim) in new[] { ("1 hour", TimeSpan.FromHours(1), 20), ("1 day", TimeSpan.FromDays(1), 50), ("30 days", TimeSpan.FromDays(30), 200) })
         {
-            using var host = StartLevel();
+            using var host = StartLevel(full);
             var fastForward = host.Engine.FindFirst<GameManager>()!.FastForward!;
             var started = Stopwatch.GetTimestamp();
             fastForward.Simulate(span);
@@ -35,30 +44,104 @@ public static class LevelBench
             Console.WriteLine($"fast-forward {name}: {ms:0.0} ms in {fastForward.LastStepCount} steps (aim ~{aim} ms)");
         }
 
-        using var play = StartLevel();
+        using var play = StartLevel(full);
+        if (Environment.GetEnvironmentVariable("BENCH_TRACE") == "1")
+        {
+            var g = play.Engine.FindFirst<GameManager>()!;
+            for (var t = 0; t < 20; t++)
+            {
+                Console.WriteLine($"frame {t * 120}: coins {g.Level!.Coins} minerals {g.Level.Minerals} " + string.Join(" | ", g.Level.Boards.Select(b => $"{b.Status} " + string.Join(",", b.Board!.Elements.GroupBy(e => e.Type).Select(x => $"{x.Key}:{x.Count()}")))));
+                play.Step(120);
+            }
+        }
         play.Step(WarmupFrames);
+        using var sampler = Environment.GetEnvironmentVariable("BENCH_ALLOC") == "1" ? new AllocationSampler() : null;
+        sampler?.Begin();
+        var stages = Environment.GetEnvironmentVariable("BENCH_STAGES") == "1" ? new StageProfile(play.Engine) : null;
         var times = new double[MeasuredFrames];
-        long bytes = 0;
+        var saving = play.Engine.FindFirst<GameManager>()!.SavingManager!;
+        long bytes = 0, bytesOutsideSaves = 0;
+        int saveFrames = 0, allocatingFrames = 0;
+        var collections = GC.CollectionCount(0);
         for (var i = 0; i < MeasuredFrames; i++)
         {
             var allocated = GC.GetAllocatedBytesForCurrentThread();
+            var elapsed = saving.Elapsed;
             var started = Stopwatch.GetTimestamp();
             play.Step();
             times[i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-            bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+            var frameBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            bytes += frameBytes;
+            if (saving.Elapsed < elapsed)
+            {
+                saveFrames++;
+            }
+            else
+            {
+                bytesOutsideSaves += frameBytes;
+                allocatingFrames += frameBytes > 0 ? 1 : 0;
+            }
         }
-        Array.Sort(times);
-        var median = times[MeasuredFrames / 2];
-        var p99 = times[(int)(MeasuredFrames * 0.99)];
-        var perFrame = bytes / (double)MeasuredFrames;
-        Console.WriteLine($"level frame: median {median:0.000} ms, p99 {p99:0.000} ms (aim < 1), {perFrame:0.0} bytes allocated per frame (aim 0)");
+        sampler?.Report();
+        stages?.Report();
+        var (median, p99) = Percentiles(times);
+        Console.WriteLine($"level frame: median {median:0.000} ms, p99 {p99:0.000} ms (aim < 1), {bytes / (double)MeasuredFrames:0.0} bytes allocated per frame (aim 0), "
+            + $"{GC.CollectionCount(0) - collections} gen-0 collections in {MeasuredFrames} frames");
+        Console.WriteLine($"  without the {saveFrames} frames that saved: {bytesOutsideSaves / (double)(MeasuredFrames - saveFrames):0.0} bytes per frame, "
+            + $"{allocatingFrames} frames allocated anything");
+
+        MeasureSaves(play);
         return 0;
     }
 
-    private static HeadlessHost StartLevel()
+    // The main thread's share of a save during play (the texts built, the writes queued), and the
+    // same save written at once, with the writes' own time on the write thread.
+    private static void MeasureSaves(HeadlessHost host)
+    {
+        var game = host.Engine.FindFirst<GameManager>()!;
+        var writes = host.Engine.Storage.Writes;
+        var queued = new double[Saves];
+        var onDisk = new double[Saves];
+        var written = Stopwatch.StartNew();
+        for (var i = 0; i < Saves; i++)
+        {
+            host.Step();
+            var started = Stopwatch.GetTimestamp();
+            game.SavingManager!.SaveAll();
+            queued[i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        }
+        writes.Drain();
+        var background = written.Elapsed.TotalMilliseconds;
+        for (var i = 0; i < Saves; i++)
+        {
+            host.Step();
+            var started = Stopwatch.GetTimestamp();
+            game.LevelManager!.SaveState(game.LevelData!.Index, game.Level!);
+            PlayerDataManager.Instance.SaveProfile();
+            onDisk[i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        }
+        var (qMedian, qP99) = Percentiles(queued);
+        var (dMedian, dP99) = Percentiles(onDisk);
+        Console.WriteLine($"save on the main thread: median {qMedian:0.000} ms, p99 {qP99:0.000} ms (aim < 1); "
+            + $"{Saves} saves written in {background:0} ms all told");
+        Console.WriteLine($"the same save written and flushed at once: median {dMedian:0.000} ms, p99 {dP99:0.000} ms");
+    }
+
+    private static (double Median, double P99) Percentiles(double[] samples)
+    {
+        var sorted = (double[])samples.Clone();
+        Array.Sort(sorted);
+        return (sorted[sorted.Length / 2], sorted[(int)(sorted.Length * 0.99)]);
+    }
+
+    private static HeadlessHost StartLevel(bool full)
     {
         var host = new HeadlessHost(null, 1f / 60);
         GameRoot.Register(host.Engine);
+        if (full)
+        {
+            FullLevelFixture.Write();
+        }
         host.Start(LevelBoards.GameScene);
         host.Step(2);
         return host;

@@ -49,7 +49,7 @@ public static class Program
 
         if (args.Contains("level"))
         {
-            return LevelBench.Run();
+            return LevelBench.Run(args);
         }
 
         if (args.Contains("board"))

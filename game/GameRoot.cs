@@ -24,7 +24,7 @@ public static class GameRoot
         Economy.EconomyRegistration.Register(engine);
         Tirbo.UI.UIRegistration.Register(engine);
         Tirbo.UI.ScreensRegistration.Register(engine);
-        Flow.PlaceholderScenes.Register(engine.Scenes);
+        Tirbo.Constructor.ConstructorRegistration.Register(engine);
         Board.Art.LevelBoards.Register(engine);
         Audio.AudioRegistration.Register(engine);
         Haptics.HapticsRegistration.Register(engine);

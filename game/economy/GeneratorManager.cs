@@ -56,6 +56,11 @@ public sealed partial class GeneratorManager : IDisposable
     /// <summary>After each paid tirbo, with the new element.</summary>
     public event CreatedDelegate? DiggerGenerated;
 
+    public delegate void BonusDelegate(BonusType type, ElementModel element);
+
+    /// <summary>After each bonus placed from stock, with its kind and the new element.</summary>
+    public event BonusDelegate? BonusGenerated;
+
     public GeneratorState State => state;
 
     public GeneratorStaticConfig Config => config;
@@ -159,12 +164,13 @@ public sealed partial class GeneratorManager : IDisposable
         if (IsQueueFull() || !IsBonusUnlocked(type) || !EconomyService.Instance.EnoughBonuses(type, 1)
             || FindPositionToSpawn() is not { } position
             || boardsManager.BoardConfig?.Elements.ToElementType(type) is not { } elementType
-            || !TrySpawn(elementType, 0, position, out _))
+            || !TrySpawn(elementType, 0, position, out var element))
         {
             return false;
         }
 
         EconomyService.Instance.SpendBonus(type, 1);
+        BonusGenerated?.Invoke(type, element);
         return true;
     }
 
@@ -254,6 +260,7 @@ public sealed partial class GeneratorManager : IDisposable
 
         disposed = true;
         DiggerGenerated = null;
+        BonusGenerated = null;
     }
 
     private bool TrySpawn(string type, int elementLevel, GridPoint position, [NotNullWhen(true)] out ElementModel? element)

@@ -21,6 +21,7 @@ public sealed partial class GameManager
         var ads = AdService.Instance;
         ads.AdShowing += AdShowingHandler;
         ads.AdShown += AdShownHandler;
+        ads.AdShowFailed += AdShowFailedHandler;
         ads.AddRewardMiddleware(this);
         BoosterService.Instance.SkipTimeHandler = this;
     }
@@ -34,6 +35,7 @@ public sealed partial class GameManager
         var ads = AdService.Instance;
         ads.AdShowing -= AdShowingHandler;
         ads.AdShown -= AdShownHandler;
+        ads.AdShowFailed -= AdShowFailedHandler;
         ads.RemoveRewardMiddleware(this);
         if (ReferenceEquals(BoosterService.Instance.SkipTimeHandler, this))
         {

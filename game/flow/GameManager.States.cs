@@ -4,10 +4,8 @@ using Tirbo.Engine.Routines;
 using Tirbo.Game.Ads;
 using Tirbo.Game.Board;
 using Tirbo.Game.State.Config;
-using Tirbo.UI;
-using Vastel.Board.Model;
-using Vastel.Board;
-using Vastel.Core;
+using Tirbo.Game.State.Levels;
+using Vastel.Logging;
 
 namespace Tirbo.Game;
 
@@ -30,24 +28,42 @@ public sealed partial class GameManager
         WatchingAd = 1,
     }
 
+    /// <summary>Handed to each state routine: the state loop sets <see cref="CancelRequested"/> to ask it to end.</summary>
+    public sealed class GameplayStateRoutineToken
+    {
+        public bool CancelRequested;
+    }
+
+    private static readonly QLogger StateLog = new("game-state");
+
     private GameplayState nextState;
     private PauseFlag pauseFlags;
+    private Routine? stateRoutine;
+    private bool eventsCycleRunning;
 
     /// <summary>The current gameplay state; a requested state is taken at the state loop's next step.</summary>
     public GameplayState State { get; private set; }
 
+    /// <summary>The state asked for; the loop switches once the running state routine has ended.</summary>
+    public GameplayState NextState => nextState;
+
     /// <summary>Requests <paramref name="state"/>; the state loop switches at its next step.</summary>
     public void SetNextGameplayState(GameplayState state) => nextState = state;
 
+    /// <summary>
+    /// Adds a reason to pause. Play pauses only from Playing, and only when nothing else was asked for: a
+    /// completion in progress (or just requested) is never cancelled by the ad it shows.
+    /// </summary>
     public void SetPauseFlag(PauseFlag flag)
     {
         pauseFlags |= flag;
-        if (pauseFlags != PauseFlag.None && State != GameplayState.Paused)
+        if (pauseFlags != PauseFlag.None && State == GameplayState.Playing && nextState == GameplayState.Playing)
         {
             nextState = GameplayState.Paused;
         }
     }
 
+    /// <summary>Removes a reason to pause; with none left, play resumes (or a pause not yet taken is withdrawn).</summary>
     public void ResetPauseFlag(PauseFlag flag)
     {
         pauseFlags &= ~flag;
@@ -60,89 +76,108 @@ public sealed partial class GameManager
     private void StartStateLoop()
     {
         State = GameplayState.None;
+        nextState = GameplayState.None;
         StartRoutine(StateLoop());
+        // Requested after the loop started, so None runs for one frame and Playing begins on the next.
         nextState = GameplayState.Playing;
     }
 
-    // The loop takes a requested state one step after it was asked for; while playing it runs the events
-    // the level owes the player, one at a time.
+    // One routine runs for the current state; a requested state is taken only once that routine has ended,
+    // so a routine inside a popup or an ad finishes that wait first.
     private IEnumerator StateLoop()
     {
+        GameplayStateRoutineToken? token = null;
         while (true)
         {
-            if (nextState != State)
+            if (stateRoutine == null || (stateRoutine.IsDone && nextState == State))
             {
-                State = nextState;
-                if (State == GameplayState.Paused)
+                if (stateRoutine is { Faulted: true })
                 {
-                    // Tirbos keep their state but stop digging while play is paused.
-                    diggersManager!.Advance(0, productionManager!.GetTotalMineralRewardPerSecond(), DiggingMode.Default, DiggingFeature.Pause);
+                    OnStateRoutineFailed();
+                }
+                if (stateRoutine == null || nextState == State)
+                {
+                    token = new GameplayStateRoutineToken();
+                    stateRoutine = StartRoutine(RoutineFor(State, token));
                 }
             }
-            if (State == GameplayState.Playing)
+            if (nextState != State)
             {
-                var wait = RunEvents();
-                if (wait != null)
+                token!.CancelRequested = true;
+                var ending = stateRoutine!;
+                if (State is GameplayState.None or GameplayState.Paused || (State == GameplayState.Playing && !eventsCycleRunning))
                 {
-                    yield return wait;
+                    // Between steps these routines hold nothing and would end at their next look at the token: end them now.
+                    ending.Stop();
                 }
+                // Polled rather than nested: a state routine that failed must not take the loop with it.
+                yield return Yield.Until(() => ending.IsDone);
+                if (ending.Faulted)
+                {
+                    OnStateRoutineFailed();
+                }
+                State = nextState;
+                token = new GameplayStateRoutineToken();
+                stateRoutine = StartRoutine(RoutineFor(State, token));
             }
             yield return null;
         }
     }
 
-    /// <summary>One pass of the events the level owes the player: the away profit, then the mandatory interstitial; gives what to wait for, if anything.</summary>
-    private YieldInstruction? RunEvents()
+    // The failure itself is logged by the routine; a failed completion gives play back so the gate can be tapped again.
+    private void OnStateRoutineFailed()
     {
-        var ui = UIService.Instance;
-        if (ui.Controller == null)
+        StateLog.Error("The {0} routine failed; play goes on", State);
+        if (State == GameplayState.Finalizing && nextState == GameplayState.Finalizing)
         {
-            // The scene's UI is not up yet: the events wait for it, so a popup opened here is open at once.
-            return null;
+            nextState = GameplayState.Playing;
         }
-        if (fastForward!.NeedToShowPopup)
-        {
-            var wait = AwayProfitStep(ui);
-            forceShowAwayProfitPopup = false;
-            if (wait != null)
-            {
-                return wait;
-            }
-        }
-        if (needToShowMandatoryInterstitial && ui.Controller?.FindVisible("shop") == null)
-        {
-            needToShowMandatoryInterstitial = false;
-            TirboAdService.Instance.Activate(TirboAdPlacement.MandatoryInterstitial);
-        }
-        return null;
     }
 
-    private YieldInstruction? AwayProfitStep(UIService ui)
+    private IEnumerator RoutineFor(GameplayState state, GameplayStateRoutineToken token) => state switch
     {
-        if (!forceShowAwayProfitPopup && (Level!.PendingDuration.TotalSeconds < AwayProfitPopupDelaySeconds || AdService.Instance.IsShowingAd))
+        GameplayState.Paused => PausedRoutine(token),
+        GameplayState.Playing => PlayingRoutine(token),
+        GameplayState.Finalizing => FinalizingRoutine(token),
+        _ => EmptyRoutine(token),
+    };
+
+    private static IEnumerator EmptyRoutine(GameplayStateRoutineToken token)
+    {
+        while (!token.CancelRequested)
         {
-            fastForward!.SilentlyClaimPendingReward();
-            savingManager!.SaveAll();
-            return null;
+            yield return null;
         }
-        if (ui.Controller is { } controller && controller.ActivePopups.Exists(p => p.Name != FastForward.AwayProfitPopup))
+    }
+
+    private IEnumerator PausedRoutine(GameplayStateRoutineToken token)
+    {
+        // Tirbos keep their state but stop digging while play is paused.
+        diggersManager!.Advance(0, productionManager!.GetTotalMineralRewardPerSecond(), DiggingMode.Default, DiggingFeature.Pause);
+        while (!token.CancelRequested)
         {
-            return null;
+            yield return null;
         }
-        var popup = fastForward!.ShowPendingProfitPopup();
-        if (popup != null)
+    }
+
+    private IEnumerator PlayingRoutine(GameplayStateRoutineToken token)
+    {
+        while (!token.CancelRequested)
         {
-            // A popup that closes without claiming still hands the player the profit.
-            popup.Closed += () =>
+            if (CheckNeedToRunEventsCycle())
             {
-                if (IsAlive && !fastForward.NeedToShowPopup && Level!.PendingReward.First() > 0)
+                eventsCycleRunning = true;
+                try
                 {
-                    fastForward.SilentlyClaimPendingReward();
-                    savingManager!.SaveAll();
+                    yield return EventsCycle();
                 }
-            };
+                finally
+                {
+                    eventsCycleRunning = false;
+                }
+            }
+            yield return null;
         }
-        return Yield.While(() => UIService.Instance.AnyPopupOpen);
     }
 
     private void AdShowingHandler(AdPlacement placement)
@@ -153,44 +188,16 @@ public sealed partial class GameManager
         }
     }
 
-    private void AdShownHandler(AdPlacement placement) => ResetPauseFlag(PauseFlag.WatchingAd);
-
-    /// <summary>A big tirbo clears the row it lands in: each block it reaches is hit after its delay, then the big tirbo wears itself out.</summary>
-    public void BoardOnElementCreated(TirboBoardBehaviour board, ElementModel element, Intent? intent)
+    private void AdShownHandler(AdPlacement placement)
     {
-        ArgumentNullException.ThrowIfNull(board);
-        ArgumentNullException.ThrowIfNull(element);
-        if (element.Type != BigTirboType || diggersManager == null)
+        ResetPauseFlag(PauseFlag.WatchingAd);
+        if (TirboAdService.Instance.InterstitialsEnabled && !RuntimeData.Instance.InterstitialOfferShown
+            && placement?.Type == AdPlacementType.Interstitial && UIServiceController?.FindVisible(ShopPopup) == null)
         {
-            return;
+            needToShowNoAdsOffer = true;
         }
-        foreach (var hit in diggersManager.DestroyRowFromPoint(board, element))
-        {
-            var target = hit.element;
-            this.StartWaitAndRun(hit.delay + BigTirboHitDelay, () =>
-            {
-                // A target that left the board meanwhile is skipped.
-                if (board.IsAlive && board.Board.IsLoaded && board.Board.Model.Elements.Contains(target))
-                {
-                    board.DamageElement(element, target, 1);
-                }
-            });
-        }
-        // Without a view to hide, the big tirbo still damages itself after its hide time.
-        this.StartWaitAndRun(BigTirboHideDelay, () =>
-        {
-            if (board.IsAlive && board.Board.IsLoaded && board.Board.Model.Elements.Contains(element))
-            {
-                board.DamageElement(element, element, 1);
-            }
-        });
     }
 
-    public const string BigTirboType = "big_tirbo";
-
-    /// <summary>Seconds after its own delay at which a big tirbo's hit lands.</summary>
-    public const float BigTirboHitDelay = 2.3f;
-
-    /// <summary>Seconds after its creation at which a big tirbo hides and damages itself.</summary>
-    public const float BigTirboHideDelay = 3.3f;
+    // A failed show ends the pause it began, the same as a finished one.
+    private void AdShowFailedHandler(AdPlacement placement) => ResetPauseFlag(PauseFlag.WatchingAd);
 }

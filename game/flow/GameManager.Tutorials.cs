@@ -1,50 +1,97 @@
 using System.Collections;
+using Tirbo.Engine.Routines;
 using Tirbo.Game.State;
 using Tirbo.Game.State.Levels;
+using Vastel.Board.Model;
 using Vastel.Tutorials;
 
 namespace Tirbo.Game;
 
+/// <summary>The tutorial queue: names handed to the scene's runner one at a time.</summary>
 public sealed partial class GameManager
 {
-    private readonly Queue<string> tutorialsQueue = new();
+    public const string DynamiteTutorial = "dynamite";
+    public const string MushroomTutorial = "mushroom";
+
+    private readonly List<string?> pendingTutorials = new();
+    private bool tutorialsStarted;
 
     /// <summary>The runner the queued tutorials go to (the game scene's).</summary>
     public TutorialsRunner? TutorialsRunner { get; set; }
 
-    /// <summary>Tutorial names still waiting their turn.</summary>
-    public IReadOnlyCollection<string> QueuedTutorials => tutorialsQueue;
+    /// <summary>Tutorial names still waiting their turn, front first.</summary>
+    public IReadOnlyList<string?> QueuedTutorials => pendingTutorials;
 
-    public void EnqueueTutorial(string name) => tutorialsQueue.Enqueue(name);
+    /// <summary>Appends a tutorial to the queue; it runs once those before it have had their turn.</summary>
+    public void EnqueueTutorial(string? name) => pendingTutorials.Add(name);
+
+    protected override void OnStart()
+    {
+        if (built && !tutorialsStarted)
+        {
+            tutorialsStarted = true;
+            pendingTutorials.AddRange(GetTutorialsToRun());
+            StartRoutine(TutorialsRoutine());
+        }
+    }
+
+    /// <summary>The level pack's tutorials for a progression level, leaving out a bonus tutorial already seen in either form.</summary>
+    public IEnumerable<string> GetTutorialsToRun()
+    {
+        if (LevelData is not { Type: LevelType.Progression } data || levelManager == null)
+        {
+            yield break;
+        }
+        foreach (var name in levelManager.GetTutorials(data.Index))
+        {
+            if ((name == DynamiteTutorial && IsDynamiteTutorialShown()) || (name == MushroomTutorial && IsMushroomTutorialShown()))
+            {
+                continue;
+            }
+            yield return name;
+        }
+    }
+
+    public bool IsDynamiteTutorialShown() => IsTutorialFinished(DynamiteDynamicTutorial) || IsTutorialFinished(DynamiteTutorial);
+
+    public bool IsMushroomTutorialShown() => IsTutorialFinished(MushroomDynamicTutorial) || IsTutorialFinished(MushroomTutorial);
+
+    private bool IsTutorialFinished(string name) => TutorialsRunner is { } runner
+        ? runner.GetTutorialState(name).Finished
+        : PlayerDataManager.Instance.Profile.Tutorials.TryGetValue(name, out var state) && state is { Finished: true };
 
     /// <summary>
-    /// The tutorial queue: the level pack's names for a progression level ("dynamite" left out once either
-    /// dynamite lesson is done), handed to the runner one at a time while it waits, the level is playing and no location is loading.
+    /// Hands the front name to the runner and, once it runs, waits for it to end; a name the runner refuses is
+    /// dropped at once and the next one tried. Names wait while the level is not playing or a location loads:
+    /// a lesson the player cannot see teaches nothing.
     /// </summary>
-    public IEnumerator TutorialsQueueRoutine()
+    private IEnumerator TutorialsRoutine()
     {
-        if (LevelData is { Type: LevelType.Progression } data && levelManager is not null)
-        {
-            var states = PlayerDataManager.Instance.Profile.Tutorials;
-            bool Done(string name) => states.TryGetValue(name, out var s) && s is { Finished: true };
-            foreach (var name in levelManager.GetTutorials(data.Index))
-            {
-                if (name == "dynamite" && (Done("dynamite") || Done(DynamiteDynamicTutorial)))
-                {
-                    continue;
-                }
-                tutorialsQueue.Enqueue(name);
-            }
-        }
         while (true)
         {
-            // Only while playing, and not under a location's transition cover: a lesson the player cannot see teaches nothing.
-            if (TutorialsRunner is { State: TutorialRunnerState.Waiting } runner && tutorialsQueue.Count > 0
-                && State == GameplayState.Playing && !Vastel.Navigation.Navigator.Instance.IsLoading)
+            while (pendingTutorials.Count > 0 && State == GameplayState.Playing && !Vastel.Navigation.Navigator.Instance.IsLoading)
             {
-                runner.TryRun(tutorialsQueue.Dequeue());
+                var name = pendingTutorials[0];
+                if (name != null && TutorialsRunner is { IsAlive: true } runner && runner.TryRun(name) && runner.State == TutorialRunnerState.Running)
+                {
+                    yield return Yield.While(() => runner.IsAlive && runner.State == TutorialRunnerState.Running);
+                }
+                pendingTutorials.RemoveAt(0);
             }
             yield return null;
+        }
+    }
+
+    /// <summary>A bonus placed on the queue teaches itself once: its lesson is queued until either form was seen.</summary>
+    private void OnBonusGenerated(BonusType type, ElementModel element)
+    {
+        if (type == BonusType.Dynamite && !IsDynamiteTutorialShown())
+        {
+            EnqueueTutorial(DynamiteDynamicTutorial);
+        }
+        else if (type == BonusType.Amanita && !IsMushroomTutorialShown())
+        {
+            EnqueueTutorial(MushroomDynamicTutorial);
         }
     }
 }

@@ -184,6 +184,7 @@ public sealed partial class GameManager : Component, Vastel.DebugMenu.IDebugMenu
         if (generatorConfig != null)
         {
             generatorManager = new GeneratorManager(LevelData, generatorConfig, Level.Generator, boardsManager, productionManager, bonusesSettings, TirboBoardsManager.QueueBoardSize);
+            generatorManager.BonusGenerated += OnBonusGenerated;
         }
         boardsManager.RewardGenerator = elemRewardGenerator;
         boardsManager.SetProductionManager(productionManager);
@@ -255,9 +256,6 @@ public sealed partial class GameManager : Component, Vastel.DebugMenu.IDebugMenu
             Tirbo.Analytics.LevelStarted(LevelData.Index);
         }
     }
-
-    /// <summary>The digger generator's debug page ("Gameplay" / "Generator").</summary>
-    public void HandleDebugMenu(Vastel.DebugMenu.Model.MenuModel menu) => generatorManager?.HandleDebugMenu(menu);
 
     protected override void OnDestroy()
     {

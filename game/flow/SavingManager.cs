@@ -7,7 +7,9 @@ namespace Tirbo.Game;
 /// <summary>
 /// Writes the level being played and the player profile: on demand, and every time more than
 /// <see cref="Interval"/> seconds of unpaused play have accumulated. A save that fails is logged and
-/// the game goes on (the previous save stays readable); it never reaches the frame that saved.
+/// the game goes on (the previous save stays readable); it never reaches the frame that saved. The texts
+/// are built on the main thread, the files written and flushed on the engine's write thread; the host
+/// waits for the last write at quit.
 /// </summary>
 public sealed class SavingManager
 {
@@ -26,13 +28,22 @@ public sealed class SavingManager
     /// <summary>Seconds accumulated since the last periodic save.</summary>
     public float Elapsed => elapsed;
 
+    /// <summary>True once <see cref="Stop"/> was called: nothing is written any more.</summary>
+    public bool Stopped { get; private set; }
+
     /// <summary>
-    /// Writes a progression level's state (stamping its save time) and gives true. A level from the level
+    /// Ends every save of this level controller (periodic, pause, quit, on demand), for good: the progress
+    /// resets call it before deleting saves, so the outgoing scene cannot write the old level back.
+    /// </summary>
+    public void Stop() => Stopped = true;
+
+    /// <summary>
+    /// Queues the write of a progression level's state (stamping its save time) and gives true. A level from the level
     /// constructor is not written: only its save time is stamped, and false. No level: false.
     /// </summary>
     public bool SaveLevelState()
     {
-        if (gameManager.LevelData is not { } data || gameManager.Level is not { } level)
+        if (Stopped || gameManager.LevelData is not { } data || gameManager.Level is not { } level)
         {
             return false;
         }
@@ -41,19 +52,26 @@ public sealed class SavingManager
             level.SaveTime = GameTime.UTC;
             return false;
         }
+        var index = data.Index;
         try
         {
-            gameManager.LevelManager!.SaveState(data.Index, level);
+            gameManager.LevelManager!.QueueSaveState(index, level, e => QLog.Error($"The level {index} could not be saved: {e.Message}"));
             return true;
         }
         catch (IOException e)
         {
-            QLog.Error($"The level {data.Index} could not be saved: {e.Message}");
+            QLog.Error($"The level {index} could not be saved: {e.Message}");
             return false;
         }
     }
 
-    public void SaveProfile() => PlayerDataManager.Instance.TrySaveProfile();
+    public void SaveProfile()
+    {
+        if (!Stopped)
+        {
+            PlayerDataManager.Instance.TrySaveProfile();
+        }
+    }
 
     public void SaveAll()
     {
@@ -66,6 +84,10 @@ public sealed class SavingManager
     /// <summary>Adds <paramref name="delta"/> seconds of play; once more than <see cref="Interval"/> have accumulated, saves everything.</summary>
     public void Update(float delta)
     {
+        if (Stopped)
+        {
+            return;
+        }
         elapsed += delta;
         if (elapsed > Interval)
         {

@@ -21,6 +21,5 @@ public static class MonetizationRegistration
             [nameof(AdPlacementType.RewardVideo)] = AdStubPopup.Template,
             [nameof(AdPlacementType.Interstitial)] = AdStubPopup.Template,
         };
-        Flow.PlaceholderOffers.Register(engine);
     }
 }

@@ -87,7 +87,6 @@ public sealed class TutorialsSetup : Component, IDebugMenuOptionProvider
             if (runner.gameManager is { } game)
             {
                 game.TutorialsRunner ??= runner;
-                game.StartRoutine(game.TutorialsQueueRoutine());
             }
             runner.worldCanvas ??= Engine.FindFirst<Tirbo.UI.UIService>()?.WorldCanvas?.SceneObject.GetComponent<Canvas>();
         }

@@ -83,7 +83,14 @@ public sealed class GenericPopup : PopupController, ILocalizationChangedHandler
         root.AddComponent<PopupAudioTrigger>().Silent = true;
     });
 
-    public override void Init(PopupArgs? args) => OnLocalizationChanged();
+    /// <summary>What the popup was opened with: a stand-in shows none of it, but its opener's model is kept here.</summary>
+    public PopupArgs? Args { get; private set; }
+
+    public override void Init(PopupArgs? args)
+    {
+        Args = args;
+        OnLocalizationChanged();
+    }
 
     /// <summary>The painted icon shown in a stand-in's body, after what the popup is about.</summary>
     internal static string IconFor(string popupName) => popupName switch

@@ -16,7 +16,7 @@ public sealed partial class GameEngine
 
     /// <summary>
     /// Runs one frame: time advances by <paramref name="unscaledDelta"/> seconds (× the time scale for
-    /// scaled time), then input poll, UI raycast, gestures, per-frame callbacks (pending starts first),
+    /// scaled time) and background writes that failed are reported, then input poll, UI raycast, gestures, per-frame callbacks (pending starts first),
     /// routines, async continuations and dispatched actions (scene loads advance first), late-frame
     /// callbacks, animations, draw, end-of-frame routines, audio, deferred destroys.
     /// Called by the host, never while the application is paused.
@@ -36,6 +36,7 @@ public sealed partial class GameEngine
         try
         {
             Time.Advance(unscaledDelta);
+            Storage.Writes.ReportFailures();
 
             Enter(FrameStage.Input);
             Input.Poll(Time.UnscaledTimeAsDouble);

@@ -17,6 +17,9 @@ public sealed partial class GameEngine
 {
     private static GameEngine? _current;
     private readonly Dictionary<Type, object> _services = new();
+    // What lookups read without the lock: a copy of _services, replaced whole after every change, so the
+    // frame's many service lookups never take the lock (the set changes only when a service is first made).
+    private Dictionary<Type, object> _serviceReads = new();
     private readonly List<FrameHook> _hooks = new();
     // What RunHooks walks: a copy so hooks may add or remove hooks while a stage runs,
     // rebuilt only after such a change so a steady frame allocates nothing.
@@ -112,6 +115,10 @@ public sealed partial class GameEngine
     public T GetOrAddService<T>(Func<GameEngine, T> create) where T : class
     {
         ArgumentNullException.ThrowIfNull(create);
+        if (Volatile.Read(ref _serviceReads).TryGetValue(typeof(T), out var known))
+        {
+            return (T)known;
+        }
         lock (_services)
         {
             if (_services.TryGetValue(typeof(T), out var existing))
@@ -120,17 +127,18 @@ public sealed partial class GameEngine
             }
             var service = create(this);
             _services[typeof(T)] = service;
+            PublishServices();
             return service;
         }
     }
 
+    // Under the services' lock.
+    private void PublishServices() => Volatile.Write(ref _serviceReads, new Dictionary<Type, object>(_services));
+
     /// <summary>The service of type <typeparamref name="T"/> if one was added, else null. Any thread.</summary>
     public T? GetService<T>() where T : class
     {
-        lock (_services)
-        {
-            return _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
-        }
+        return Volatile.Read(ref _serviceReads).TryGetValue(typeof(T), out var s) ? (T)s : null;
     }
 
     /// <summary>
@@ -151,6 +159,7 @@ public sealed partial class GameEngine
             {
                 _services[typeof(T)] = service;
             }
+            PublishServices();
         }
     }
 
@@ -229,6 +238,7 @@ public sealed partial class GameEngine
         {
             services = [.. _services.Values];
             _services.Clear();
+            PublishServices();
         }
         foreach (var s in services)
         {

@@ -104,6 +104,7 @@ public sealed class AdServiceTests : IDisposable
         Assert.Equal("Emerald x10", received!.ToString());
         Assert.Equal(emeralds + 10, context.Profile.Emeralds);
         Assert.Equal(crystals, context.Profile.Crystals);
+        Game.State.SaveFile.WaitForQueuedWrites();
         Assert.True(File.Exists(Game.State.PlayerDataManager.GetProfileFileName()));
     }
 

@@ -36,9 +36,11 @@ public sealed class DebugMenuOverGameTests : IDisposable
         var at = camera.WorldToScreenPoint(board.GridToWorldPosition(cell) + new Vector3(0.3f, 0.3f, 0));
         var press = new Vector2(at.X, at.Y);
         var before = Tags();
+        Assert.True(StatusBoxDrawn());
 
         DebugMenuController.Open();
         host.StepUntil(() => Tags().Contains(DebugMenuScene.BlockerName), 10, "the menu to draw");
+        Assert.False(StatusBoxDrawn());   // the status box hides while the menu is open
         var tags = Tags();
         var blocker = tags.IndexOf(DebugMenuScene.BlockerName);
         Assert.Equal(before, tags[..blocker]);   // everything the game draws comes first, under the blocker
@@ -86,13 +88,15 @@ public sealed class DebugMenuOverGameTests : IDisposable
         host.Step();
     }
 
-    /// <summary>The tags of the last frame's commands after the clear, in draw order.</summary>
+    private bool StatusBoxDrawn() => host.DrawList.Commands.ToArray().Any(c => c.Tag == "overlay");
+
+    /// <summary>The tags of the last frame's commands after the clear, in draw order, without the developer overlay's.</summary>
     private List<string> Tags()
     {
         var tags = new List<string>();
         foreach (var c in host.DrawList.Commands)
         {
-            if (c.Kind != DrawCommandKind.Clear)
+            if (c.Kind != DrawCommandKind.Clear && c.Tag?.StartsWith("overlay", StringComparison.Ordinal) != true)
             {
                 tags.Add(c.Tag ?? "");
             }

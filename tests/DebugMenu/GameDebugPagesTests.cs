@@ -33,14 +33,14 @@ public sealed class GameDebugPagesTests : IDisposable
     {
         var menu = Build();
 
-        Assert.Equal(["Main", "Config"], menu.Tabs.Select(t => t.Name));
+        Assert.Equal(["Main", "Config", "Debug"], menu.Tabs.Select(t => t.Name));
         Assert.Equal(
             [("Time", 500), ("Collectibles", 0), ("Economy", 0), ("Progress", 1000), ("Language", -1000)],
             menu.Tabs[0].Groups.Select(g => (g.Name, g.Priority)));
         Assert.Equal(["Set en", "Set ru"], menu.Tabs[0].Groups[4].Items.Select(i => i.Name));
         Assert.Equal("Config (remote_service)", Assert.Single(menu.Tabs[1].Groups).Name);
+        Assert.Equal(["UI", "Console"], menu.Tabs[2].Groups.Select(g => g.Name));
 
-        DebugUtility.GetDebugGroup(menu, "UI", 0);
         DebugUtility.GetGameplayGroup(menu, "Spawner", 0);
         Assert.Equal([100000, 0, -1000, 9000], menu.Tabs.Select(t => t.Priority));
     }
@@ -57,6 +57,40 @@ public sealed class GameDebugPagesTests : IDisposable
 
         Press(menu, "Main", "Time", "Reset Cheated Time");
         Assert.Equal(TimeSpan.Zero, GameTime.CheatedTime);
+    }
+
+    [Theory]
+    [InlineData("Add X hours", "2147483647")]
+    [InlineData("Add X hours", "-2147483648")]
+    [InlineData("Add X hours", "70000000")]   // a span that exists, but past the year 9999
+    [InlineData("Add X minutes", "-2147483648")]
+    public void ATimeCheatThatWouldLeaveTheCalendarIsRefusedAndLogged(string item, string value)
+    {
+        var menu = Build();
+        Press(menu, "Main", "Time", "Add 1 hour");
+
+        Press(menu, "Main", "Time", item, value);
+
+        Assert.Equal(TimeSpan.FromHours(1), GameTime.CheatedTime);
+        Assert.Contains(context.Warnings, w => w.StartsWith("Time cheat refused", StringComparison.Ordinal));
+        Assert.True(GameTime.UTC > DateTime.MinValue);   // the clock still reads
+    }
+
+    [Fact]
+    public void TheConsoleGroupOffersWhatTheConsoleCanDoNow()
+    {
+        var console = Tirbo.Engine.Diagnostics.DevConsole.Of(context.Host.Engine);
+        Assert.Equal(["Disable", "Show"], Build().Tabs.Single(t => t.Name == "Debug").Groups.Single(g => g.Name == "Console").Items.Select(i => i.Name));
+
+        Press(Build(), "Debug", "Console", "Show");
+        Assert.True(console.IsVisible);
+        Press(Build(), "Debug", "Console", "Disable");
+        Assert.False(console.IsVisible);
+
+        var menu = Build();
+        Assert.Equal(["Enable"], menu.Tabs.Single(t => t.Name == "Debug").Groups.Single(g => g.Name == "Console").Items.Select(i => i.Name));
+        Press(menu, "Debug", "Console", "Enable");
+        Assert.True(console.IsEnabled);
     }
 
     [Fact]

@@ -67,6 +67,7 @@ public class CardsServiceTests
         var events = Record(cards);
 
         cards.AcquireCard("miner", 0);
+        SaveFile.WaitForQueuedWrites();
         Assert.True(File.Exists(PlayerDataManager.GetProfileFileName()));
         cards.AcquireCard("miner", 3);
         Assert.False(cards.TrySpendCard("miner", 4));

@@ -22,12 +22,12 @@ public class EconomyPersistenceTests
         return new LevelManager(config);
     }
 
-    private static HeadlessHost StartGame(string dataDirectory)
+    private static HeadlessHost StartGame(string dataDirectory, int frames = 2)
     {
         var host = new HeadlessHost(new HostOptions { DataDirectory = dataDirectory });
         GameRoot.Register(host.Engine);
         host.Start("Game");
-        host.Step(2);
+        host.Step(frames);
         return host;
     }
 
@@ -64,7 +64,8 @@ public class EconomyPersistenceTests
             economy.PlugLevel(null);
         }
 
-        using (var host = StartGame(data.Path))
+        // Read before the level starts playing: its events would switch a stocked skip-time booster on.
+        using (var host = StartGame(data.Path, frames: 0))
         {
             Assert.True(Levels().TryLoadState(0, out var level));
             var economy = EconomyService.Instance;

@@ -208,6 +208,7 @@ public class ItemManagerTests
         context.Items.Consume(pack, "shop", autosave: true, 5f);
         Assert.True(context.Profile.InterstitialsDisabled);
         Assert.Equal(400, context.Profile.Crystals);
+        SaveFile.WaitForQueuedWrites();
         Assert.True(File.Exists(PlayerDataManager.GetProfileFileName()));
 
         context.Items.Consume(pack, "shop", autosave: true, 1f);

@@ -79,6 +79,7 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal(TirboLevelStatus.Playing, game.Level!.Status);
         Assert.Equal(GameManager.GameplayState.Playing, game.State);
         Assert.Same(game.Level, game.BoardsManager!.Level);
+        SaveFile.WaitForQueuedWrites();
         Assert.True(File.Exists(Path.Combine(dataDirectory, "Player Data", "Levels", game.LevelData.Index.ToString(System.Globalization.CultureInfo.InvariantCulture))));
         Assert.True(File.Exists(PlayerDataManager.GetProfileFileName()));
         Assert.Equal(0f, game.Level.OfflineTime);
@@ -193,6 +194,74 @@ public sealed class GameManagerTests : IDisposable
         Assert.True(game.Level.OnlineTime > online);
     }
 
+    private string LevelFile => LevelManager.GetStateFileName(Game.LevelData!.Index);
+
+    // Reads the file as it is on disk now, without waiting for queued saves.
+    private DateTime SavedTimeOnDisk() => LevelManager.Deserialize(File.ReadAllText(LevelFile)).SaveTime;
+
+    [Fact]
+    public void PeriodicSaves_AreWrittenOffTheMainThread_AndTheLastOneIsOnDiskAtQuit()
+    {
+        var game = Game;
+        SaveFile.WaitForQueuedWrites();
+        var firstSave = SavedTimeOnDisk();
+        using var gate = new ManualResetEventSlim();
+        var written = new List<(string File, int Thread)>();
+        SaveFile.BeforeCommit = path =>
+        {
+            lock (written)
+            {
+                written.Add((Path.GetFileName(path), Environment.CurrentManagedThreadId));
+            }
+            gate.Wait();
+        };
+
+        clock.Advance(TimeSpan.FromSeconds(3));
+        game.SavingManager!.Update(SavingManager.Interval);
+        host.Step();
+        // The frame that saved is over while the write still waits: the disk holds the previous save.
+        Assert.Equal(clock.UtcNow, game.Level!.SaveTime);
+        Assert.Equal(firstSave, SavedTimeOnDisk());
+
+        clock.Advance(TimeSpan.FromSeconds(3));
+        _ = Task.Run(() =>
+        {
+            SpinWait.SpinUntil(() => host.HasQuit);
+            gate.Set();
+        });
+        host.Quit();
+
+        Assert.Equal(clock.UtcNow, SavedTimeOnDisk());
+        lock (written)
+        {
+            Assert.All(written, w => Assert.NotEqual(host.Engine.MainThreadId, w.Thread));
+            // The periodic level save first, the quit's profile last (it replaced the periodic one if that still waited).
+            Assert.Equal(Path.GetFileName(LevelFile), written[0].File);
+            Assert.Equal(PlayerDataManager.ProfileName, written[^1].File);
+            Assert.Equal(2, written.Count(w => w.File == written[0].File));
+        }
+    }
+
+    [Fact]
+    public void ABackgroundSaveThatFails_IsLogged_AndThePreviousSaveStaysReadable()
+    {
+        var game = Game;
+        SaveFile.WaitForQueuedWrites();
+        var firstSave = SavedTimeOnDisk();
+        SaveFile.BeforeCommit = path => throw new IOException("disk full");
+        clock.Advance(TimeSpan.FromSeconds(3));
+        game.SavingManager!.SaveAll();
+        host.Step();
+        SaveFile.WaitForQueuedWrites();
+        SaveFile.BeforeCommit = null;
+
+        var errors = host.Log.Entries.Where(e => e.Channel == Tirbo.Engine.Diagnostics.LogChannel.Error).Select(e => e.Message).ToList();
+        Assert.Contains(errors, m => m.Contains($"The level {game.LevelData!.Index} could not be saved: ", StringComparison.Ordinal) && m.Contains("disk full", StringComparison.Ordinal));
+        Assert.Contains(errors, m => m.Contains("Failed to save profile: disk full", StringComparison.Ordinal));
+        Assert.Equal(firstSave, SavedTimeOnDisk());
+        Assert.Equal(GameManager.GameplayState.Playing, game.State);
+    }
+
     [Theory]
     [InlineData(BackgroundDiggingMode.Enabled, 120f)]
     [InlineData(BackgroundDiggingMode.Disabled, 0f)]
@@ -260,7 +329,7 @@ public sealed class GameManagerTests : IDisposable
     {
         EconomyService.Instance.AddCoins(50L);
         Assert.True(EconomyService.Instance.Coins > 0);
-        host.Engine.Scenes.Load(Tirbo.Game.Flow.PlaceholderScenes.ConstructorScene);
+        host.Engine.Scenes.Load(Tirbo.Constructor.ConstructorScene.SceneName);
         host.Step(2);
         Assert.Null(host.Engine.FindFirst<GameManager>());
         Assert.Equal(0, EconomyService.Instance.Coins);

@@ -129,9 +129,10 @@ public sealed class GameSceneBoardsTests : IDisposable
         host.Step(70);
 
         Assert.Equal(TirboBoardStatus.Unlocked, manager.Level.Boards[1].Status);
-        // The board's chest is handed to the player the same frame it was won.
+        // The board's chest is handed to the player the same frame it was won, and the level opens it for them.
         Assert.Empty(manager.Level.Boards[1].PendingChests);
-        Assert.Equal([ChestType.Small], PlayerDataManager.Instance.Profile.PendingChests.Skip(chestsBefore).Select(c => c.Type));
+        Assert.Equal(chestsBefore, PlayerDataManager.Instance.Profile.PendingChests.Count);
+        Assert.NotNull(Tirbo.UI.UIService.Instance.Controller!.FindVisible("reward_box"));
         Assert.True(camera.Position.Y < y - 3, $"the camera went down from {y} to {camera.Position.Y}");
         Assert.False(camera.ControlledExternally);
     }

@@ -114,7 +114,7 @@ public sealed class TransitionTests : IDisposable
     {
         GameRoot.Register(host.Engine);
         // A location of the settings, so the load unloads it as it would the game scene.
-        host.Start(Tirbo.Game.Flow.PlaceholderScenes.ConstructorScene);
+        host.Start(Tirbo.Constructor.ConstructorScene.SceneName);
         host.Engine.Dispatch(() => _ = Navigator.Instance.InitializeAsync());
         host.StepUntil(() => Navigator.Instance.Initialized, 10, "the navigator");
 

@@ -151,6 +151,23 @@ public sealed class BoardOverlayTests : IDisposable
     }
 
     [Fact]
+    public void OnALevelOfOneBoardTheGateLeadsToTheNextMine_AndOnceItsBoardIsCompleteATapCompletesTheLevelWithoutAnAd()
+    {
+        using var single = WithOneBoard();
+        var gate = single.Gate(0);
+        Assert.True(gate.LastBoard);
+        Assert.Equal(L10N.Localize(GateUI.NextMineTerm, "Next mine"), gate.Text!.Text);
+        Assert.False(gate.Open);
+        single.OpenGate(0);
+        Assert.True(gate.Open);
+        Assert.False(gate.Passed);
+        gate.OnClick();
+        single.host.Step(2);
+        Assert.Equal(GameManager.GameplayState.Finalizing, single.Game.State);
+        Assert.Equal(0, Seen(TirboAdPlacement.OpenBoardGate));
+    }
+
+    [Fact]
     public void AGateWhoseLevelChangesKeepsItsOverlayOverTheNewView()
     {
         var gate = Gate(1);

@@ -101,4 +101,20 @@ public class LocalRemoteValuesTests
         Assert.Equal(1, changes);
         Assert.Equal("Enabled", client.GetRemoteConfigValue("col_mode"));
     }
+
+    [Fact]
+    public void AnalyticsClient_GivesItsAbTestAndConfigsAsText_OnceFetched()
+    {
+        using var dir = new TempDirectory();
+        var path = dir.File(LocalRemoteValues.FileName);
+        File.WriteAllText(path, """{"level_pack":"2","ab_test_id":"digging_speed","ab_variant_id":"b"}""");
+        var client = new AnalyticsClient(path);
+
+        Assert.Equal(("", "", "{}"), (client.GetABTestingId(), client.GetABTestingVariantId(), client.GetRemoteConfigsContentAsString()));
+        _ = client.IsRemoteConfigsReady;
+        _ = client.IsRemoteConfigsReady;
+
+        Assert.Equal(("digging_speed", "b"), (client.GetABTestingId(), client.GetABTestingVariantId()));
+        Assert.Equal("""{"ab_test_id":"digging_speed","ab_variant_id":"b","level_pack":"2"}""", client.GetRemoteConfigsContentAsString());
+    }
 }

@@ -247,8 +247,11 @@ public sealed partial class DiggingManager
             return false;
         }
 
-        foreach (var direction in mode == DiggingMode.Offline ? OfflineDigDirections : OnlineDigDirections)
+        // Indexed: a foreach over the interface would allocate an enumerator for every digger every frame.
+        var directions = mode == DiggingMode.Offline ? OfflineDigDirections : OnlineDigDirections;
+        for (var i = 0; i < directions.Count; i++)
         {
+            var direction = directions[i];
             if (direction == state.Direction)
             {
                 continue;

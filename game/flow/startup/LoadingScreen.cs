@@ -23,7 +23,7 @@ public static class LoadingScreen
 {
     public const string SceneName = "Loading";
 
-    /// <summary>The location the screen loads.</summary>
+    /// <summary>The location the screen loads unless the program was started in the constructor (<see cref="StartLocation"/>).</summary>
     public const string GameLocation = "game";
 
     /// <summary>Above the game's canvases, below the kits' dialogs (30000), so consent is asked over it.</summary>
@@ -114,7 +114,7 @@ public static class LoadingScreen
             .AnchoredPosition("Screen", null, Curve.EaseInOut(0, 0, HideSeconds, SlideDistance)));
         root.AddComponent(new Loading
         {
-            Location = NavigatorSettings.Instance.FindLocation(GameLocation),
+            Location = NavigatorSettings.Instance.FindLocation(StartLocation.Of(scene.Engine).Name),
             Animator = player,
             VersionText = version,
             StatusText = status,

@@ -30,6 +30,7 @@ public static class DataAssetLoader
             var cache = Current ?? throw new InvalidOperationException("No engine is running: create a host first");
             cache.Root = value;
             cache.Loaded.Clear();
+            cache.ByName.Clear();
         }
     }
 
@@ -44,11 +45,17 @@ public static class DataAssetLoader
     /// <exception cref="InvalidCastException">The name was already loaded as another type.</exception>
     public static T Load<T>(string name) where T : DataAsset
     {
+        var cache = Current;
+        // Names already read are looked up as given: the frame's many loads (a sound on every hit) build no path.
+        if (cache != null && cache.ByName.TryGetValue(name, out var known))
+        {
+            return (T)known;
+        }
         ValidateName(name);
         var path = PathOf(name);
-        var cache = Current;
         if (cache != null && cache.Loaded.TryGetValue(path, out var cached))
         {
+            cache.ByName[name] = cached;
             return (T)cached;
         }
 
@@ -57,6 +64,7 @@ public static class DataAssetLoader
         if (cache != null)
         {
             cache.Loaded[path] = asset;
+            cache.ByName[name] = asset;
         }
         return asset;
     }
@@ -68,6 +76,11 @@ public static class DataAssetLoader
     /// </summary>
     public static bool TryLoad<T>(string name, out T? asset) where T : DataAsset
     {
+        if (Current?.ByName.ContainsKey(name) == true)
+        {
+            asset = Load<T>(name);
+            return true;
+        }
         ValidateName(name);
         var path = PathOf(name);
         if (Current?.Loaded.ContainsKey(path) != true && !File.Exists(path))
@@ -92,7 +105,14 @@ public static class DataAssetLoader
     }
 
     /// <summary>Forgets every loaded object, so the next load reads its file again.</summary>
-    public static void Unload() => Current?.Loaded.Clear();
+    public static void Unload()
+    {
+        if (Current is { } cache)
+        {
+            cache.Loaded.Clear();
+            cache.ByName.Clear();
+        }
+    }
 
     private static string ReadFile(string name, string path) =>
         File.Exists(path)
@@ -115,6 +135,8 @@ public static class DataAssetLoader
     {
         // Keyed by the full file path, so a changed root never hands out another folder's objects.
         public readonly Dictionary<string, DataAsset> Loaded = new(StringComparer.Ordinal);
+        // The same objects by the name they were loaded as (valid for the current root only).
+        public readonly Dictionary<string, DataAsset> ByName = new(StringComparer.Ordinal);
         public string? Root;
     }
 }

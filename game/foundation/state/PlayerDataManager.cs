@@ -9,7 +9,8 @@ namespace Tirbo.Game.State;
 /// Owns the one <see cref="PlayerProfile"/> of the running engine: loads it on first access from
 /// "Player Data/profile" under the data directory, upgrades it in memory, and writes it whole when
 /// a caller asks. Loading never writes; an unreadable file is tried from its backup and then moved
-/// aside, so a fresh profile never overwrites the player's progress. Main thread only.
+/// aside, so a fresh profile never overwrites the player's progress. Main thread only (the file writes of
+/// <see cref="TrySaveProfile"/> run on the engine's write thread).
 /// </summary>
 public sealed class PlayerDataManager
 {
@@ -77,24 +78,19 @@ public sealed class PlayerDataManager
         }
     }
 
-    /// <summary>Reads, deserializes and upgrades the profile at <paramref name="path"/>; failures are not caught.</summary>
-    public PlayerProfile LoadProfile(string path) => LoadProfileText(File.ReadAllText(path));
+    /// <summary>Reads, deserializes and upgrades the profile at <paramref name="path"/> (once the queued saves are written); failures are not caught.</summary>
+    public PlayerProfile LoadProfile(string path)
+    {
+        SaveFile.WaitForQueuedWrites();
+        return LoadProfileText(File.ReadAllText(path));
+    }
 
-    /// <summary>Writes the whole profile over the profile file, keeping the previous one as its backup.</summary>
+    /// <summary>Writes the whole profile over the profile file now, keeping the previous one as its backup.</summary>
     /// <exception cref="IOException">The write failed (the folder cannot be made, access is denied, the disk is
     /// full); the previous save stays readable.</exception>
     public void SaveProfile()
     {
-        var text = JsonUtil.SerializeObject(Profile, Formatting.None);
-        string path;
-        try
-        {
-            path = GetProfileFileName();
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            throw new IOException("The player data folder cannot be made: " + e.Message, e);
-        }
+        var (path, text) = BuildSave();
         if (fromNewerVersion)
         {
             SaveFile.KeepNewerCopy(path, GameTime.UTC);
@@ -104,21 +100,47 @@ public sealed class PlayerDataManager
     }
 
     /// <summary>
-    /// <see cref="SaveProfile"/> for callers in the middle of play: a failed write (a full or read-only disk,
-    /// a denied folder) is logged as an error naming the file and reported by false, and the frame goes
-    /// on; the previous save stays readable and the profile in memory keeps the progress for the next try.
+    /// Saves the profile for callers in the middle of play: the document is built now (the consistent
+    /// snapshot of this instant) and written off the main thread, after the saves queued before it. False
+    /// when the player data folder cannot be made (logged as an error naming it). A write that fails later
+    /// (a full or read-only disk) is logged as "Failed to save profile: " + the reason, at the next frame;
+    /// the previous save stays readable and the profile in memory keeps the progress for the next try.
+    /// <paramref name="durable"/> writes at once instead and gives false for any failed write: for a grant
+    /// that must be on disk before the caller goes on (a purchase before the store forgets it).
     /// </summary>
-    public bool TrySaveProfile()
+    public bool TrySaveProfile(bool durable = false)
     {
+        string path, text;
         try
         {
-            SaveProfile();
-            return true;
+            if (durable)
+            {
+                SaveProfile();
+                return true;
+            }
+            (path, text) = BuildSave();
         }
         catch (IOException e)
         {
             QLog.Error("Failed to save profile: " + e.Message);
             return false;
+        }
+        SaveFile.Queue(path, text, static e => QLog.Error("Failed to save profile: " + e.Message), fromNewerVersion);
+        fromNewerVersion = false;
+        return true;
+    }
+
+    // The profile file's path (its folder made) and the profile's compact text.
+    private (string Path, string Text) BuildSave()
+    {
+        var text = JsonUtil.SerializeObject(Profile, Formatting.None);
+        try
+        {
+            return (GetProfileFileName(), text);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new IOException("The player data folder cannot be made: " + e.Message, e);
         }
     }
 

@@ -12,7 +12,10 @@ namespace Tirbo.Game.State;
 /// every instant both names hold a whole file, so one good save always exists. A read that fails (the
 /// text does not parse, the parser refuses the document, the file is above <see cref="MaxFileBytes"/>)
 /// tries the backup, and every file that cannot be read is moved aside as
-/// "&lt;name&gt;.corrupt-&lt;UTC time&gt;" before anything can overwrite it. Main thread only.
+/// "&lt;name&gt;.corrupt-&lt;UTC time&gt;" before anything can overwrite it. <see cref="Queue"/> hands a save's text
+/// to the engine's write queue, so the copy, the flushes and the renames happen off the main thread, in
+/// the order queued; reads and deletes wait for the queued writes first, so they always see the latest
+/// save. Called from the main thread.
 /// </summary>
 internal static class SaveFile
 {
@@ -37,9 +40,43 @@ internal static class SaveFile
     /// <exception cref="IOException">The file system refused the write (access denials included); the previous save is kept.</exception>
     public static void Write(string path, string text) => WriteWhole(path, text, keepBackup: true);
 
+    /// <summary>
+    /// <see cref="Write"/> on the engine's write thread: <paramref name="text"/> is the snapshot built now; the
+    /// backup, the flushed write and the renames happen in the background, after every write queued before.
+    /// When <paramref name="keepNewerCopy"/>, the file is first copied aside as a save from a newer build
+    /// (see <see cref="KeepNewerCopy"/>). A write that fails leaves the previous save readable and hands its
+    /// <see cref="IOException"/> to <paramref name="failed"/> on the main thread (at the next frame, or when
+    /// the queue is drained); a later save of the same file that is queued before this one started replaces it.
+    /// </summary>
+    public static void Queue(string path, string text, Action<IOException> failed, bool keepNewerCopy = false)
+    {
+        ArgumentNullException.ThrowIfNull(failed);
+        var engine = GameEngine.RequireCurrent();
+        var seam = engine.GetService<Seam>()?.BeforeCommit;
+        var utcNow = GameTime.UTC;
+        var full = Path.GetFullPath(path);
+        engine.Storage.Writes.Enqueue(full, () =>
+        {
+            if (keepNewerCopy)
+            {
+                KeepNewerCopyNow(full, utcNow);
+            }
+            WriteWhole(full, text, keepBackup: true, seam);
+        }, e => failed(e as IOException ?? new IOException(e.Message, e)));
+    }
+
+    /// <summary>Waits until the saves queued through <see cref="Queue"/> are written (no engine: nothing to wait for).</summary>
+    public static void WaitForQueuedWrites() => GameEngine.Current?.Storage.Writes.Drain();
+
     /// <summary>Replaces <paramref name="path"/> with <paramref name="text"/> (UTF-8) through a flushed temporary file.</summary>
     /// <exception cref="IOException">The file system refused the write (access denials included); the previous file is kept.</exception>
     public static void WriteWhole(string path, string text, bool keepBackup = false)
+    {
+        WaitForQueuedWrites();
+        WriteWhole(path, text, keepBackup, BeforeCommit);
+    }
+
+    private static void WriteWhole(string path, string text, bool keepBackup, Action<string>? beforeCommit)
     {
         try
         {
@@ -47,7 +84,7 @@ internal static class SaveFile
             {
                 CopyAtomically(path, path + BackupSuffix);
             }
-            BeforeCommit?.Invoke(path);
+            beforeCommit?.Invoke(path);
             new FileStore(Path.GetDirectoryName(Path.GetFullPath(path))!).WriteText(Path.GetFileName(path), text);
         }
         catch (UnauthorizedAccessException e)
@@ -65,6 +102,7 @@ internal static class SaveFile
     public static bool TryRead<T>(string path, Func<string, T> parse, string failurePrefix, DateTime utcNow, out T? value)
         where T : class
     {
+        WaitForQueuedWrites();
         value = null;
         var backup = path + BackupSuffix;
         var hasMain = File.Exists(path);
@@ -94,6 +132,12 @@ internal static class SaveFile
     /// </summary>
     public static void KeepNewerCopy(string path, DateTime utcNow)
     {
+        WaitForQueuedWrites();
+        KeepNewerCopyNow(path, utcNow);
+    }
+
+    private static void KeepNewerCopyNow(string path, DateTime utcNow)
+    {
         try
         {
             var directory = Path.GetDirectoryName(Path.GetFullPath(path))!;
@@ -115,6 +159,7 @@ internal static class SaveFile
     /// <summary>Deletes the save and its backup; moved-aside copies stay.</summary>
     public static void Delete(string path)
     {
+        WaitForQueuedWrites();
         foreach (var file in new[] { path, path + BackupSuffix })
         {
             if (File.Exists(file))

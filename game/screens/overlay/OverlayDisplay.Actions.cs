@@ -109,10 +109,8 @@ public sealed partial class OverlayDisplay
         });
     }
 
-    private bool CanCompleteLevel() => Game?.Level is { } level && level.Boards.TrueForAll(b => b.Status == TirboBoardStatus.Completed);
+    private bool CanCompleteLevel() => Game?.CanCompleteLevel() ?? false;
 
-    // Completing the level belongs to the level controller's finalizing state, which is not built yet: the last gate waits for it.
-    private static void CompleteLevel()
-    {
-    }
+    // The level controller's finalizing step checks again that every board is complete.
+    private void CompleteLevel() => Game?.CompleteLevel();
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using Tirbo.Constructor.Input;
 using Tirbo.Constructor.Undo;
 using Tirbo.Engine;
 using Tirbo.Game.State;
@@ -14,9 +15,10 @@ namespace Tirbo.Constructor;
 /// The constructor scene's controller: opens, creates, removes and saves constructor levels (files
 /// of <see cref="LevelService"/>, the last one remembered in <see cref="ConstructorSettings"/>), and
 /// gives every opened level an undo history of its own. When created it reopens the remembered
-/// level, or forgets it (and saves the settings) when its file is gone or unreadable.
+/// level, or forgets it (and saves the settings) when its file is gone or unreadable. Playing a level
+/// and the editor's hotkeys are in <c>ConstructorManager.Playing.cs</c>.
 /// </summary>
-public class ConstructorManager : Component, IDebugMenuOptionProvider
+public partial class ConstructorManager : Component, IDebugMenuOptionProvider, IConstructorInputHandler
 {
     public const string DebugTabName = "Constructor";
     public const int DebugTabPriority = 1000;

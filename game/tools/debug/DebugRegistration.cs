@@ -2,12 +2,12 @@ using Tirbo.Engine;
 
 namespace Tirbo.Debug;
 
-/// <summary>The game's debug tools in the composition root: the kept hotkey object that opens the debug menu.</summary>
+/// <summary>The game's debug tools in the composition root: the kept developer object (hotkeys, status box, general pages).</summary>
 public static class DebugRegistration
 {
     public static void Register(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        engine.Scenes.AddBeforeFirstSceneHook(() => DebugMenuHotkey.Create(engine));
+        engine.Scenes.AddBeforeFirstSceneHook(() => DebugController.Create(engine));
     }
 }

@@ -117,6 +117,8 @@ public abstract class GameHost : IDisposable
         _quitDelivered = true;
         WithMainContext(() => Engine.Broadcast(ComponentCall.Quit));
         Engine.Storage.Preferences.Flush();
+        // The saves the quit handlers queued are on disk before the process may end.
+        Engine.Storage.Writes.Drain();
     }
 
     private void WithMainContext(Action action)
@@ -144,6 +146,7 @@ public abstract class GameHost : IDisposable
         {
             Engine.Scenes.TearDownAll();
             Engine.DisposeServices();
+            Engine.Storage.Writes.Dispose();
             DisposeDevices();
         }
         catch (Exception e)

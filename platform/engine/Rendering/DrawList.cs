@@ -5,19 +5,31 @@ namespace Tirbo.Engine.Rendering;
 /// <summary>
 /// The frame's draw commands, built by the engine and consumed by a backend
 /// (the desktop window) or inspected by tests (the headless host).
-/// Cleared at the start of each frame's draw; its storage is reused.
+/// Cleared at the start of each frame's draw; its storage is reused. Two buffers take turns, so the
+/// commands of the frame before the last <see cref="Reset"/> stay readable as <see cref="Previous"/>.
 /// </summary>
 public sealed class DrawList
 {
     private DrawCommand[] _commands = new DrawCommand[256];
+    private DrawCommand[] _previous = new DrawCommand[256];
+    private int _previousCount;
 
     public int Count { get; private set; }
 
     public ReadOnlySpan<DrawCommand> Commands => _commands.AsSpan(0, Count);
 
+    /// <summary>The commands as they were just before the last <see cref="Reset"/>, until the next one.</summary>
+    public ReadOnlySpan<DrawCommand> Previous => _previous.AsSpan(0, _previousCount);
+
     public ref DrawCommand this[int index] => ref _commands[index];
 
-    public void Reset() => Count = 0;
+    /// <summary>Empties the list; what it held becomes <see cref="Previous"/>.</summary>
+    public void Reset()
+    {
+        (_commands, _previous) = (_previous, _commands);
+        _previousCount = Count;
+        Count = 0;
+    }
 
     /// <summary>Appends a command slot and returns it for the caller to fill.</summary>
     public ref DrawCommand Add(DrawCommandKind kind)

@@ -9,8 +9,13 @@ public sealed partial class RenderSystem
     private Comparison<SortEntry>? _compare;
     private readonly List<IOverlayDrawable> _overlayOrder = new();
     private readonly List<Camera> _cameraOrder = new();
+    // The last frame's camera commands, replayed in a frame without a camera: found in the draw list's
+    // previous buffer from _heldStart when _heldInList, else copied into _held (the rare frame that could
+    // not replay them), so a steady frame copies nothing.
     private DrawCommand[] _held = new DrawCommand[256];
     private int _heldCount;
+    private int _heldStart;
+    private bool _heldInList;
     // Each camera and mask's drawables in last frame's drawing order.
     private readonly List<(Camera Camera, int Mask, List<IWorldDrawable> Order)> _orders = new();
     private int _stamp;
@@ -49,11 +54,19 @@ public sealed partial class RenderSystem
         else if (_heldCount > 0 && nothingBefore)
         {
             HeldFrames++;
-            for (var i = 0; i < _heldCount; i++)
+            var held = _heldInList ? list.Previous.Slice(_heldStart, _heldCount) : _held.AsSpan(0, _heldCount);
+            var start = list.Count;
+            foreach (ref readonly var command in held)
             {
-                ref var c = ref list.Add(_held[i].Kind);
-                c = _held[i];
+                ref var c = ref list.Add(command.Kind);
+                c = command;
             }
+            (_heldStart, _heldInList) = (start, true);
+        }
+        else if (_heldCount > 0 && _heldInList)
+        {
+            // Not replayed this frame: keep them before the draw list's buffers turn over.
+            KeepHeld(list.Previous.Slice(_heldStart, _heldCount));
         }
 
         GetOverlaysInOrder(_overlayOrder);
@@ -70,13 +83,19 @@ public sealed partial class RenderSystem
 
     private void Hold(DrawList list, int start)
     {
-        var n = list.Count - start;
-        if (_held.Length < n)
+        _heldStart = start;
+        _heldCount = list.Count - start;
+        _heldInList = true;
+    }
+
+    private void KeepHeld(ReadOnlySpan<DrawCommand> commands)
+    {
+        if (_held.Length < commands.Length)
         {
-            _held = new DrawCommand[Math.Max(n, _held.Length * 2)];
+            _held = new DrawCommand[Math.Max(commands.Length, _held.Length * 2)];
         }
-        list.Commands.Slice(start, n).CopyTo(_held);
-        _heldCount = n;
+        commands.CopyTo(_held);
+        _heldInList = false;
     }
 
     private void DrawCamera(DrawList list, Camera camera)

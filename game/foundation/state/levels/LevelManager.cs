@@ -140,26 +140,43 @@ public class LevelManager
         return true;
     }
 
-    /// <summary>Stamps <see cref="TirboLevel.SaveTime"/> with the game clock and writes the state over the level's file.</summary>
+    /// <summary>Stamps <see cref="TirboLevel.SaveTime"/> with the game clock and writes the state over the level's file now.</summary>
     /// <exception cref="IOException">The write failed; the previous save stays readable.</exception>
     public void SaveState(int level, TirboLevel state)
     {
+        var (path, text) = BuildSave(level, state);
+        if (newerStates.Remove(level))
+        {
+            SaveFile.KeepNewerCopy(path, GameTime.UTC);
+        }
+        SaveFile.Write(path, text);
+    }
+
+    /// <summary>
+    /// <see cref="SaveState"/> for the frame: the state is stamped and its text built now (the snapshot of this
+    /// instant), and the file is written off the main thread after the saves queued before it. A write that
+    /// fails later leaves the previous save readable and hands its exception to <paramref name="failed"/> on
+    /// the main thread.
+    /// </summary>
+    /// <exception cref="IOException">The levels folder cannot be made; nothing was queued.</exception>
+    public void QueueSaveState(int level, TirboLevel state, Action<IOException> failed)
+    {
+        var (path, text) = BuildSave(level, state);
+        SaveFile.Queue(path, text, failed, newerStates.Remove(level));
+    }
+
+    private static (string Path, string Text) BuildSave(int level, TirboLevel state)
+    {
         ArgumentNullException.ThrowIfNull(state);
         state.SaveTime = GameTime.UTC;
-        string path;
         try
         {
-            path = GetStateFileName(level);
+            return (GetStateFileName(level), Serialize(state));
         }
         catch (UnauthorizedAccessException e)
         {
             throw new IOException("The levels folder cannot be made: " + e.Message, e);
         }
-        if (newerStates.Remove(level))
-        {
-            SaveFile.KeepNewerCopy(path, GameTime.UTC);
-        }
-        SaveFile.Write(path, Serialize(state));
     }
 
     /// <summary>Compact JSON of the state, with the board library's element reader in the settings.</summary>
@@ -252,6 +269,7 @@ public class LevelManager
     /// <summary>Deletes the "Levels" directory with everything in it.</summary>
     public static void ResetAll()
     {
+        SaveFile.WaitForQueuedWrites();
         var directory = StatesPath;
         if (Directory.Exists(directory))
         {

@@ -63,7 +63,8 @@ public sealed partial class PurchaseService
         {
             log.Error($"Granting {pack.AssetName} stopped: {e.Message}");
         }
-        if (!PlayerDataManager.Instance.TrySaveProfile())
+        // On disk before the store hears the purchase is consumed: a crash now must not lose the grant.
+        if (!PlayerDataManager.Instance.TrySaveProfile(durable: true))
         {
             log.Error($"The grant of {sku} ({transaction}) is not saved yet; the next save keeps it");
         }

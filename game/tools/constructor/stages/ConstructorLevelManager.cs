@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tirbo.Constructor.Config;
 using Tirbo.Constructor.Undo;
 using Tirbo.Constructor.Undo.Builtin;
 using Tirbo.Engine;
@@ -37,6 +38,9 @@ public class ConstructorLevelManager : Component
     public ConstructorBoardManager? Board { get; set; }
 
     public ConstructorLevelContext? Context { get; private set; }
+
+    /// <summary>The editor's designer data (the tools offered).</summary>
+    public ConstructorConfig? Config { get; set; }
 
     private UndoManager? Undo => Context?.Undo;
 

@@ -53,6 +53,11 @@ public static partial class IconArt
         ["wheel"] = Wheel,
         ["no_ads"] = NoAds,
         ["double_coins"] = DoubleCoins,
+        ["arrow_up"] = ArrowUp,
+        ["char_coal_miner"] = CoalMiner,
+        ["char_iron_miner"] = IronMiner,
+        ["char_gold_miner"] = GoldMiner,
+        ["char_smith"] = Smith,
     }.ToFrozenDictionary(StringComparer.Ordinal);
 
     private static readonly Color32 Ink = new(52, 34, 60);

@@ -1,0 +1,180 @@
+using Tirbo.Engine.Diagnostics;
+
+namespace Tirbo.Engine.Storage;
+
+/// <summary>
+/// File writes handed over by the main thread, run on one background thread, one at a time, in the
+/// order they were queued, so the frame never waits for a disk. Each write is keyed by the file it
+/// replaces: a write queued while an earlier one for the same key still waits drops that one and joins
+/// the end of the line, so a slow disk never builds a backlog, and the newest text of every file is
+/// written in the order of those newest saves. A write that throws is kept with its exception and handed to its failure callback on the main
+/// thread, at the start of the next frame or in <see cref="Drain"/>. The owner drains the queue before
+/// the process ends (the host does so at quit and on dispose), so the last write is always finished.
+/// Queue and drain from the main thread; the writes themselves must be safe off it.
+/// </summary>
+public sealed class WriteQueue : IDisposable
+{
+    private readonly object _gate = new();
+    private readonly List<Job> _pending = new();
+    private readonly List<(Job Job, Exception Error)> _failed = new();
+    private Thread? _worker;
+    private bool _running;
+    private bool _disposed;
+    private long _completed;
+
+    /// <summary>Writes queued and not yet finished (the one running included). Any thread.</summary>
+    public int Pending
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _pending.Count + (_running ? 1 : 0);
+            }
+        }
+    }
+
+    /// <summary>Writes finished so far, failed ones included. Any thread.</summary>
+    public long Completed => Interlocked.Read(ref _completed);
+
+    /// <summary>
+    /// Queues <paramref name="write"/> under <paramref name="key"/> (the full path it replaces) at the end of the
+    /// line. A waiting write with the same key is dropped (one already running finishes first). <paramref name="failed"/> hears the write's exception on the main thread.
+    /// </summary>
+    /// <exception cref="ObjectDisposedException">The queue was disposed.</exception>
+    public void Enqueue(string key, Action write, Action<Exception>? failed = null)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(write);
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            var job = new Job(key, write, failed);
+            var index = _pending.FindIndex(j => j.Key == key);
+            if (index >= 0)
+            {
+                _pending.RemoveAt(index);
+            }
+            _pending.Add(job);
+            if (_worker is null)
+            {
+                _worker = new Thread(Work) { IsBackground = true, Name = "File writes" };
+                _worker.Start();
+            }
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    /// <summary>
+    /// Waits until every queued write has finished, then reports the failures. True when the queue ran dry;
+    /// false when <paramref name="timeout"/> (default: no limit) passed first. Main thread.
+    /// </summary>
+    public bool Drain(TimeSpan? timeout = null)
+    {
+        var deadline = timeout is { } t ? Environment.TickCount64 + (long)t.TotalMilliseconds : long.MaxValue;
+        bool dry;
+        lock (_gate)
+        {
+            while (_pending.Count > 0 || _running)
+            {
+                var left = deadline - Environment.TickCount64;
+                if (left <= 0)
+                {
+                    break;
+                }
+                Monitor.Wait(_gate, (int)Math.Min(left, int.MaxValue));
+            }
+            dry = _pending.Count == 0 && !_running;
+        }
+        ReportFailures();
+        return dry;
+    }
+
+    /// <summary>Hands each failed write's exception to its failure callback (or the log), once. Main thread.</summary>
+    public void ReportFailures()
+    {
+        (Job Job, Exception Error)[] failed;
+        lock (_gate)
+        {
+            if (_failed.Count == 0)
+            {
+                return;
+            }
+            failed = [.. _failed];
+            _failed.Clear();
+        }
+        foreach (var (job, error) in failed)
+        {
+            try
+            {
+                if (job.Failed is { } callback)
+                {
+                    callback(error);
+                }
+                else
+                {
+                    Log.Error($"Writing {job.Key} failed: {error.Message}");
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "Reporting a failed write");
+            }
+        }
+    }
+
+    /// <summary>Finishes every queued write, reports the failures and stops the background thread.</summary>
+    public void Dispose()
+    {
+        Drain();
+        lock (_gate)
+        {
+            _disposed = true;
+            Monitor.PulseAll(_gate);
+        }
+        _worker?.Join();
+    }
+
+    private void Work()
+    {
+        while (true)
+        {
+            Job job;
+            lock (_gate)
+            {
+                while (_pending.Count == 0 && !_disposed)
+                {
+                    Monitor.Wait(_gate);
+                }
+                if (_pending.Count == 0)
+                {
+                    return;
+                }
+                job = _pending[0];
+                _pending.RemoveAt(0);
+                _running = true;
+            }
+            Exception? error = null;
+            try
+            {
+                job.Write();
+            }
+            catch (Exception e)
+            {
+                error = e;
+            }
+            lock (_gate)
+            {
+                if (error is not null)
+                {
+                    _failed.Add((job, error));
+                }
+                _running = false;
+                Interlocked.Increment(ref _completed);
+                Monitor.PulseAll(_gate);
+            }
+        }
+    }
+
+    private sealed record Job(string Key, Action Write, Action<Exception>? Failed);
+}
