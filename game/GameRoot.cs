@@ -24,6 +24,7 @@ public static class GameRoot
         Economy.EconomyRegistration.Register(engine);
         Tirbo.UI.UIRegistration.Register(engine);
         Tirbo.UI.ScreensRegistration.Register(engine);
+        Map.MapRegistration.Register(engine);
         Tirbo.Constructor.ConstructorRegistration.Register(engine);
         Board.Art.LevelBoards.Register(engine);
         Audio.AudioRegistration.Register(engine);

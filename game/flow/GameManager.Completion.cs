@@ -54,6 +54,11 @@ public sealed partial class GameManager
                 return;
             }
             popup.Closed += LoadNext;
+            // The map's step never closes by itself: its end is the signal.
+            if (popup is Tirbo.UI.Popups.MapProgressionPopup progress)
+            {
+                progress.Finished += LoadNext;
+            }
         }
     }
 

@@ -59,30 +59,6 @@ public sealed class GenericPopup : PopupController, ILocalizationChangedHandler
         root.AddComponent<PopupAudioTrigger>();
     });
 
-    /// <summary>
-    /// The template of a full-screen veil for <paramref name="popupName"/>: a darker shade, a turning
-    /// spinner and the localized title under it, no button (its opener closes it).
-    /// </summary>
-    public static Template CreateVeilTemplate(string popupName) => new(popupName, root =>
-    {
-        var rt = root.AddComponent<RectTransform>();
-        UiParts.Centre(rt, new Vector2(320, 220));
-        var player = PopupClips.AddTo(root);
-        // The veil's rest state turns the spinner for as long as the veil is up.
-        player.AddClip(new AnimationClip(IdleStateName, 1f, ClipWrap.Loop)
-            .Rotation("Spinner", Curve.Linear(0f, 0f, 1f, -360f))
-            .Scale("", Curve.Constant(0f, 1f, 1f))
-            .GroupAlpha("", Curve.Constant(0f, 1f, 1f)));
-        var popup = root.AddComponent<GenericPopup>();
-        popup.PopupName = popupName;
-        popup.BackgroundAlpha = 0.6f;
-        var spinner = UiParts.Icon(root, "Spinner", "pickaxe", new Vector2(120, 120));
-        UiParts.Place(spinner.RectTransform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f), new Vector2(0, -70), new Vector2(120, 120));
-        popup.title = UiParts.Title(root, "Title", "", 36);
-        UiParts.Place(popup.title.RectTransform, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(0, 60));
-        root.AddComponent<PopupAudioTrigger>().Silent = true;
-    });
-
     /// <summary>What the popup was opened with: a stand-in shows none of it, but its opener's model is kept here.</summary>
     public PopupArgs? Args { get; private set; }
 

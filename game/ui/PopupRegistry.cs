@@ -40,7 +40,7 @@ public sealed class PopupRegistry
         {
             if (!provisional.Remove(name))
             {
-                throw new InvalidOperationException($"Popup \"{name}\" is already registered.");
+                throw new InvalidOperationException($"A popup named \"{name}\" is already registered; register each popup once, from its subsystem's registration");
             }
             Collection.Popups[index] = entry;
         }

@@ -9,9 +9,6 @@ namespace Tirbo.UI;
 /// </summary>
 public static class ProvisionalPopups
 {
-    /// <summary>Shown as a full-screen veil with a spinner instead of a panel.</summary>
-    public const string FullScreenLoading = "full_screen_loading";
-
     /// <summary>Names opened by the game that have no popup of their own yet.</summary>
     public static readonly ImmutableArray<string> Names =
     [
@@ -22,8 +19,7 @@ public static class ProvisionalPopups
         "fortune_wheel", "daily_routines",
         "cards_collection", "card_info", "buy_cards",
         "collections", "craft_anim", "booster_info",
-        "mine", "open_mine_ad", "map", "map_progress",
-        "settings", "lang_switch", "rate_us", "tutorial", FullScreenLoading,
-        "no_more_levels", "skip_time",
+        "mine", "open_mine_ad",
+        "settings", "lang_switch", "rate_us",
     ];
 }

@@ -11,16 +11,24 @@ namespace Tirbo.UI;
 /// </summary>
 public static class UIRegistration
 {
+    /// <summary>Told when the pack's last level is finished.</summary>
+    public const string NoMoreLevelsPopupName = "no_more_levels";
+
+    /// <summary>Up while the skip-time booster's span is simulated.</summary>
+    public const string SkipTimePopupName = "skip_time";
+
     public static void Register(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var registry = PopupRegistry.Of(engine);
         foreach (var name in ProvisionalPopups.Names)
         {
-            registry.RegisterProvisional(name, name == ProvisionalPopups.FullScreenLoading
-                ? GenericPopup.CreateVeilTemplate(name)
-                : GenericPopup.CreateTemplate(name));
+            registry.RegisterProvisional(name, GenericPopup.CreateTemplate(name));
         }
+        registry.Register(TutorialPopup.PopupName, TutorialPopup.Template);
+        registry.Register(FullScreenLoadingPopup.PopupName, FullScreenLoadingPopup.Template);
+        registry.Register(NoMoreLevelsPopupName, MessagePopup.CreateTemplate(NoMoreLevelsPopupName, "star"));
+        registry.Register(SkipTimePopupName, MessagePopup.CreateTemplate(SkipTimePopupName, "clock"));
         TooltipStyles.Of(engine);
         Tirbo.Assets.Source.UI.TransitionScreen.Register(engine.Scenes);
         engine.Scenes.AddBuildStep(LevelBoards.GameScene, scene => GameUI.Build(scene));

@@ -35,9 +35,8 @@ public sealed class GamePopupsTests : IDisposable
         "fortune_wheel", "daily_routines",
         "cards_collection", "card_info", "buy_cards",
         "collections", "craft_anim", "booster_info",
-        "mine", "open_mine_ad", "map", "map_progress",
-        "settings", "lang_switch", "rate_us", "tutorial", "full_screen_loading",
-        "no_more_levels", "skip_time",
+        "mine", "open_mine_ad",
+        "settings", "lang_switch", "rate_us",
     ];
 
     [Fact]
@@ -63,7 +62,7 @@ public sealed class GamePopupsTests : IDisposable
     [Theory]
     [InlineData("en", "rate_us", "Enjoying the game?", "OK")]
     [InlineData("ru", "rate_us", "Нравится игра?", "ОК")]
-    [InlineData("en", "no_more_levels", "More levels soon!", "OK")]
+    [InlineData("en", "reward_box", "Reward", "OK")]
     public void AProvisionalPopup_LooksFinished_InEitherLanguage(string locale, string name, string title, string ok)
     {
         Localization.Instance.SetLocale(locale);
@@ -78,15 +77,5 @@ public sealed class GamePopupsTests : IDisposable
         var close = popup.SceneObject.FindChild("Close Button")!.GetComponent<Button>()!;
         close.Press();
         Assert.Equal(PopupState.Closing, popup.State);
-    }
-
-    [Fact]
-    public void TheLoadingVeil_HasASpinnerAndNoButton()
-    {
-        var popup = UIService.Instance.Controller!.ShowPopup(ProvisionalPopups.FullScreenLoading, null);
-        Assert.NotNull(popup.SceneObject.FindChild("Spinner"));
-        Assert.Null(popup.SceneObject.GetComponentInChildren<Button>());
-        _host.Step(40);
-        Assert.NotEqual(0f, popup.SceneObject.FindChild("Spinner")!.Transform.LocalRotation);
     }
 }

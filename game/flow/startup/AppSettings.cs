@@ -53,6 +53,10 @@ public class AppSettings : DataAsset
     [JsonConverter(typeof(DataAssetReferenceConverter))]
     public TirboNotifications? NotificationsData;
 
+    /// <summary>The level map: its scrolling areas and gift levels.</summary>
+    [JsonConverter(typeof(DataAssetReferenceConverter))]
+    public Tirbo.Game.Map.MapConfig? MapConfig;
+
     // A purchase set that did not read was logged; the list keeps the ones that did, in order.
     [OnDeserialized]
     internal void DropUnreadable(StreamingContext context) => PurchaseSettings.RemoveAll(s => s is null);
