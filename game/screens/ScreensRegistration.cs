@@ -17,6 +17,7 @@ public static class ScreensRegistration
         popups.Register(Popups.ShopPopup.PopupName, Popups.ShopPopup.Template);
         popups.Register(Popups.GiveItemsPopup.PopupName, Popups.GiveItemsPopup.Template);
         popups.Register(Popups.NoConnectionPopup.PopupName, Popups.NoConnectionPopup.Template);
+        Popups.MetaPopupsRegistration.Register(engine);
         TooltipStyles.Of(engine).Collection.Tooltips.Add(new Vastel.UI.TooltipObject(Main.TicketSpentTooltip.Style, Main.TicketSpentTooltip.Template));
         engine.Scenes.AddBuildStep(LevelBoards.GameScene, scene =>
         {
@@ -25,7 +26,9 @@ public static class ScreensRegistration
             {
                 Main.AdPanel.Build(hud, screen);
             }
+            Main.ActiveBoosterPanel.Build(hud);
             Overlay.OverlayDisplay.Build(scene);
+            scene.CreateObject("Meta Popups Debug Page").AddComponent<Popups.MetaPopupsDebugPage>();
             scene.CreateObject("Flight Preview Keys").AddComponent<FlightPreviewKeys>();
             scene.CreateObject("Tooltip Tip Preview").AddComponent<Tooltips.TooltipTipPreview>();
         });

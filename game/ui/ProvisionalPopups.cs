@@ -18,7 +18,6 @@ public static class ProvisionalPopups
         "items_offer", "tickets_offer", "no_ads_offer", "tirbo_offer",
         "fortune_wheel", "daily_routines",
         "cards_collection", "card_info", "buy_cards",
-        "collections", "craft_anim", "booster_info",
         "mine", "open_mine_ad",
         "settings", "lang_switch", "rate_us",
     ];

@@ -34,7 +34,6 @@ public sealed class GamePopupsTests : IDisposable
         "items_offer", "tickets_offer", "no_ads_offer", "tirbo_offer",
         "fortune_wheel", "daily_routines",
         "cards_collection", "card_info", "buy_cards",
-        "collections", "craft_anim", "booster_info",
         "mine", "open_mine_ad",
         "settings", "lang_switch", "rate_us",
     ];
