@@ -61,7 +61,7 @@ public sealed partial class BoardSprites
     // Packed earth behind the cells, seen through holes in the board.
     private static void BoardBackdrop(ArtCanvas c)
     {
-        var earth = new Color32(70, 52, 44);
+        var earth = new Color32(70, 52, 44, 170);
         c.P.Fill(new RoundedRect(c.Box(0, 0, 1, 1), 0), earth);
         foreach (var (u, v) in new[] { (0.2f, 0.3f), (0.7f, 0.15f), (0.55f, 0.7f), (0.15f, 0.85f), (0.85f, 0.55f) })
         {

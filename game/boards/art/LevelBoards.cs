@@ -190,7 +190,7 @@ public static class LevelBoards
         viewBehaviour.LockOverlay = overlay;
 
         // The shaft around the board, fitted to it when its view is built (ScaleBackground).
-        var backdrop = new SceneObject("Backdrop", root).AddComponent<SpriteRenderer>();
+        var backdrop = new SceneObject("Board Backdrop", root).AddComponent<SpriteRenderer>();
         backdrop.Sprite = sprites.Get("board_backdrop");
         backdrop.DrawMode = SpriteDrawMode.Tiled;
         backdrop.SortingLayerName = config.Layers.Cell;
