@@ -90,15 +90,15 @@ public sealed class LevelCompletionTests : IDisposable
         var gate = last.Board.Model.Elements.Single(e => last.TryGetConfig(e, out var c) && c.IsGate);
         last.Board.ChangeLevel(gate, 0);
         last.Model.Status = TirboBoardStatus.Completed;
-        var taps = play.Host.Engine.FindFirst<Tirbo.Game.Board.Art.BoardGateTaps>()!;
+        var sign = play.Host.Engine.FindFirst<Tirbo.UI.Overlay.OverlayDisplay>()!.GateOverlays.Single(g => g.Board == boards.Count - 1);
 
-        // The boards above are not complete yet: the gate does nothing.
-        Assert.False(taps.OnGateTapped(boards.Count - 1, gate));
-        play.Host.Step(2);
+        // The boards above are not complete yet: the level goes on.
+        sign.OnClick();
+        play.Host.Step(4);
         Assert.Equal(GameManager.GameplayState.Playing, Game.State);
 
         play.CompleteBoards(clear: false);
-        taps.OnGateTapped(boards.Count - 1, gate);
+        sign.OnClick();
         play.Host.Step();
         Assert.Equal(GameManager.GameplayState.Finalizing, Game.State);
     }
@@ -146,8 +146,8 @@ public sealed class LevelCompletionTests : IDisposable
             var model = play.Model<WastingResourcesPopupModel>(GameManager.WastingResourcesPopup)!;
             Assert.Equal(free, model.Resources);
             Assert.Equal(0, handler.Calls);
-            // The stand-in's only answer is to go on.
-            play.Close(GameManager.WastingResourcesPopup);
+            // The player leaves the resources behind.
+            LeaveAnyway();
         }
         FinishCompletion(handler);
         Assert.Equal(1, handler.Calls);
@@ -226,7 +226,7 @@ public sealed class LevelCompletionTests : IDisposable
         play.Host.Step(3);
         Assert.Equal(GameManager.GameplayState.Finalizing, Game.State);
         Game.ResetPauseFlag(GameManager.PauseFlag.WatchingAd);
-        play.Close(GameManager.WastingResourcesPopup);
+        LeaveAnyway();
         FinishCompletion(handler);
         Assert.Equal(1, handler.Calls);
     }
@@ -275,5 +275,25 @@ public sealed class LevelCompletionTests : IDisposable
         var coins = Game.Level!.Coins;
         EconomyService.Instance.AddCoins(5L);
         Assert.Equal(coins + 5, Game.Level.Coins);
+    }
+
+    [Fact]
+    public void StayingForTheResourcesLeft_ReturnsToPlaying_WithTheLevelNotCompleted()
+    {
+        play.CompleteBoards();
+        play.Place("res_crystal", 1, reward: 4);
+        Game.CompleteLevel();
+        play.Host.Step(3);
+        Assert.IsType<WastingResourcesPopup>(play.UI.FindVisible(GameManager.WastingResourcesPopup)).OnStayClick();
+        play.Host.Step(20);
+
+        Assert.Equal(GameManager.GameplayState.Playing, Game.State);
+        Assert.Equal((TirboLevelStatus.Playing, 0), (Game.Level!.Status, handler.Calls));
+    }
+
+    private void LeaveAnyway()
+    {
+        Assert.IsType<WastingResourcesPopup>(play.UI.FindVisible(GameManager.WastingResourcesPopup)).OnContinueClick();
+        play.Host.Step();
     }
 }

@@ -28,13 +28,9 @@ public sealed class GamePopupsTests : IDisposable
     /// </summary>
     private static readonly string[] StillProvisional =
     [
-        "reward_box", "away_profit", "wasting_res",
-        "ad_gift", "ad_gift_collectible", "ad_gift_collectible_intro", "ad_chest",
         "flying_gift", "flying_res_gift",
         "items_offer", "tickets_offer", "no_ads_offer", "tirbo_offer",
         "fortune_wheel", "daily_routines",
-        "cards_collection", "card_info", "buy_cards",
-        "mine", "open_mine_ad",
         "settings", "lang_switch", "rate_us",
     ];
 
@@ -61,7 +57,7 @@ public sealed class GamePopupsTests : IDisposable
     [Theory]
     [InlineData("en", "rate_us", "Enjoying the game?", "OK")]
     [InlineData("ru", "rate_us", "Нравится игра?", "ОК")]
-    [InlineData("en", "reward_box", "Reward", "OK")]
+    [InlineData("en", "fortune_wheel", "Wheel of fortune", "OK")]
     public void AProvisionalPopup_LooksFinished_InEitherLanguage(string locale, string name, string title, string ok)
     {
         Localization.Instance.SetLocale(locale);

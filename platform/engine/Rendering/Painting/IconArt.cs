@@ -58,6 +58,7 @@ public static partial class IconArt
         ["char_iron_miner"] = IronMiner,
         ["char_gold_miner"] = GoldMiner,
         ["char_smith"] = Smith,
+        ["rays"] = Rays,
     }.Concat(CollectiblePainters).ToFrozenDictionary(StringComparer.Ordinal);
 
     private static readonly Color32 Ink = new(52, 34, 60);
