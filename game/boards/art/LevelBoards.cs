@@ -18,7 +18,7 @@ namespace Tirbo.Game.Board.Art;
 /// <summary>
 /// The game scene's boards until the level controller builds them: the boards manager with the level's
 /// column of boards, the queue strip fixed above the bottom of the screen, and the board camera the player
-/// pans and zooms, fitted to the screen and to the column. Taps on an opened gate open the next board.
+/// pans and zooms, fitted to the screen and to the column.
 /// </summary>
 public static class LevelBoards
 {
@@ -95,7 +95,7 @@ public static class LevelBoards
     /// Registers the board templates, sets the sorting layers of <paramref name="config"/>, and builds under
     /// <paramref name="parent"/> (null: the scene being built) the camera, the queue strip and an empty boards
     /// manager whose game boards get their rules over <paramref name="rules"/> (none: every rule setting at its
-    /// default), with the taps on gates and the routing of the player's gestures. The caller loads the level
+    /// default), with the routing of the player's gestures. The caller loads the level
     /// into the manager, then calls <see cref="FrameView"/>.
     /// </summary>
     public static TirboBoardsManager BuildRig(GameEngine engine, BoardConfig config, SceneObject? parent = null, TirboBoardConfig? rules = null)
@@ -139,7 +139,6 @@ public static class LevelBoards
         manager.BoardConfig = config;
         manager.BoardTemplate = new Template("Game Board", root => BuildBoard(root, config, rules));
 
-        managerObject.AddComponent<BoardGateTaps>().Manager = manager;
         cameraObject.AddComponent<BoardClickProbe>();
         var input = cameraObject.AddComponent<GameInputManager>();
         input.BoardsManager = manager;
@@ -188,6 +187,32 @@ public static class LevelBoards
         padlock.SortingLayerName = config.Layers.OverlayEffect;
         padlock.SortingOrder = 30001;
         viewBehaviour.LockOverlay = overlay;
+
+        // The shaft around the board, fitted to it when its view is built (ScaleBackground).
+        var backdrop = new SceneObject("Board Backdrop", root).AddComponent<SpriteRenderer>();
+        backdrop.Sprite = sprites.Get("board_backdrop");
+        backdrop.DrawMode = SpriteDrawMode.Tiled;
+        backdrop.SortingLayerName = config.Layers.Cell;
+        backdrop.SortingOrder = -1000;
+        viewBehaviour.Backgrounds.Add(backdrop);
+        foreach (var (name, side) in new[] { ("shaft_wall_left", -1f), ("shaft_wall_right", 1f) })
+        {
+            var wall = new SceneObject(side < 0 ? "Left Wall" : "Right Wall", root).AddComponent<SpriteRenderer>();
+            wall.Sprite = sprites.Get(name);
+            wall.DrawMode = SpriteDrawMode.Tiled;
+            wall.Size = new Vector2(BoardSprites.ShaftWallWidth, 1);
+            wall.Transform.LocalPosition = new Vector3(side, 0, 0);
+            wall.SortingLayerName = config.Layers.Cell;
+            wall.SortingOrder = -900;
+            viewBehaviour.Borders.Add(wall);
+        }
+        var beam = new SceneObject("Beam", root).AddComponent<SpriteRenderer>();
+        beam.Sprite = sprites.Get("board_beam");
+        beam.DrawMode = SpriteDrawMode.Tiled;
+        beam.Size = new Vector2(1, BoardSprites.BeamHeight);
+        beam.SortingLayerName = config.Layers.Cell;
+        beam.SortingOrder = -900;
+        viewBehaviour.BottomBorder = beam;
     }
 
     /// <summary>The queue strip under the camera: its tray, view, rules and feedback, kept in place on the screen.</summary>
