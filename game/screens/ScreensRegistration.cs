@@ -25,6 +25,8 @@ public static class ScreensRegistration
             popups.Register(gift, Popups.AdGiftPopup.TemplateFor(gift));
         }
         popups.Register(Popups.AdChestPopup.PopupName, Popups.AdChestPopup.Template);
+        popups.Register(Popups.DailyRoutinesPopup.PopupName, Popups.DailyRoutinesPopup.Template);
+        popups.Register(Popups.FortuneWheelPopup.PopupName, Popups.FortuneWheelPopup.Template);
         Popups.MetaPopupsRegistration.Register(engine);
         TooltipStyles.Of(engine).Collection.Tooltips.Add(new Vastel.UI.TooltipObject(Main.TicketSpentTooltip.Style, Main.TicketSpentTooltip.Template));
         engine.Scenes.AddBuildStep(LevelBoards.GameScene, scene =>
