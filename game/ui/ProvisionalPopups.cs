@@ -14,8 +14,6 @@ public static class ProvisionalPopups
     [
         "flying_gift", "flying_res_gift",
         "items_offer", "tickets_offer", "no_ads_offer", "tirbo_offer",
-                "cards_collection", "card_info", "buy_cards",
-        "mine", "open_mine_ad",
         "settings", "lang_switch", "rate_us",
     ];
 }

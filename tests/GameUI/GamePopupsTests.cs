@@ -30,8 +30,6 @@ public sealed class GamePopupsTests : IDisposable
     [
         "flying_gift", "flying_res_gift",
         "items_offer", "tickets_offer", "no_ads_offer", "tirbo_offer",
-                "cards_collection", "card_info", "buy_cards",
-        "mine", "open_mine_ad",
         "settings", "lang_switch", "rate_us",
     ];
 
@@ -58,7 +56,7 @@ public sealed class GamePopupsTests : IDisposable
     [Theory]
     [InlineData("en", "rate_us", "Enjoying the game?", "OK")]
     [InlineData("ru", "rate_us", "Нравится игра?", "ОК")]
-    [InlineData("en", "mine", "Mine", "OK")]
+    [InlineData("en", "settings", "Settings", "OK")]
     public void AProvisionalPopup_LooksFinished_InEitherLanguage(string locale, string name, string title, string ok)
     {
         Localization.Instance.SetLocale(locale);
