@@ -28,8 +28,6 @@ public sealed class GamePopupsTests : IDisposable
     /// </summary>
     private static readonly string[] StillProvisional =
     [
-        "flying_gift", "flying_res_gift",
-        "items_offer", "tickets_offer", "no_ads_offer", "tirbo_offer",
         "settings", "lang_switch", "rate_us",
     ];
 
