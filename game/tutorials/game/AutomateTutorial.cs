@@ -76,7 +76,7 @@ public sealed class AutomateTutorial : Tutorial<TirboTutorialContext>
         try
         {
             var opened = false;
-            yield return OverlayStage(view, overlay.SceneObject, automate, () => opened = true);
+            yield return OverlayStage(view, overlay, automate, () => opened = true);
             if (!opened)
             {
                 yield break;
@@ -157,13 +157,13 @@ public sealed class AutomateTutorial : Tutorial<TirboTutorialContext>
     private int OwnedLevel() => CardsService.Instance.AcquiredCards.TryGetValue(card, out var owned) ? owned.Level : -1;
 
     /// <summary>The hand on the overlay's automate button until the mine popup opens (or the button leaves the screen).</summary>
-    private IEnumerator OverlayStage(Engine.SceneObject view, Engine.SceneObject overlay, RectTransform automate, Action opened)
+    private IEnumerator OverlayStage(Engine.SceneObject view, Tirbo.UI.Overlay.ProducerUI overlay, RectTransform automate, Action opened)
     {
         var noDamage = context.SetNoDamagerMode(true);
         var viewLight = context.Highlight([view]);
-        var overlayLight = context.Highlight([overlay]);
+        var overlayLight = context.Highlight([overlay.SceneObject]);
         var uiMask = context.Canvas is null ? null : context.MaskInput([]);
-        var worldMask = context.WorldCanvas is null ? null : context.MaskWorldInput([automate]);
+        var worldMask = GameTutorialTargets.MaskOverlay(context, overlay, [automate], []);
         var hand = context.CreateGesture(TutorialGestureTemplates.HandTap);
         PopupController? bubble = null;
         try
@@ -171,9 +171,10 @@ public sealed class AutomateTutorial : Tutorial<TirboTutorialContext>
             hand?.Gesture.SetPoints(automate.Transform);
             hand?.Gesture.Play(TutorialGesture.GestureMode.Default, 1f);
             bubble = context.ShowTutorialPopup(settings.Text, TutorialPopupModel.BubblePosition.Bottom, false);
+            var automateWatch = new TutorialTargetWatch(automate);
             while (GameTutorialTargets.FindActivePopup(context.UI, settings.MinePopup) is null)
             {
-                if (!GameTutorialTargets.IsShown(automate))
+                if (automateWatch.Gone())
                 {
                     yield break;
                 }

@@ -156,9 +156,10 @@ public sealed class CollectionsTutorial : Tutorial<TirboTutorialContext>
             hand?.Gesture.SetPoints(target.Transform);
             hand?.Gesture.Play(TutorialGesture.GestureMode.Default, 1f);
             bubble = context.ShowTutorialPopup(text, TutorialPopupModel.BubblePosition.Bottom, false);
+            var targetWatch = new TutorialTargetWatch(target);
             while (GameTutorialTargets.FindVisiblePopup(context.UI, popupName) is null)
             {
-                if (!GameTutorialTargets.IsShown(target))
+                if (targetWatch.Gone())
                 {
                     yield break;
                 }

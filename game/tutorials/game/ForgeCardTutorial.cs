@@ -127,9 +127,10 @@ public sealed class ForgeCardTutorial : Tutorial<TirboTutorialContext>
             hand?.Gesture.SetPoints(cardButton.Transform);
             hand?.Gesture.Play(TutorialGesture.GestureMode.Default, 1f);
             bubble = context.ShowTutorialPopup(settings.Text1, TutorialPopupModel.BubblePosition.Middle, false);
+            var cardButtonWatch = new TutorialTargetWatch(cardButton);
             while (context.UI is null || GameTutorialTargets.FindActivePopup(context.UI, settings.CardPopup) is null)
             {
-                if (!GameTutorialTargets.IsShown(cardButton))
+                if (cardButtonWatch.Gone())
                 {
                     yield break;
                 }

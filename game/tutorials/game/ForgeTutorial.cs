@@ -92,10 +92,11 @@ public sealed class ForgeTutorial : Tutorial<TirboTutorialContext>
                 hand?.Gesture.SetPoints(button.Transform);
                 hand?.Gesture.Play(TutorialGesture.GestureMode.Default, 1f);
                 popup = context.ShowTutorialPopup(settings.Text, TutorialPopupModel.BubblePosition.Middle, false);
+                var buttonWatch = new TutorialTargetWatch(button);
                 while (!upgraded)
                 {
                     // Short of coins again, the only button left would do nothing: stop and offer it later.
-                    if (!CanUpgrade || !GameTutorialTargets.IsShown(button))
+                    if (!CanUpgrade || buttonWatch.Gone())
                     {
                         yield break;
                     }

@@ -6,6 +6,7 @@ using Tirbo.Game.State;
 using Tirbo.UI.HUD;
 using Tirbo.UI.Overlay;
 using Vastel.Board;
+using Vastel.Tutorials;
 using Vastel.UI;
 
 namespace Tirbo.Game.Tutorials;
@@ -63,9 +64,6 @@ public static class GameTutorialTargets
     public static RectTransform FirstChildOf(RectTransform button) =>
         (button.SceneObject.ChildCount > 0 ? button.SceneObject.GetChild(0).GetComponent<RectTransform>() : null) ?? button;
 
-    /// <summary>Whether <paramref name="rect"/> is still on screen: alive and active.</summary>
-    public static bool IsShown(RectTransform? rect) => rect is { IsAlive: true } && rect.SceneObject.ActiveInHierarchy;
-
     /// <summary>A HUD request that hides the top panel above every other request until disposed.</summary>
     public static HUDScope HideTopPanel() =>
         new(HUDElementType.None, HUDElementType.TopPanel, HUDElementType.None, HudPriority, false);
@@ -73,4 +71,13 @@ public static class GameTutorialTargets
     /// <summary>The producer's state, or null.</summary>
     public static ProducerState? StateOf(ProductionManager? production, string id) =>
         production is not null && production.TryGetProducerState(id, out var state) ? state : null;
+
+    /// <summary>
+    /// Masks the canvas the overlay is drawn on (the context's world canvas when it has none of its own): only
+    /// <paramref name="clickable"/> takes presses there, never <paramref name="unclickable"/>.
+    /// </summary>
+    public static CanvasInputMask.Handle? MaskOverlay(Tutorials.Utility.TirboTutorialContext context, ProducerUI overlay, RectTransform[] clickable, RectTransform[] unclickable) =>
+        (overlay.SceneObject.GetComponentInParent<Canvas>() ?? context.WorldCanvas) is { } canvas
+            ? CanvasInputMask.Create(canvas, clickable, unclickable)
+            : null;
 }

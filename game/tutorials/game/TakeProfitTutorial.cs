@@ -85,7 +85,7 @@ public sealed class TakeProfitTutorial : Tutorial<TirboTutorialContext>
         var viewLight = context.Highlight([view]);
         var overlayLight = context.Highlight([overlay.SceneObject]);
         var uiMask = context.Canvas is null ? null : context.MaskInput([]);
-        var worldMask = context.WorldCanvas is null ? null : context.MaskWorldInput([claim], automate is null ? [] : [automate]);
+        var worldMask = GameTutorialTargets.MaskOverlay(context, overlay, [claim], automate is null ? [] : [automate]);
         var hand = context.CreateGesture(TutorialGestureTemplates.HandTap);
         PopupController? popup = null;
         try
@@ -93,10 +93,11 @@ public sealed class TakeProfitTutorial : Tutorial<TirboTutorialContext>
             hand?.Gesture.SetPoints(coin.Transform);
             hand?.Gesture.Play(TutorialGesture.GestureMode.Default, 1f);
             popup = context.ShowTutorialPopup(settings.Text, TutorialPopupModel.BubblePosition.Bottom, false);
+            var claimWatch = new TutorialTargetWatch(claim);
             while (producerState.PendingReward.Any() && !OtherPopupVisible())
             {
                 // A claim button gone from the screen can no longer be pressed: the guidance would never end.
-                if (!GameTutorialTargets.IsShown(claim))
+                if (claimWatch.Gone())
                 {
                     yield break;
                 }
