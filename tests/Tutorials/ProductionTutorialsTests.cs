@@ -254,4 +254,45 @@ public sealed class ProductionTutorialsTests : IDisposable
         Assert.False(Finished("forge_card"));
         Assert.True(host.Log.Contains(LogChannel.Warning, ForgeCardTutorial.SkipMessage) || host.Log.Contains(LogChannel.Warning, ForgeCardTutorial.NoCardButtonMessage));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ForgeCard_LeadsFromTheCardButtonToTheUpgrade_ThenClosesThePopupItself_EvenWhenTheUpgradeIsUnaffordable(bool affordable)
+    {
+        var cards = CardsService.Instance;
+        cards.AcquireCard("forge", affordable ? 50 : 0);
+        if (affordable)
+        {
+            EconomyService.Instance.AddCoins(100000L);
+            EconomyService.Instance.AddCrystal(1000);
+        }
+        Game.Generator!.State.Spawns = 1;
+        host.Step(70);
+        Assert.True(Run("forge_card"));
+        host.Step(3);
+        Assert.Equal(TutorialStatus.Running, runner.TutorialStatus);
+        var forge = Overlay(Production.Config.MainProducer).SceneObject;
+        Assert.True(IsLit(forge.FindRecursive("Card Button")!));
+        Assert.False(host.Engine.FindFirst<GameInputManager>()!.Enabled);
+
+        Tap(forge, "Card Button");
+        host.StepUntil(() => UI.ActivePopups.Any(p => p.Name == "card_info"), 30);
+        var popup = UI.ActivePopups.First(p => p.Name == "card_info").Popup;
+        host.Step(40);
+        if (affordable)
+        {
+            Assert.True(cards.CanUpgradeCard("forge"));
+            Assert.Equal(TutorialRunnerState.Running, runner.State);
+            Tap(popup.SceneObject, "Upgrade Button");
+            host.StepUntil(() => cards.AcquiredCards["forge"].Level > 0, 30);
+        }
+        host.StepUntil(() => popup.State is PopupState.Closing or PopupState.Closed, 120);
+        Assert.Equal(TutorialRunnerState.Running, runner.State);
+        host.StepUntil(() => runner.State == TutorialRunnerState.Waiting, 60);
+        Assert.True(Finished("forge_card"));
+        Assert.Equal(affordable ? 1 : 0, cards.AcquiredCards["forge"].Level);
+        Assert.True(host.Engine.FindFirst<GameInputManager>()!.Enabled);
+        Assert.DoesNotContain(host.Engine.FindAll<CanvasInputMask>(), m => m.IsAlive);
+    }
 }

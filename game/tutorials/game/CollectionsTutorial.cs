@@ -42,7 +42,7 @@ public sealed class CollectionsTutorial : Tutorial<TirboTutorialContext>
         var hud = GameTutorialTargets.HideTopPanel();
         try
         {
-            var button = GameEngine.RequireCurrent().FindFirst<CollectionButton>();
+            var button = GameEngine.RequireCurrent().FindFirst<CollectionButton>(includeInactive: true);
             var buttonRect = button?.SceneObject.GetComponent<RectTransform>();
             if (button is null || buttonRect is null || !button.SceneObject.ActiveInHierarchy)
             {
