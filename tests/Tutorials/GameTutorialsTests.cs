@@ -49,6 +49,16 @@ public sealed class GameTutorialsTests : IDisposable
     private List<GridPoint> LockedCells(string flag) =>
         Board.Model.Cells.Where(c => Board.TryGetCellState(c, out var s) && s.IsLocked(flag)).Select(c => c.Position).ToList();
 
+    [Fact]
+    public void EveryLessonTheGameNamesHasAFactoryOfItsKind()
+    {
+        Assert.All(TutorialProfile.Shipped, name => Assert.NotNull(runner.config!.FindTutorialFactory(name)));
+        Assert.IsType<MushroomFactory>(runner.config!.FindTutorialFactory("mushroom_dynamic"));
+        Assert.Equal(20f, ((ForgeFactory)runner.config!.FindTutorialFactory("forge")!).settings.Delay);
+        Assert.Equal("card_info", ((ForgeCardFactory)runner.config!.FindTutorialFactory("forge_card")!).settings.CardPopup);
+        Assert.Equal("big_ice", ((ElementDynamicFactory)runner.config!.FindTutorialFactory("element_big_ice")!).settings.ElementType);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
