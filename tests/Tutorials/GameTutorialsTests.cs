@@ -159,6 +159,7 @@ public sealed class GameTutorialsTests : IDisposable
     [InlineData(true)]
     public void Mushroom_DragsTheLastAmanitaOntoTheFirstTirbo_LockingTheRest_AndEndsWhenItIsUsed(bool fromQueue)
     {
+        GameBoard.StartingTirbos.Place(Board);
         var queue = host.Engine.FindFirst<GameManager>()!.BoardsManager!.QueueBoard!.Board;
         var amanitas = fromQueue ? [] : PlaceElements(2, MushroomTutorial.AmanitaType);
         var queued = new GridPoint(0, 0);
@@ -201,6 +202,8 @@ public sealed class GameTutorialsTests : IDisposable
     [InlineData("element_dynamic_test", null)]
     public void WithoutTheirTargets_TheAmanitaMineAndElementLessonsEndUnfinished(string name, string? error)
     {
+        GameBoard.StartingTirbos.Place(Board);
+        host.Step();
         if (name == "element_dynamic_test")
         {
             AddElementLesson(name, "no_such_type");
