@@ -92,9 +92,14 @@ public sealed class ProductionTutorialsTests : IDisposable
     private void Tap(SceneObject root, string name) => UiKit.Click(host, CentreOf(root.FindRecursive(name)!));
 
     [Fact]
-    public void Mine_LightsTheMineWithItsOwnOverlay_UnderABackgroundBubble_AndCompletesOnceItCloses()
+    public void Mine_WaitsOutAPopup_LightsTheMineWithItsOwnOverlay_UnderABackgroundBubble_AndCompletesOnceItCloses()
     {
+        var shop = UI.ShowPopup("shop", null);
         Assert.True(Run("mine"));
+        host.Step(5);
+        Assert.Equal(TutorialStatus.Idle, runner.TutorialStatus);
+        Assert.Null(Bubble);
+        shop.Close(true);
         host.Step(3);
         var view = GameTutorialTargets.FindElementView(GameTutorialTargets.FirstBoard(Game), Mine)!;
         Assert.True(IsLit(view));

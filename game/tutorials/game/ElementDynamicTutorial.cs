@@ -25,6 +25,7 @@ public sealed class ElementDynamicTutorial : Tutorial<TirboTutorialContext>
 
     public override IEnumerator Routine()
     {
+        yield return GameTutorialTargets.WhilePopupVisible(this);
         var views = CollectViews();
         if (views.Count == 0)
         {

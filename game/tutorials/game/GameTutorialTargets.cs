@@ -80,4 +80,20 @@ public static class GameTutorialTargets
         (overlay.SceneObject.GetComponentInParent<Canvas>() ?? context.WorldCanvas) is { } canvas
             ? CanvasInputMask.Create(canvas, clickable, unclickable)
             : null;
+
+    /// <summary>Idle, one frame at a time, while any popup is visible (the lesson's own bubble is not open yet).</summary>
+    public static System.Collections.IEnumerator WhilePopupVisible(Tutorial tutorial)
+    {
+        if (!UI.UIService.Instance.AnyPopupVisible)
+        {
+            yield break;
+        }
+        using (tutorial.CreateStatusScope(TutorialStatus.Idle))
+        {
+            while (UI.UIService.Instance.AnyPopupVisible)
+            {
+                yield return null;
+            }
+        }
+    }
 }

@@ -25,6 +25,8 @@ public sealed class MineTutorial : Tutorial<TirboTutorialContext>
     public override IEnumerator Routine()
     {
         yield return Yield.EndOfFrame;
+        // A lesson under another popup teaches nothing, and its tap on the dim would close it unseen.
+        yield return GameTutorialTargets.WhilePopupVisible(this);
         var board = GameTutorialTargets.FirstBoard(context.Game);
         var mine = board is { IsLoaded: true } ? board.Model.Elements.FirstOrDefault(e => e.Id?.Contains(MineIdPart, StringComparison.Ordinal) == true) : null;
         var view = mine is null ? null : GameTutorialBoards.ViewAt(board!, mine.Position);
