@@ -184,6 +184,25 @@ public sealed class AdServiceTests : IDisposable
     }
 
     [Fact]
+    public void AThrowingEventHandler_IsLogged_AndTheOtherHandlersStillRun()
+    {
+        var service = Start();
+        var visible = new List<bool>();
+        service.AdShowing += _ => throw new InvalidOperationException("showing");
+        service.AdShowing += p => events.Add("after " + p.Id);
+        service.BannerVisibilityChanged += (_, _) => throw new InvalidOperationException("banner");
+        service.BannerVisibilityChanged += (_, v) => visible.Add(v);
+
+        service.ShowAd(video, null);
+        Assert.True(service.TrySetBannerActive(banner, true));
+        backend.OnBannerLoaded(banner);
+
+        Assert.Equal(["showing " + video.Id, "after " + video.Id], events);
+        Assert.Equal([true], visible);
+        Assert.Equal(2, context.Errors.Count());
+    }
+
+    [Fact]
     public void ABannerActivatedBeforeLoading_ShowsOnLoad_OneDeactivatedStaysHidden()
     {
         var service = Start();

@@ -340,24 +340,8 @@ public sealed partial class AdService : Component, IDebugMenuOptionProvider
         }
     }
 
-    private void OnBannerVisibilityChanged(AdPlacement placement, bool visible)
-    {
-        if (BannerVisibilityChanged == null)
-        {
-            return;
-        }
-        foreach (var handler in BannerVisibilityChanged.GetInvocationList().Cast<AdBannerVisibleDelegate>())
-        {
-            try
-            {
-                handler(placement, visible);
-            }
-            catch (Exception e)
-            {
-                log.Error($"{nameof(BannerVisibilityChanged)} handler failed: {e}");
-            }
-        }
-    }
+    private void OnBannerVisibilityChanged(AdPlacement placement, bool visible) =>
+        RaiseEach(BannerVisibilityChanged, nameof(BannerVisibilityChanged), handler => handler(placement, visible));
 
     /// <summary>
     /// Repositions every banner within about a second of a change of the screen: its size, the
@@ -398,17 +382,22 @@ public sealed partial class AdService : Component, IDebugMenuOptionProvider
         }
     }
 
-    private void Raise(AdPlacementDelegate? handlers, AdPlacement placement, string name)
+    private void Raise(AdPlacementDelegate? handlers, AdPlacement placement, string name) =>
+        RaiseEach(handlers, name, handler => handler(placement));
+
+    /// <summary>Calls every handler in turn: one that throws is logged and the others still run.</summary>
+    private void RaiseEach<T>(T? handlers, string name, Action<T> call)
+        where T : Delegate
     {
         if (handlers == null)
         {
             return;
         }
-        foreach (var handler in handlers.GetInvocationList().Cast<AdPlacementDelegate>())
+        foreach (var handler in handlers.GetInvocationList().Cast<T>())
         {
             try
             {
-                handler(placement);
+                call(handler);
             }
             catch (Exception e)
             {

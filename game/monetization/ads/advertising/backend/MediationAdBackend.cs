@@ -64,12 +64,12 @@ public sealed partial class MediationAdBackend : AdBackend
         kit.InterstitialLoaded += OnInterstitialLoaded;
         kit.InterstitialLoadFailed += OnInterstitialLoadFailed;
         kit.InterstitialDisplayFailed += OnInterstitialDisplayFailed;
-        kit.InterstitialDisplayed += OnInterstitialDisplayed;
+        kit.InterstitialDisplayed += OnAdDisplayed;
         kit.InterstitialHidden += OnInterstitialHidden;
         kit.RewardedAdLoaded += OnRewardedLoaded;
         kit.RewardedAdLoadFailed += OnRewardedLoadFailed;
         kit.RewardedAdDisplayFailed += OnRewardedDisplayFailed;
-        kit.RewardedAdDisplayed += OnRewardedDisplayed;
+        kit.RewardedAdDisplayed += OnAdDisplayed;
         kit.RewardedAdHidden += OnRewardedHidden;
         kit.RewardedAdReceivedReward += OnRewardReceived;
 
@@ -123,7 +123,8 @@ public sealed partial class MediationAdBackend : AdBackend
         ScheduleReload(unit, MediationAdFormat.Interstitial, interRetryAttempt);
     }
 
-    private void OnInterstitialDisplayed(string unit, string placement)
+    /// <summary>A rewarded video or an interstitial went up: its unit is showing until hidden, failed or rewarded.</summary>
+    private void OnAdDisplayed(string unit, string placement)
     {
         displayingAd.Add(unit);
         OnPlacementDisplayed(placement);
@@ -156,12 +157,6 @@ public sealed partial class MediationAdBackend : AdBackend
         OnRewardVideoAvailabilityChanged(false);
         rewardedRetryAttempt++;
         ScheduleReload(unit, MediationAdFormat.Rewarded, rewardedRetryAttempt);
-    }
-
-    private void OnRewardedDisplayed(string unit, string placement)
-    {
-        displayingAd.Add(unit);
-        OnPlacementDisplayed(placement);
     }
 
     private void OnRewardedDisplayFailed(string unit, string placement, MediationError error)
