@@ -25,11 +25,7 @@ public static class AlreadyRunningScreen
     {
         var engine = scene.Engine;
         var skin = UiSkin.Of(engine);
-        var root = scene.CreateObject("Already Running Canvas");
-        root.AddComponent<RectTransform>();
-        root.AddComponent<Canvas>();
-        root.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
-        root.AddComponent<GraphicRaycaster>();
+        var root = Canvas.CreateScreenRoot(scene, "Already Running Canvas");
         EventSystem.Of(engine);
 
         var card = Sliced(root, "Card", skin.Get("panel"));

@@ -28,11 +28,7 @@ public static class EngineShowcase
     {
         var engine = scene.Engine;
         var skin = UiSkin.Of(engine);
-        var root = scene.CreateObject("Showcase Canvas");
-        root.AddComponent<RectTransform>();
-        root.AddComponent<Canvas>();
-        root.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
-        root.AddComponent<GraphicRaycaster>();
+        var root = Canvas.CreateScreenRoot(scene, "Showcase Canvas");
         EventSystem.Of(engine);
 
         var back = Image(root, "Background", skin.Get("panel"), new Color32(255, 250, 240));

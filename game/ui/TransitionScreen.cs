@@ -6,7 +6,6 @@ using Tirbo.Engine.Rendering;
 using Tirbo.Engine.Rendering.Painting;
 using Tirbo.Engine.Scenes;
 using Tirbo.Engine.UI;
-using Tirbo.Engine.UI.Events;
 
 namespace Tirbo.Assets.Source.UI;
 
@@ -36,12 +35,7 @@ public static class TransitionScreen
 
     private static void Build(Scene scene)
     {
-        var root = scene.CreateObject("Transition");
-        root.AddComponent<RectTransform>();
-        var canvas = root.AddComponent<Canvas>();
-        canvas.SortingOrder = SortingOrder;
-        root.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
-        root.AddComponent<GraphicRaycaster>();
+        var root = Canvas.CreateScreenRoot(scene, "Transition", SortingOrder);
 
         var cover = new SceneObject("Cover", root);
         var coverRect = cover.AddComponent<RectTransform>();

@@ -6,7 +6,6 @@ using Tirbo.Engine.Rendering;
 using Tirbo.Engine.Rendering.Painting;
 using Tirbo.Engine.Scenes;
 using Tirbo.Engine.UI;
-using Tirbo.Engine.UI.Events;
 using Tirbo.Engine.UI.Text;
 using Vastel.Navigation;
 
@@ -45,12 +44,7 @@ public static class LoadingScreen
     {
         Bootstrap.Run();
         var engine = scene.Engine;
-        var root = scene.CreateObject("Loading");
-        root.AddComponent<RectTransform>();
-        var canvas = root.AddComponent<Canvas>();
-        canvas.SortingOrder = SortingOrder;
-        root.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
-        root.AddComponent<GraphicRaycaster>();
+        var root = Canvas.CreateScreenRoot(scene, "Loading", SortingOrder);
 
         var screen = new SceneObject("Screen", root);
         screen.AddComponent<RectTransform>().Stretch();
