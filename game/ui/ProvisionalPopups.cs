@@ -20,6 +20,5 @@ public static class ProvisionalPopups
         "cards_collection", "card_info", "buy_cards",
         "collections", "craft_anim", "booster_info",
         "mine", "open_mine_ad",
-        "settings", "lang_switch", "rate_us",
     ];
 }

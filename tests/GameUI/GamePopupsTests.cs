@@ -36,7 +36,6 @@ public sealed class GamePopupsTests : IDisposable
         "cards_collection", "card_info", "buy_cards",
         "collections", "craft_anim", "booster_info",
         "mine", "open_mine_ad",
-        "settings", "lang_switch", "rate_us",
     ];
 
     [Fact]
@@ -60,8 +59,8 @@ public sealed class GamePopupsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("en", "rate_us", "Enjoying the game?", "OK")]
-    [InlineData("ru", "rate_us", "Нравится игра?", "ОК")]
+    [InlineData("en", "ad_chest", "Chest", "OK")]
+    [InlineData("ru", "ad_chest", "Сундук", "ОК")]
     [InlineData("en", "reward_box", "Reward", "OK")]
     public void AProvisionalPopup_LooksFinished_InEitherLanguage(string locale, string name, string title, string ok)
     {
