@@ -137,6 +137,19 @@ public partial class EconomyService : Component
         RefreshBalances();
     }
 
+    /// <summary>
+    /// Unplugs the coins and minerals of <paramref name="level"/> only while they are the plugged ones: a scene
+    /// ending after the next level's scene plugged its own leaves that one in place.
+    /// </summary>
+    public void UnplugLevel(TirboLevel level)
+    {
+        if (coinsManager is LevelCurrencyManager coins && ReferenceEquals(coins.Level, level)
+            && mineralManager is LevelCurrencyManager minerals && ReferenceEquals(minerals.Level, level))
+        {
+            PlugLevel(null);
+        }
+    }
+
     public BigInteger Coins => coinsManager?.GetCoins() ?? BigInteger.Zero;
 
     public BigInteger Minerals => mineralManager?.GetMinerals() ?? BigInteger.Zero;

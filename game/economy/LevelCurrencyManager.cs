@@ -16,6 +16,9 @@ public class LevelCurrencyManager : ICoinsManager, IMineralManager
         this.level = level ?? throw new ArgumentNullException(nameof(level));
     }
 
+    /// <summary>The level whose coins and minerals these are.</summary>
+    public TirboLevel Level => level;
+
     public virtual BigInteger GetCoins() => level.Coins;
 
     public virtual bool EnoughCoins(BigInteger value) => level.Coins >= value;

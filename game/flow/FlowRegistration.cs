@@ -15,6 +15,7 @@ public static class FlowRegistration
     {
         ArgumentNullException.ThrowIfNull(engine);
         LoadingScreen.Register(engine.Scenes);
+        Helper.GeneratorHelper.Register(engine);
         // The phone's kit runs from this object; the local kit needs nothing on it.
         engine.Templates.Register(AttributionTemplate, static _ => { });
     }

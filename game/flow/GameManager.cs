@@ -266,6 +266,6 @@ public sealed partial class GameManager : Component, Vastel.DebugMenu.IDebugMenu
         productionManager?.Dispose();
         diggersManager?.Dispose();
         generatorManager?.Dispose();
-        EconomyService.Instance.PlugLevel(null);
+        EconomyService.Instance.UnplugLevel(Level!);
     }
 }

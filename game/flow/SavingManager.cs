@@ -18,6 +18,7 @@ public sealed class SavingManager
 
     private readonly GameManager gameManager;
     private float elapsed;
+    private bool profileDue;
 
     public SavingManager(GameManager gameManager)
     {
@@ -75,6 +76,7 @@ public sealed class SavingManager
 
     public void SaveAll()
     {
+        profileDue = false;
         SaveLevelState();
         SaveProfile();
     }
@@ -82,18 +84,25 @@ public sealed class SavingManager
     public void OnQuitting() => SaveAll();
 
     /// <summary>Adds <paramref name="delta"/> seconds of play; once more than <see cref="Interval"/> have accumulated, saves everything.</summary>
+    /// <remarks>The level is saved in the frame that crosses the interval, the profile in the next one, so no
+    /// single frame builds both documents.</remarks>
     public void Update(float delta)
     {
         if (Stopped)
         {
             return;
         }
+        if (profileDue)
+        {
+            profileDue = false;
+            SaveProfile();
+        }
         elapsed += delta;
         if (elapsed > Interval)
         {
             elapsed = 0;
             SaveLevelState();
-            SaveProfile();
+            profileDue = true;
         }
     }
 }

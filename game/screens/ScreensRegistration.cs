@@ -17,6 +17,15 @@ public static class ScreensRegistration
         popups.Register(Popups.ShopPopup.PopupName, Popups.ShopPopup.Template);
         popups.Register(Popups.GiveItemsPopup.PopupName, Popups.GiveItemsPopup.Template);
         popups.Register(Popups.NoConnectionPopup.PopupName, Popups.NoConnectionPopup.Template);
+        popups.Register(Popups.RewardBoxPopup.PopupName, Popups.RewardBoxPopup.Template);
+        popups.Register(Popups.AwayProfitPopup.PopupName, Popups.AwayProfitPopup.Template);
+        popups.Register(Popups.WastingResourcesPopup.PopupName, Popups.WastingResourcesPopup.Template);
+        foreach (var gift in new[] { Popups.AdGiftPopup.PopupName, Popups.AdGiftPopup.CollectiblePopupName, Popups.AdGiftPopup.IntroPopupName })
+        {
+            popups.Register(gift, Popups.AdGiftPopup.TemplateFor(gift));
+        }
+        popups.Register(Popups.AdChestPopup.PopupName, Popups.AdChestPopup.Template);
+        Popups.MetaPopupsRegistration.Register(engine);
         TooltipStyles.Of(engine).Collection.Tooltips.Add(new Vastel.UI.TooltipObject(Main.TicketSpentTooltip.Style, Main.TicketSpentTooltip.Template));
         engine.Scenes.AddBuildStep(LevelBoards.GameScene, scene =>
         {
@@ -25,8 +34,11 @@ public static class ScreensRegistration
             {
                 Main.AdPanel.Build(hud, screen);
             }
+            Main.ActiveBoosterPanel.Build(hud);
+            scene.CreateObject("Meta Popups Debug Page").AddComponent<Popups.MetaPopupsDebugPage>();
             scene.CreateObject("Flight Preview Keys").AddComponent<FlightPreviewKeys>();
             scene.CreateObject("Tooltip Tip Preview").AddComponent<Tooltips.TooltipTipPreview>();
+            scene.CreateObject("Reward Popups Debug").AddComponent<Popups.RewardPopupsDebug>();
         });
     }
 }

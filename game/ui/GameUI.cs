@@ -10,7 +10,7 @@ namespace Tirbo.UI;
 /// <summary>
 /// The game scene's UI: a screen canvas (with the main screen's banner rules) whose "Safe Area" keeps
 /// to the screen's banner-aware safe area, holding the
-/// "HUD", "Popups", "Tooltips" and "Context Menus" containers in drawing order, and the highlighter's tint above them; the <see cref="UIController"/> (shades
+/// "HUD", "Popups", "Tooltips", "Dialogs" and "Context Menus" containers in drawing order, and the highlighter's tint above them; the <see cref="UIController"/> (shades
 /// managed, popups above the HUD) with the game's popup registry and tooltip styles; the
 /// <see cref="UIService"/>; and the <see cref="InputLocker"/> on a canvas above everything.
 /// </summary>
@@ -22,6 +22,7 @@ public static class GameUI
     public const string PopupsName = "Popups";
     public const string TooltipsName = "Tooltips";
     public const string ContextMenusName = "Context Menus";
+    public const string DialogsName = "Dialogs";
     public const string HighlightTintName = "Highlight Tint";
 
     /// <summary>Sorting order of the highlight tint; lifted canvases go just above it.</summary>
@@ -56,6 +57,7 @@ public static class GameUI
         Stretched(safe, HudName);
         var popups = Stretched(safe, PopupsName);
         var tooltips = Stretched(safe, TooltipsName);
+        var dialogs = Stretched(safe, DialogsName);
 
         var controller = root.AddComponent<UIController>();
         controller.AutoManageBackShade = true;
@@ -66,6 +68,8 @@ public static class GameUI
         controller.ContextMenuContainer = Stretched(safe, ContextMenusName);
         controller.ContextMenuTemplate = ContextMenuStyle.CreateTemplate();
         controller.Highlighter = Highlighter(root);
+        controller.DialogContainer = dialogs;
+        controller.DialogStyles = DialogStyle.CreateCollection(engine);
 
         var service = scene.CreateObject("UI Service").AddComponent<UIService>();
         service.MainCanvas = group;

@@ -10,6 +10,9 @@ public abstract class PopupController<TModel> : PopupController where TModel : c
     /// <summary>The opener's model, or null.</summary>
     protected TModel? Model { get; private set; }
 
+    /// <summary>The opener's model, for code that looks at an open popup from outside (tutorials, tests).</summary>
+    public TModel? PopupModel => Model;
+
     public override void Init(PopupArgs? args)
     {
         Model = args?.Get<TModel>(PopupArgs.ModelKey);

@@ -12,13 +12,10 @@ public static class ProvisionalPopups
     /// <summary>Names opened by the game that have no popup of their own yet.</summary>
     public static readonly ImmutableArray<string> Names =
     [
-        "reward_box", "away_profit", "wasting_res",
-        "ad_gift", "ad_gift_collectible", "ad_gift_collectible_intro", "ad_chest",
         "flying_gift", "flying_res_gift",
         "items_offer", "tickets_offer", "no_ads_offer", "tirbo_offer",
         "fortune_wheel", "daily_routines",
         "cards_collection", "card_info", "buy_cards",
-        "collections", "craft_anim", "booster_info",
         "mine", "open_mine_ad",
     ];
 }

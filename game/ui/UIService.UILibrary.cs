@@ -24,6 +24,7 @@ public sealed partial class UIService
 
     private void AddLibraryActions(Vastel.DebugMenu.Model.GroupModel group)
     {
+        group.AddAction("Show Dialog", () => RunWithUI(c => SampleDialog.Show(c)));
         group.AddAction("Show Context Menu", () => RunWithUI(ShowSampleContextMenu));
         group.AddAction("Highlight HUD", () => RunWithUI(HighlightHud));
     }

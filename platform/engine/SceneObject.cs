@@ -11,6 +11,9 @@ public sealed partial class SceneObject
 {
     private readonly List<SceneObject> _children = new();
     private readonly List<Component> _components = new();
+
+    /// <summary>A <see cref="Rendering.SortingGroup"/> was created on this object (it may be gone since); the draw skips objects without.</summary>
+    internal bool MayHoldSortingGroup { get; set; }
     private SceneObject? _parent;
     private bool _activeSelf = true;
     private bool _building;

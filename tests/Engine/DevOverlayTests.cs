@@ -70,6 +70,30 @@ public sealed class DevOverlayTests : IDisposable
     }
 
     [Fact]
+    public void EachKeyEvent_CarriesTheModifiersHeldAtItsMoment()
+    {
+        var log = new List<string>();
+        DevOverlay.Of(_host.Engine).Add(new Probe("p", log));
+        _host.Input.PressKey(Key.RightShift);
+        _host.Step();
+        log.Clear();
+
+        // One frame: Ctrl+Z pressed and let go, then Shift let go, then A.
+        _host.Input.PressKey(Key.LeftControl);
+        _host.Input.TapKey(Key.Z);
+        _host.Input.ReleaseKey(Key.LeftControl);
+        _host.Input.ReleaseKey(Key.RightShift);
+        _host.Input.TapKey(Key.A);
+        _host.Step();
+
+        Assert.Equal(
+        [
+            "p KeyDown LeftControl Shift, Control", "p KeyDown Z Shift, Control", "p KeyUp Z Shift, Control",
+            "p KeyUp LeftControl Shift", "p KeyUp RightShift None", "p KeyDown A None", "p KeyUp A None",
+        ], log);
+    }
+
+    [Fact]
     public void Boxes_DrawAboveEveryCanvas_AtTheTopLeft_InTheSizeTheyMeasure()
     {
         var canvas = Canvas("top canvas", order: 30000);

@@ -1,4 +1,5 @@
 using Tirbo.Game;
+using Tirbo.Game.Board;
 using Tirbo.Game.Economy;
 using Tirbo.Game.State;
 using Tirbo.Game.State.Levels;
@@ -82,6 +83,27 @@ public sealed class LevelCompletionTests : IDisposable
     }
 
     [Fact]
+    public void TheLastBoardsOpenedGate_CompletesTheLevel_OnlyOnceEveryBoardIsComplete()
+    {
+        var boards = Game.BoardsManager!.Boards;
+        var last = boards[^1];
+        var gate = last.Board.Model.Elements.Single(e => last.TryGetConfig(e, out var c) && c.IsGate);
+        last.Board.ChangeLevel(gate, 0);
+        last.Model.Status = TirboBoardStatus.Completed;
+        var taps = play.Host.Engine.FindFirst<Tirbo.Game.Board.Art.BoardGateTaps>()!;
+
+        // The boards above are not complete yet: the gate does nothing.
+        Assert.False(taps.OnGateTapped(boards.Count - 1, gate));
+        play.Host.Step(2);
+        Assert.Equal(GameManager.GameplayState.Playing, Game.State);
+
+        play.CompleteBoards(clear: false);
+        taps.OnGateTapped(boards.Count - 1, gate);
+        play.Host.Step();
+        Assert.Equal(GameManager.GameplayState.Finalizing, Game.State);
+    }
+
+    [Fact]
     public void AKillWhileTheLevelWinChestShows_GivesNoSecondChest_WhenTheLevelIsCompletedAgain()
     {
         play.CompleteBoards();
@@ -124,8 +146,8 @@ public sealed class LevelCompletionTests : IDisposable
             var model = play.Model<WastingResourcesPopupModel>(GameManager.WastingResourcesPopup)!;
             Assert.Equal(free, model.Resources);
             Assert.Equal(0, handler.Calls);
-            // The stand-in's only answer is to go on.
-            play.Close(GameManager.WastingResourcesPopup);
+            // The player leaves the resources behind.
+            LeaveAnyway();
         }
         FinishCompletion(handler);
         Assert.Equal(1, handler.Calls);
@@ -204,7 +226,7 @@ public sealed class LevelCompletionTests : IDisposable
         play.Host.Step(3);
         Assert.Equal(GameManager.GameplayState.Finalizing, Game.State);
         Game.ResetPauseFlag(GameManager.PauseFlag.WatchingAd);
-        play.Close(GameManager.WastingResourcesPopup);
+        LeaveAnyway();
         FinishCompletion(handler);
         Assert.Equal(1, handler.Calls);
     }
@@ -240,13 +262,38 @@ public sealed class LevelCompletionTests : IDisposable
         play.Host.StepUntil(() => play.Popups.Contains(GameManager.MapProgressPopup), 120, "the map's progress");
         Assert.False(Navigator.Instance.IsLoading);
 
-        play.Close(GameManager.MapProgressPopup);
-        play.Host.StepUntil(() => Navigator.Instance.IsLoading, 10, "the next level to load");
+        // The map's step plays to its end by itself; its end loads the next level.
+        Assert.IsType<MapProgressionPopup>(play.UI.FindVisible(GameManager.MapProgressPopup));
+        play.Host.StepUntil(() => Navigator.Instance.IsLoading, 900, "the next level to load");
         play.Host.StepUntil(() => !Navigator.Instance.IsLoading, 600, "the load to end");
         play.Host.Step(2);
 
         Assert.False(first.IsAlive);
         Assert.Equal(1, Game.LevelData!.Index);
         Assert.Equal(GameManager.GameplayState.Playing, Game.State);
+        // The first level's scene ended after the next one was built: the next level's coins are still the economy's.
+        var coins = Game.Level!.Coins;
+        EconomyService.Instance.AddCoins(5L);
+        Assert.Equal(coins + 5, Game.Level.Coins);
+    }
+
+    [Fact]
+    public void StayingForTheResourcesLeft_ReturnsToPlaying_WithTheLevelNotCompleted()
+    {
+        play.CompleteBoards();
+        play.Place("res_crystal", 1, reward: 4);
+        Game.CompleteLevel();
+        play.Host.Step(3);
+        Assert.IsType<WastingResourcesPopup>(play.UI.FindVisible(GameManager.WastingResourcesPopup)).OnStayClick();
+        play.Host.Step(20);
+
+        Assert.Equal(GameManager.GameplayState.Playing, Game.State);
+        Assert.Equal((TirboLevelStatus.Playing, 0), (Game.Level!.Status, handler.Calls));
+    }
+
+    private void LeaveAnyway()
+    {
+        Assert.IsType<WastingResourcesPopup>(play.UI.FindVisible(GameManager.WastingResourcesPopup)).OnContinueClick();
+        play.Host.Step();
     }
 }

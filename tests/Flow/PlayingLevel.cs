@@ -33,9 +33,13 @@ internal sealed class PlayingLevel : IDisposable
     /// <summary>The names of the visible popups, oldest first.</summary>
     public List<string> Popups => UIService.Instance.Controller?.VisiblePopups.Select(p => p.Name).ToList() ?? [];
 
-    /// <summary>The model the visible popup <paramref name="name"/> was opened with (the stand-in popups keep it).</summary>
-    public T? Model<T>(string name) where T : class =>
-        (UI.FindVisible(name) as GenericPopup)?.Args?.Get<T>(PopupArgs.ModelKey);
+    /// <summary>The model the visible popup <paramref name="name"/> was opened with (its own, or the one a stand-in keeps).</summary>
+    public T? Model<T>(string name) where T : class => UI.FindVisible(name) switch
+    {
+        PopupController<T> popup => popup.PopupModel,
+        GenericPopup stand => stand.Args?.Get<T>(PopupArgs.ModelKey),
+        _ => null,
+    };
 
     /// <summary>Closes the visible popup <paramref name="name"/> at once and lets a frame pass.</summary>
     public void Close(string name)

@@ -28,13 +28,10 @@ public sealed class GamePopupsTests : IDisposable
     /// </summary>
     private static readonly string[] StillProvisional =
     [
-        "reward_box", "away_profit", "wasting_res",
-        "ad_gift", "ad_gift_collectible", "ad_gift_collectible_intro", "ad_chest",
         "flying_gift", "flying_res_gift",
         "items_offer", "tickets_offer", "no_ads_offer", "tirbo_offer",
         "fortune_wheel", "daily_routines",
         "cards_collection", "card_info", "buy_cards",
-        "collections", "craft_anim", "booster_info",
         "mine", "open_mine_ad",
     ];
 
@@ -59,9 +56,9 @@ public sealed class GamePopupsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("en", "ad_chest", "Chest", "OK")]
-    [InlineData("ru", "ad_chest", "Сундук", "ОК")]
-    [InlineData("en", "reward_box", "Reward", "OK")]
+    [InlineData("en", "fortune_wheel", "Wheel of fortune", "OK")]
+    [InlineData("ru", "fortune_wheel", "Колесо фортуны", "ОК")]
+    [InlineData("en", "mine", "Mine", "OK")]
     public void AProvisionalPopup_LooksFinished_InEitherLanguage(string locale, string name, string title, string ok)
     {
         Localization.Instance.SetLocale(locale);

@@ -33,7 +33,12 @@ public sealed class UILibraryDebugTests : IDisposable
         var shown = ui.Controller.ContextMenuContainer!.Children.Select(c => c.GetComponent<ContextMenuController>()).OfType<ContextMenuController>().Single();
         Assert.Equal(4, shown.Items.Count);
         Assert.All(shown.Items, i => Assert.False(string.IsNullOrEmpty(i.NameText!.Text)));
-        shown.Items[2].Button!.Press();
+        // A tap on the row where it is drawn picks it: the rows span the panel.
+        var row = shown.Items[2].SceneObject.GetComponent<RectTransform>()!;
+        Assert.True(row.Rect.Width > ContextMenuStyle.Width - 40, $"row width {row.Rect.Width}");
+        var corners = new System.Numerics.Vector3[4];
+        row.GetWorldCorners(corners);
+        PopupKit.Tap(_host, new System.Numerics.Vector2(corners[0].X + 60, (corners[0].Y + corners[2].Y) / 2));
         Assert.True(_host.Log.Contains(LogChannel.Plain, "Context menu pick 2: " + shown.Variants[2].Name));
 
         items["Highlight HUD"].Action(null);

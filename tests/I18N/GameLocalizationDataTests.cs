@@ -11,6 +11,9 @@ namespace Tirbo.Tests.I18N;
 /// <summary>The game's own term tables, as shipped in assets/data/Localization.json.</summary>
 public class GameLocalizationDataTests
 {
+    // Terms the code formats with two arguments (a count and a price).
+    private static readonly HashSet<string> TwoArgumentTerms = new(StringComparer.Ordinal) { "popup/buy_bonus/button" };
+
     [Theory]
     [InlineData("en-US", "en", "en-US")]
     [InlineData("en-AU", "en", "en-AU")]
@@ -48,7 +51,9 @@ public class GameLocalizationDataTests
                 for (var count = 0; count < 30; count++)
                 {
                     // Throws on a stray brace or an argument the code does not pass.
-                    _ = string.Format(culture, text, (L10NArg)count);
+                    _ = TwoArgumentTerms.Contains(key)
+                        ? string.Format(culture, text, (L10NArg)count, (L10NArg)count)
+                        : string.Format(culture, text, (L10NArg)count);
                 }
             }
         }

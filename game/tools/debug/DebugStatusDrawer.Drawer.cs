@@ -18,6 +18,7 @@ public sealed partial class DebugStatusDrawer
         private Style? style;
         private Vector2 position = new(5, 5);
         private int ident;
+        private string? captured;
 
         public Style? CurrentStyle => style;
 
@@ -57,14 +58,26 @@ public sealed partial class DebugStatusDrawer
         /// <summary>Draws the gathered text, if any, at (5, 5) from the safe area's top-left corner, and clears it.</summary>
         public void Draw(DevOverlayGui gui)
         {
+            Capture();
+            DrawCaptured(gui);
+        }
+
+        /// <summary>Takes the gathered text (none: nothing to draw) as what <see cref="DrawCaptured"/> draws, and clears it.</summary>
+        public void Capture()
+        {
+            captured = sb is { Length: > 0 } ? sb.ToString() : null;
+            sb?.Clear();
+        }
+
+        /// <summary>Draws the text last captured, if any, at (5, 5) from the safe area's top-left corner.</summary>
+        public void DrawCaptured(DevOverlayGui gui)
+        {
             ArgumentNullException.ThrowIfNull(gui);
             style ??= new Style(FallbackFontSize);
-            if (sb is null || sb.Length == 0)
+            if (captured is not { } text)
             {
                 return;
             }
-            var text = sb.ToString();
-            sb.Clear();
             var size = gui.CalcSize(text, style.Container);
             // The safe area is measured from the bottom; the overlay counts from the top.
             var safe = UIUtility.CalculateSafeArea();

@@ -29,6 +29,11 @@ public sealed partial class DebugStatusDrawer : Component, IDebugMenuOptionProvi
     private int cursor;
     private float avgFps;
     private IDisposable? overlay;
+    private double nextRefresh;
+    private int builtFor = -1;
+
+    /// <summary>Seconds between two rebuilds of the box's lines.</summary>
+    public const double RefreshSeconds = 0.25;
 
     /// <summary>Whether the box may draw at all (the controller turns it off while the debug menu is open).</summary>
     public bool DrawingEnabled { get; set; } = true;
@@ -139,9 +144,23 @@ public sealed partial class DebugStatusDrawer : Component, IDebugMenuOptionProvi
         }
         drawer ??= new Drawer();
         drawer.SetFontSize(FontSizeFor(Screen.Dpi));
-        AppendLines(drawer);
-        drawer.Draw(gui);
+        // The lines are built a few times a second (and at once when a switch changes), not every frame:
+        // reading them allocates, and no one reads a number that changes sixty times a second.
+        var now = Engine.Time.UnscaledTimeAsDouble;
+        var shown = SwitchesKey();
+        if (now >= nextRefresh || shown != builtFor)
+        {
+            AppendLines(drawer);
+            drawer.Capture();
+            (nextRefresh, builtFor) = (now + RefreshSeconds, shown);
+        }
+        drawer.DrawCaptured(gui);
     }
+
+    // The switches that decide which lines show, as one number.
+    private int SwitchesKey() =>
+        (settings.ShowFps ? 1 : 0) | (settings.ShowDeviceInfo ? 2 : 0) | (settings.ShowGameTime ? 4 : 0) | (settings.ShowAdsInfo ? 8 : 0)
+        | (settings.ShowAnalyticsInfo ? 16 : 0) | (settings.ShowRemoteConfig ? 32 : 0) | (settings.ShowOffers ? 64 : 0);
 
     /// <summary>The box's font size for a screen of <paramref name="dpi"/>: 14 at 96 dpi, growing by a quarter as fast as the dpi.</summary>
     public static int FontSizeFor(float dpi) => (int)((((dpi / 96f) - 1f) * 0.25f + 1f) * 14f);

@@ -45,6 +45,8 @@ public static class ContextMenuStyle
         layout.Spacing = 8;
         layout.ChildControlHeight = false;
         layout.ChildControlWidth = true;
+        // The rows have no width of their own: they take the panel's, so the whole row takes the tap.
+        layout.ChildForceExpandWidth = true;
         layout.ChildForceExpandHeight = false;
         panel.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
         menu.ItemsContainer = root;

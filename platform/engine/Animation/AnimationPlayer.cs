@@ -63,6 +63,10 @@ public sealed class AnimationPlayer : Component, IAnimatedComponent
 
     public bool Has(string stateName) => _states.ContainsKey(stateName);
 
+    /// <summary>The clip behind <paramref name="stateName"/>; false when there is no such state.</summary>
+    public bool TryGetClip(string stateName, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out AnimationClip? clip) =>
+        _states.TryGetValue(stateName, out clip);
+
     /// <summary>The state's length in seconds, or 0 when there is no such state.</summary>
     public float GetLength(string stateName) => _states.TryGetValue(stateName, out var clip) ? clip.Length : 0f;
 

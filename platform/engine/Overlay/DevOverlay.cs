@@ -82,9 +82,13 @@ public sealed class DevOverlay
         }
         var input = _engine.Input;
         var events = input.Events;
+        // Each event carries the modifiers held at its own moment: a fast Ctrl+Z may press and release
+        // Ctrl within one frame, so the frame's final state would lose it.
+        var modifiers = ModifiersAtFrameStart(input);
         for (var i = 0; i < events.Count; i++)
         {
             var e = events[i];
+            modifiers = Apply(modifiers, e);
             var type = e.Kind switch
             {
                 InputEventKind.KeyDown or InputEventKind.KeyRepeat => OverlayEventType.KeyDown,
@@ -93,12 +97,47 @@ public sealed class DevOverlay
             };
             if (type is { } t)
             {
-                _event.Set(t, e.Key, input.Modifiers, e.Kind == InputEventKind.KeyRepeat);
+                _event.Set(t, e.Key, ToFlags(modifiers), e.Kind == InputEventKind.KeyRepeat);
                 Dispatch();
                 UsedKeyEvents += _event.Used ? 1 : 0;
             }
         }
     }
+
+    private static readonly Key[] ModifierKeys = [Key.LeftShift, Key.RightShift, Key.LeftControl, Key.RightControl, Key.LeftAlt, Key.RightAlt];
+
+    /// <summary>The modifier keys held before this frame's events: held now, or released this frame, and not pressed this frame.</summary>
+    private static int ModifiersAtFrameStart(InputState input)
+    {
+        var held = 0;
+        for (var i = 0; i < ModifierKeys.Length; i++)
+        {
+            var k = ModifierKeys[i];
+            if ((input.IsKeyHeld(k) || input.IsKeyUp(k)) && !input.IsKeyDown(k))
+            {
+                held |= 1 << i;
+            }
+        }
+        return held;
+    }
+
+    private static int Apply(int held, InputEvent e)
+    {
+        var index = Array.IndexOf(ModifierKeys, e.Key);
+        if (index < 0)
+        {
+            return held;
+        }
+        return e.Kind switch
+        {
+            InputEventKind.KeyDown => held | (1 << index),
+            InputEventKind.KeyUp => held & ~(1 << index),
+            _ => held,
+        };
+    }
+
+    private static KeyModifiers ToFlags(int held) =>
+        ((held & 0b11) != 0 ? KeyModifiers.Shift : 0) | ((held & 0b1100) != 0 ? KeyModifiers.Control : 0) | ((held & 0b110000) != 0 ? KeyModifiers.Alt : 0);
 
     private void Repaint()
     {

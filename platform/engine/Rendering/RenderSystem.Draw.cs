@@ -266,7 +266,7 @@ public sealed partial class RenderSystem
         var groups = 0;
         for (var o = d.SceneObject; o is not null; o = o.Parent)
         {
-            var g = o.GetComponent<SortingGroup>();
+            var g = o.MayHoldSortingGroup ? o.GetComponent<SortingGroup>() : null;
             if (g is not null && g.IsActiveAndEnabled)
             {
                 if (groups == MaxLevels - 1)

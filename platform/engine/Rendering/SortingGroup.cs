@@ -10,5 +10,8 @@ public sealed class SortingGroup : Component
 
     public int SortingOrder { get; set; }
 
+    // The draw looks for groups only on objects that ever held one.
+    protected override void OnCreate() => SceneObject.MayHoldSortingGroup = true;
+
     protected override void OnDestroy() => RenderSystem.Of(Engine).ForgetGroup(this);
 }

@@ -25,12 +25,32 @@ public sealed partial class Canvas
         {
             return;
         }
-        if (obj != SceneObject && obj.GetComponent<Canvas>() is { IsActiveAndEnabled: true } nested
+        // One pass for the object's canvas, group and mask (the first live one of each, as GetComponent
+        // finds them): the tree is walked every frame, and each lookup would scan the components again.
+        Canvas? canvas = null;
+        CanvasGroup? group = null;
+        RectMask? mask = null;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Canvas c when canvas is null && c.IsAlive:
+                    canvas = c;
+                    break;
+                case CanvasGroup g when group is null && g.IsAlive:
+                    group = g;
+                    break;
+                case RectMask m when mask is null && m.IsAlive:
+                    mask = m;
+                    break;
+            }
+        }
+        if (obj != SceneObject && canvas is { IsActiveAndEnabled: true } nested
             && (nested.OverrideSorting || !ObjectLayers.InMask(obj.Layer, layerMask)))
         {
             return;
         }
-        var group = obj.GetComponent<CanvasGroup>();
         if (group is not null && group.IsActiveAndEnabled)
         {
             alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
@@ -39,7 +59,6 @@ public sealed partial class Canvas
                 return;
             }
         }
-        var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Graphic g && g.IsActiveAndEnabled)
@@ -47,7 +66,6 @@ public sealed partial class Canvas
                 g.Draw(new UIDrawContext(list, worldToPixels, alpha));
             }
         }
-        var mask = obj.GetComponent<RectMask>();
         var pushed = false;
         if (mask is not null && mask.IsActiveAndEnabled)
         {

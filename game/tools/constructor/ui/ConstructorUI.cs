@@ -163,7 +163,12 @@ public class ConstructorUI : Component
         BoardPanel?.Setup(levelManager!.ActiveLevel!, levelManager.ActiveBoard);
     }
 
-    private void OnSettingsChanged(ConstructorSettings changed, string property) => StatusPanel?.RefreshSettings(changed);
+    private void OnSettingsChanged(ConstructorSettings changed, string property)
+    {
+        StatusPanel?.RefreshSettings(changed);
+        // The stage is shown in the theme it will be played in.
+        ThemeController.Instance.ChangeTheme(changed.Theme);
+    }
 
     private void OnLevelsChanged(LevelAddress address)
     {
@@ -190,15 +195,12 @@ public class ConstructorUI : Component
 
     private void OnSizeChanged(GridPoint size)
     {
-        if (BoardManager?.ActiveController != null && BoardManager.TryResize(size))
+        if (BoardManager?.ActiveController != null)
         {
-            RefreshBoardPanel();
+            BoardManager.TryResize(size);
         }
-        else
-        {
-            // Refused (no stage, or a side of 0): the fields go back to the stage's size.
-            RefreshBoardPanel();
-        }
+        // Also after a refusal (no stage, a side of 0): the fields show the stage's size again.
+        RefreshBoardPanel();
     }
 
     private void OnStageSelect(int index) => levelManager?.TrySetActiveBoard(index);

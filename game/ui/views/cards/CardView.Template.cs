@@ -47,7 +47,8 @@ public partial class CardView
         UiParts.Place(bar.RectTransform, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(146, 36));
         var fill = new SceneObject("Fill", bar.SceneObject).AddComponent<Image>();
         UiParts.Place(fill.RectTransform, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-10, -10));
-        fill.Sprite = UiSkin.Of(root.Engine).Get("bar");
+        // A plain fill: the bar's own skin frames it.
+        fill.Sprite = null;
         fill.Color = BarFill;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;

@@ -81,4 +81,21 @@ public static partial class IconArt
         c.P.FillOutlined(arrow, c.Lit(arrow.Bounds, new Color32(150, 245, 110), new Color32(40, 170, 60)), Ink, c.Outline);
         c.P.Gloss(arrow.Bounds, arrow, 0.4f);
     }
+
+    private static void Rays(Cell c)
+    {
+        // A white burst behind a reward: soft rays and a glow, fading outwards (tinted by the caller).
+        var centre = c.At(0.5f, 0.5f);
+        const int Count = 12;
+        for (var i = 0; i < Count; i++)
+        {
+            var a = i * MathF.Tau / Count;
+            var half = MathF.Tau / Count * 0.22f;
+            var r = c.L(0.5f);
+            var ray = new Polygon(
+                [centre, centre + (new Vector2(MathF.Cos(a - half), MathF.Sin(a - half)) * r), centre + (new Vector2(MathF.Cos(a + half), MathF.Sin(a + half)) * r)], 0);
+            c.P.Fill(ray, Paint.Radial(centre, r, new Color32(255, 255, 255, 220), new Color32(255, 255, 255, 0)), 2f);
+        }
+        c.P.Fill(new Circle(centre, c.L(0.3f)), Paint.Radial(centre, c.L(0.3f), new Color32(255, 255, 255, 230), new Color32(255, 255, 255, 0)), 2f);
+    }
 }

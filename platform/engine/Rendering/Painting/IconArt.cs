@@ -58,7 +58,8 @@ public static partial class IconArt
         ["char_iron_miner"] = IronMiner,
         ["char_gold_miner"] = GoldMiner,
         ["char_smith"] = Smith,
-    }.ToFrozenDictionary(StringComparer.Ordinal);
+        ["rays"] = Rays,
+    }.Concat(CollectiblePainters).ToFrozenDictionary(StringComparer.Ordinal);
 
     private static readonly Color32 Ink = new(52, 34, 60);
 

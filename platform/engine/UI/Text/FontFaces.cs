@@ -15,6 +15,8 @@ public sealed class FontFaces : IGlyphPageHost
 
     private readonly GameEngine _engine;
     private readonly Dictionary<string, FontAsset?> _fonts = new(StringComparer.Ordinal);
+    private FontAsset? _default;
+    private bool _defaultRead;
     private readonly Dictionary<int, PixelBuffer> _dirty = new();
 
     private FontFaces(GameEngine engine)
@@ -26,7 +28,19 @@ public sealed class FontFaces : IGlyphPageHost
     public static FontFaces Of(GameEngine engine) => engine.GetOrAddService(e => new FontFaces(e));
 
     /// <summary>The game font, or null when its file could not be read.</summary>
-    public FontAsset? Default => Get(RegularPath, BoldPath);
+    public FontAsset? Default
+    {
+        get
+        {
+            // Asked for by every label every frame: kept, so the lookup key is not built each time.
+            if (!_defaultRead)
+            {
+                _default = Get(RegularPath, BoldPath);
+                _defaultRead = true;
+            }
+            return _default;
+        }
+    }
 
     /// <summary>A font from a regular (and optional bold) TrueType file under assets/.</summary>
     public FontAsset? Get(string regularPath, string? boldPath = null)

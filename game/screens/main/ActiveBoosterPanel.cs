@@ -1,0 +1,146 @@
+using System.Collections;
+using System.Numerics;
+using Tirbo.Engine;
+using Tirbo.Engine.Animation;
+using Tirbo.Engine.UI;
+using Tirbo.Engine.UI.Controls;
+using Tirbo.Engine.UI.Layout;
+using Tirbo.Game.State;
+using Tirbo.Game;
+using Tirbo.Game.Economy;
+using Tirbo.UI.HUD;
+
+namespace Tirbo.UI.Main;
+
+/// <summary>
+/// The column of running timed boosters down the left edge of the main screen: an icon with a countdown per
+/// running booster that has a timer here (every type after double income, which has its own ad button).
+/// Refreshed at once, then every second and after every craft.
+/// </summary>
+public sealed class ActiveBoosterPanel : Component
+{
+    public const string ObjectName = "Active Booster Panel";
+    public const float RefreshPeriod = 1f;
+
+    public ActiveBoosterView? template;
+    public SceneObject? container;
+
+    private readonly BoosterType[] boosterTypes = Enum.GetValues<BoosterType>().Where(ShowTimerFor).ToArray();
+    private readonly Dictionary<BoosterType, ActiveBoosterView> views = [];
+    private CollectibleService? collectibles;
+
+    public IReadOnlyDictionary<BoosterType, ActiveBoosterView> Views => views;
+
+    /// <summary>Whether a running booster of the type gets an icon here.</summary>
+    public static bool ShowTimerFor(BoosterType type) => type > BoosterType.DoubleIncome;
+
+    /// <summary>Builds the panel into the HUD; nothing without one.</summary>
+    public static ActiveBoosterPanel? Build(HUDController? hud)
+    {
+        if (hud == null)
+        {
+            return null;
+        }
+        var root = new SceneObject(ObjectName, hud.SceneObject);
+        var rt = root.AddComponent<RectTransform>();
+        UiParts.Place(rt, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(6, -GameHud.TopHeight - 60), new Vector2(70, 320));
+        var column = root.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = 8;
+        column.ChildControlWidth = false;
+        column.ChildControlHeight = false;
+        column.ChildAlignment = ChildAlignment.UpperCenter;
+        var panel = root.AddComponent<ActiveBoosterPanel>();
+        panel.container = root;
+        panel.template = BuildView(root);
+        return panel;
+    }
+
+    public void Refresh()
+    {
+        var now = GameTime.UTC;
+        var service = BoosterService.Instance;
+        foreach (var type in boosterTypes)
+        {
+            if (service.Initialized && service.IsBoosterActive(type, out var end))
+            {
+                if (!views.TryGetValue(type, out var view))
+                {
+                    if (template == null || container == null)
+                    {
+                        continue;
+                    }
+                    var copy = template.SceneObject.Copy(container, false);
+                    copy.SetActive(true);
+                    view = copy.GetComponent<ActiveBoosterView>()!;
+                    view.Type = type;
+                    views[type] = view;
+                }
+                view.TimeLeft = end - now;
+            }
+            else if (views.Remove(type, out var gone))
+            {
+                gone.SceneObject.Destroy();
+            }
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        collectibles = CollectibleService.Instance;
+        collectibles.RecipeCrafted += OnRecipeCrafted;
+        StartRoutine(RefreshLoop());
+    }
+
+    protected override void OnDisable()
+    {
+        if (collectibles != null)
+        {
+            collectibles.RecipeCrafted -= OnRecipeCrafted;
+            collectibles = null;
+        }
+    }
+
+    private void OnRecipeCrafted(CollectibleRecipe recipe) => Refresh();
+
+    private IEnumerator RefreshLoop()
+    {
+        var elapsed = 0f;
+        Refresh();
+        while (true)
+        {
+            yield return null;
+            elapsed += Engine.Time.DeltaTime;
+            if (elapsed >= RefreshPeriod)
+            {
+                elapsed = 0f;
+                Refresh();
+            }
+        }
+    }
+
+    private static ActiveBoosterView BuildView(SceneObject parent)
+    {
+        var face = UiParts.Sliced(parent, "Booster", "button_blue");
+        face.RectTransform.SizeDelta = new Vector2(64, 76);
+        var obj = face.SceneObject;
+        var body = new SceneObject("Body", obj);
+        body.AddComponent<RectTransform>().Stretch();
+        var icon = UiParts.Icon(body, "Icon", "star", new Vector2(50, 50));
+        UiParts.Place(icon.RectTransform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(50, 50));
+        var timer = UiParts.Title(body, "Timer", "", 16);
+        UiParts.Place(timer.RectTransform, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 2), new Vector2(-4, 22));
+        var animator = obj.AddComponent<Animator>();
+        animator.Controller = new AnimatorController()
+            .Flag(ActiveBoosterView.HiddenParameter, [], ["Body"])
+            .Pop(ActiveBoosterView.CreatedTrigger, "Body");
+        var view = obj.AddComponent<ActiveBoosterView>();
+        view.icon = icon;
+        view.timer = timer;
+        view.animator = animator;
+        view.viewsConfig = ItemViewsConfig.Shipped;
+        var button = obj.AddComponent<Button>();
+        button.AddListener(view.OnClick);
+        obj.SetActive(false);
+        return view;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Tirbo.Engine;
+using Tirbo.Engine.Rendering;
+using Tirbo.Engine.UI;
+using Tirbo.Engine.UI.Controls;
+using Vastel.I18N.Localizers;
+using Vastel.UI;
+
+namespace Tirbo.UI.Popups;
+
+/// <summary>The frame the meta-game popups share: a painted panel of a size, a ribbon with the title and a close button.</summary>
+internal static class PopupFrame
+{
+    public static readonly Color32 Ink = new(90, 60, 40);
+
+    /// <summary>
+    /// Makes <paramref name="root"/> a centred popup of <paramref name="size"/> with the shared clips, the
+    /// panel, the ribbon and the close button; returns the ribbon's title label (localized by
+    /// <paramref name="titleKey"/> when one is given, else left for the popup to fill).
+    /// </summary>
+    public static TextLabel Build(SceneObject root, PopupController popup, Vector2 size, string? titleKey, Vector2 offset = default)
+    {
+        var rt = root.GetComponent<RectTransform>() ?? root.AddComponent<RectTransform>();
+        UiParts.Centre(rt, size, offset);
+        UiParts.Sliced(root, "Panel", "panel").RectTransform.Stretch();
+        var ribbon = UiParts.Sliced(root, "Ribbon", "button_blue");
+        UiParts.Place(ribbon.RectTransform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), new Vector2(0, -6), new Vector2(MathF.Min(380, size.X - 70), 72));
+        ribbon.RaycastTarget = false;
+        var title = UiParts.Title(ribbon.SceneObject, "Title", "", 32);
+        UiParts.Place(title.RectTransform, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-30, -8));
+        if (titleKey != null)
+        {
+            title.SceneObject.AddComponent<RichTextLocalizer>().SetKey(titleKey);
+        }
+        var close = UiParts.CloseButton(root);
+        UiParts.Place(UiParts.RectOf(close), Vector2.One, Vector2.One, new Vector2(0.5f), new Vector2(-14, -14), new Vector2(64, 64));
+        close.AddListener(() => popup.Close(false));
+        return title;
+    }
+
+    /// <summary>A wrapping body text in the popup's ink colour.</summary>
+    public static TextLabel Body(SceneObject parent, string name, float size)
+    {
+        var label = UiParts.Label(parent, name, "", size, Ink);
+        label.Wrap = true;
+        label.AutoSize = true;
+        return label;
+    }
+
+    /// <summary>A label that shows the term <paramref name="key"/>.</summary>
+    public static TextLabel Term(SceneObject parent, string name, string key, float size, Color32 color, bool bold = false)
+    {
+        var label = UiParts.Label(parent, name, "", size, color, bold);
+        label.SceneObject.AddComponent<RichTextLocalizer>().SetKey(key);
+        return label;
+    }
+
+    /// <summary>An item slot: a sunken square with an item view (icon and count) in it.</summary>
+    public static ItemView ItemSlot(SceneObject parent, string name, float side, bool withCount = true)
+    {
+        var slot = UiParts.Sliced(parent, name, "slot", new Color32(255, 244, 226));
+        slot.RectTransform.SizeDelta = new Vector2(side, side);
+        var view = slot.SceneObject.AddComponent<ItemView>();
+        view.viewsConfig = ItemViewsConfig.Shipped;
+        view.icon = UiParts.Icon(slot.SceneObject, "Icon", "star", new Vector2(side * 0.8f, side * 0.8f));
+        UiParts.Centre(view.icon.RectTransform, new Vector2(side * 0.8f, side * 0.8f), new Vector2(0, withCount ? side * 0.06f : 0));
+        if (withCount)
+        {
+            view.count = UiParts.Title(slot.SceneObject, "Count", "", side * 0.24f);
+            UiParts.Place(view.count.RectTransform, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 2), new Vector2(-6, side * 0.3f));
+        }
+        return view;
+    }
+
+    /// <summary>A feature button whose caption is the term <paramref name="key"/>.</summary>
+    public static Controls.FeatureButton Action(SceneObject parent, string name, string style, string key, Vector2 size, Color32 outline)
+    {
+        var button = Controls.FeatureButton.Create(parent, name, style, size, outline);
+        button.text!.SceneObject.AddComponent<RichTextLocalizer>().SetKey(key);
+        return button;
+    }
+
+    /// <summary>A skin button whose caption is the term <paramref name="key"/>.</summary>
+    public static Button TextButton(SceneObject parent, string name, string style, string key, Vector2 size, Color32 outline)
+    {
+        var button = UiParts.TextButton(parent, name, style, "", size, outline);
+        button.SceneObject.FindChild("Label")!.AddComponent<RichTextLocalizer>().SetKey(key);
+        return button;
+    }
+}
