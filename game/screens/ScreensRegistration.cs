@@ -35,6 +35,7 @@ public static class ScreensRegistration
                 Main.AdPanel.Build(hud, screen);
             }
             Main.ActiveBoosterPanel.Build(hud);
+            Overlay.OverlayDisplay.Build(scene);
             scene.CreateObject("Meta Popups Debug Page").AddComponent<Popups.MetaPopupsDebugPage>();
             scene.CreateObject("Flight Preview Keys").AddComponent<FlightPreviewKeys>();
             scene.CreateObject("Tooltip Tip Preview").AddComponent<Tooltips.TooltipTipPreview>();

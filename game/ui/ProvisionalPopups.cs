@@ -15,7 +15,5 @@ public static class ProvisionalPopups
         "flying_gift", "flying_res_gift",
         "items_offer", "tickets_offer", "no_ads_offer", "tirbo_offer",
         "fortune_wheel", "daily_routines",
-        "cards_collection", "card_info", "buy_cards",
-        "mine", "open_mine_ad",
     ];
 }

@@ -90,15 +90,15 @@ public sealed class LevelCompletionTests : IDisposable
         var gate = last.Board.Model.Elements.Single(e => last.TryGetConfig(e, out var c) && c.IsGate);
         last.Board.ChangeLevel(gate, 0);
         last.Model.Status = TirboBoardStatus.Completed;
-        var taps = play.Host.Engine.FindFirst<Tirbo.Game.Board.Art.BoardGateTaps>()!;
+        var sign = play.Host.Engine.FindFirst<Tirbo.UI.Overlay.OverlayDisplay>()!.GateOverlays.Single(g => g.Board == boards.Count - 1);
 
-        // The boards above are not complete yet: the gate does nothing.
-        Assert.False(taps.OnGateTapped(boards.Count - 1, gate));
-        play.Host.Step(2);
+        // The boards above are not complete yet: the level goes on.
+        sign.OnClick();
+        play.Host.Step(4);
         Assert.Equal(GameManager.GameplayState.Playing, Game.State);
 
         play.CompleteBoards(clear: false);
-        taps.OnGateTapped(boards.Count - 1, gate);
+        sign.OnClick();
         play.Host.Step();
         Assert.Equal(GameManager.GameplayState.Finalizing, Game.State);
     }

@@ -31,8 +31,6 @@ public sealed class GamePopupsTests : IDisposable
         "flying_gift", "flying_res_gift",
         "items_offer", "tickets_offer", "no_ads_offer", "tirbo_offer",
         "fortune_wheel", "daily_routines",
-        "cards_collection", "card_info", "buy_cards",
-        "mine", "open_mine_ad",
     ];
 
     [Fact]
@@ -58,7 +56,7 @@ public sealed class GamePopupsTests : IDisposable
     [Theory]
     [InlineData("en", "fortune_wheel", "Wheel of fortune", "OK")]
     [InlineData("ru", "fortune_wheel", "Колесо фортуны", "ОК")]
-    [InlineData("en", "mine", "Mine", "OK")]
+    [InlineData("en", "daily_routines", "Daily tasks", "OK")]
     public void AProvisionalPopup_LooksFinished_InEitherLanguage(string locale, string name, string title, string ok)
     {
         Localization.Instance.SetLocale(locale);

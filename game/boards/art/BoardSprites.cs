@@ -28,6 +28,7 @@ public sealed partial class BoardSprites
         AddItemRecipes();
         AddEffectRecipes();
         AddThemeRecipes();
+        AddSurfaceRecipes();
     }
 
     public static BoardSprites Of(GameEngine engine) => engine.GetOrAddService(e => new BoardSprites(e));

@@ -18,7 +18,7 @@ namespace Tirbo.Game.Board.Art;
 /// <summary>
 /// The game scene's boards until the level controller builds them: the boards manager with the level's
 /// column of boards, the queue strip fixed above the bottom of the screen, and the board camera the player
-/// pans and zooms, fitted to the screen and to the column. Taps on an opened gate open the next board.
+/// pans and zooms, fitted to the screen and to the column.
 /// </summary>
 public static class LevelBoards
 {
@@ -95,7 +95,7 @@ public static class LevelBoards
     /// Registers the board templates, sets the sorting layers of <paramref name="config"/>, and builds under
     /// <paramref name="parent"/> (null: the scene being built) the camera, the queue strip and an empty boards
     /// manager whose game boards get their rules over <paramref name="rules"/> (none: every rule setting at its
-    /// default), with the taps on gates and the routing of the player's gestures. The caller loads the level
+    /// default), with the routing of the player's gestures. The caller loads the level
     /// into the manager, then calls <see cref="FrameView"/>.
     /// </summary>
     public static TirboBoardsManager BuildRig(GameEngine engine, BoardConfig config, SceneObject? parent = null, TirboBoardConfig? rules = null)
@@ -139,7 +139,6 @@ public static class LevelBoards
         manager.BoardConfig = config;
         manager.BoardTemplate = new Template("Game Board", root => BuildBoard(root, config, rules));
 
-        managerObject.AddComponent<BoardGateTaps>().Manager = manager;
         cameraObject.AddComponent<BoardClickProbe>();
         var input = cameraObject.AddComponent<GameInputManager>();
         input.BoardsManager = manager;

@@ -11,6 +11,9 @@ namespace Tirbo.Game.Flow;
 /// </summary>
 public sealed class OvergroundController : Component
 {
+    public const string ObjectName = OvergroundScene.RootName;
+    public const string ForgeName = OvergroundScene.ForgeName;
+    public const string OverlayAnchorName = "Forge Overlay Anchor";
     public const string UpgradedTrigger = "upgraded";
     public const string CollectedTrigger = "collected";
 
@@ -28,6 +31,15 @@ public sealed class OvergroundController : Component
     private ProductionManager? production;
 
     public Animator? ForgeAnimator => forgeAnimator;
+
+    /// <summary>The forge's object, which the forge tutorials point at.</summary>
+    public SceneObject? Forge { get; set; }
+
+    /// <summary>Where the forge's overlay sits: on the ground to the forge's right.</summary>
+    public SceneObject? OverlayAnchor { get; set; }
+
+    /// <summary>The surface over <paramref name="manager"/>'s boards, made once; laid by <see cref="OvergroundScene"/>.</summary>
+    public static OvergroundController? Build(Tirbo.Game.Board.TirboBoardsManager manager) => OvergroundScene.Build(manager);
 
     protected override void OnStart()
     {

@@ -5,6 +5,7 @@ using Tirbo.Engine.Mathematics;
 using Tirbo.Engine.Rendering;
 using Tirbo.Engine.Scenes;
 using Tirbo.Engine.UI;
+using Tirbo.Game.Board;
 using Tirbo.Game.Board.Art;
 using Vastel.UI;
 
@@ -34,26 +35,38 @@ public static class OvergroundScene
         engine.Scenes.AddBuildStep(LevelBoards.GameScene, scene => scene.CreateObject("Overground Setup").AddComponent<OvergroundSetup>());
     }
 
-    /// <summary>The surface of the scene's level; nothing when the scene has no level controller or camera.</summary>
+    /// <summary>The surface over the scene's level (made once); nothing when the scene has no boards yet.</summary>
     public static OvergroundController? Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var engine = scene.Engine;
-        // The scene is still being built: its objects are found through its roots.
-        var game = InScene<GameManager>(scene);
-        var scaler = InScene<CameraScaler>(scene);
-        if (game is null || scaler?.QuarlCamera is not { } camera)
+        return InScene<TirboBoardsManager>(scene) is { } manager ? Build(manager) : null;
+    }
+
+    /// <summary>
+    /// The surface over <paramref name="manager"/>'s boards, made once (a second call gives the first), and the
+    /// camera framed again so the view starts on it; nothing without a loaded board or a camera.
+    /// </summary>
+    public static OvergroundController? Build(TirboBoardsManager manager)
+    {
+        ArgumentNullException.ThrowIfNull(manager);
+        if (manager.SceneObject.FindChild(RootName)?.GetComponent<OvergroundController>() is { } built)
+        {
+            return built;
+        }
+        if (manager.Boards.Count == 0 || !manager.Boards[0].Board.IsLoaded || manager.CameraScaler is not { QuarlCamera: { } camera } scaler)
         {
             return null;
         }
+        var engine = manager.Engine;
+        var game = manager.SceneObject.GetComponentInParent<GameManager>() ?? engine.FindFirst<GameManager>();
         var art = OvergroundArt.Of(engine);
         scaler.SceneryAbove = VisibleHeight;
 
-        var bounds = scaler.BoardsBounds;
-        var anchor = scene.CreateObject(AnchorName);
-        anchor.Transform.Position = new Vector3(bounds.Center.X, bounds.Max.Y, 0f);
+        var top0 = manager.Boards[0].View.GetWorldBounds();
+        var anchor = new SceneObject(AnchorName, manager.SceneObject);
+        anchor.Transform.Position = new Vector3(top0.Center.X, top0.Max.Y, 0f);
 
-        var root = scene.CreateObject(RootName);
+        var root = new SceneObject(RootName, manager.SceneObject);
         root.Transform.Position = anchor.Transform.Position;
         var groundOffset = -OvergroundArt.GroundLine / OvergroundArt.PixelsPerUnit;
         var surface = new SceneObject("Surface", root).AddComponent<SpriteRenderer>();
@@ -76,17 +89,24 @@ public static class OvergroundScene
         var coins = new SceneObject("Coins", forge);
         coins.Transform.LocalPosition = new Vector3(0.05f, 1.0f, 0f);
 
+        // The forge's overlay stands on the ground to its right.
+        var overlayAnchor = new SceneObject(OvergroundController.OverlayAnchorName, root);
+        overlayAnchor.Transform.LocalPosition = new Vector3(0.35f, 1.0f, 0f);
+
         var controller = root.AddComponent<OvergroundController>();
+        controller.Forge = forge;
+        controller.OverlayAnchor = overlayAnchor;
         controller.gameManager = game;
         controller.forgeAnimator = animator;
         controller.forgeCoin = ForgeCoin();
         controller.forgeCoinContainer = coins;
 
         var follower = root.AddComponent<OvergroundCameraFollower>();
-        follower.canvas = InScene<UIController>(scene)?.SceneObject.GetComponent<Canvas>();
+        follower.canvas = (scaler.Canvas ?? engine.FindFirst<UIController>()?.SceneObject.GetComponent<Canvas>());
         follower.quarlCamera = camera;
         follower.top = top.Transform;
         follower.bottom = anchor.Transform;
+        LevelBoards.FrameView(manager);
         return controller;
     }
 

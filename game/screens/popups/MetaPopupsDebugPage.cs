@@ -22,6 +22,12 @@ public sealed class MetaPopupsDebugPage : Component, IDebugMenuOptionProvider
     {
         ArgumentNullException.ThrowIfNull(menu);
         var group = DebugUtility.GetDebugGroup(menu, GroupName, 0);
+        var cards = CardsService.Instance;
+        if (cards.Initialized && cards.AcquiredCards.FirstOrDefault() is { Key: { } name, Value: { } card })
+        {
+            var level = card.Level + 1;
+            group.AddAction("Show Upgrade Card Popup: " + name, () => UIService.Instance.ShowPopup(UpgradeCardPopup.PopupName, new UpgradeCardPopupModel { CardName = name, Level = level }));
+        }
         var collectibles = CollectibleService.Instance;
         if (collectibles.Initialized)
         {

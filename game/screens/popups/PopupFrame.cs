@@ -87,4 +87,31 @@ internal static class PopupFrame
         button.SceneObject.FindChild("Label")!.AddComponent<RichTextLocalizer>().SetKey(key);
         return button;
     }
+
+    /// <summary>
+    /// A centred row of counter pills, one per type, each a rich-text label (the formatted amounts bring
+    /// their own currency icon); hidden until something is set on it.
+    /// </summary>
+    public static RangeCountersList Counters(SceneObject parent, string name, Vector2 size, params Game.Economy.ItemType[] types)
+    {
+        var row = new SceneObject(name, parent);
+        row.AddComponent<RectTransform>().SizeDelta = size;
+        var layout = row.AddComponent<Tirbo.Engine.UI.Layout.HorizontalLayoutGroup>();
+        layout.Spacing = 10;
+        layout.ChildAlignment = Tirbo.Engine.UI.Layout.ChildAlignment.MiddleCenter;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        var list = row.AddComponent<RangeCountersList>();
+        foreach (var type in types)
+        {
+            var pill = UiParts.Sliced(row, type + " Counter", "slot", new Color32(255, 244, 226));
+            pill.RectTransform.SizeDelta = new Vector2(120, size.Y);
+            pill.RaycastTarget = false;
+            var label = UiParts.Label(pill.SceneObject, "Text", "", 26, Ink, bold: true);
+            label.RichText = true;
+            UiParts.Place(label.RectTransform, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-12, -6));
+            list.Add(type, new RangeCountersList.Counter { counterObject = pill.SceneObject, counterText = label });
+        }
+        return list;
+    }
 }
