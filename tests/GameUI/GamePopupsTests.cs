@@ -28,9 +28,6 @@ public sealed class GamePopupsTests : IDisposable
     /// </summary>
     private static readonly string[] StillProvisional =
     [
-        "flying_gift", "flying_res_gift",
-        "items_offer", "tickets_offer", "no_ads_offer", "tirbo_offer",
-        "fortune_wheel", "daily_routines",
     ];
 
     [Fact]
@@ -54,14 +51,17 @@ public sealed class GamePopupsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("en", "fortune_wheel", "Wheel of fortune", "OK")]
-    [InlineData("ru", "fortune_wheel", "Колесо фортуны", "ОК")]
-    [InlineData("en", "daily_routines", "Daily tasks", "OK")]
+    [InlineData("en", "rate_us", "Enjoying the game?", "OK")]
+    [InlineData("ru", "rate_us", "Нравится игра?", "ОК")]
+    [InlineData("en", "settings", "Settings", "OK")]
     public void AProvisionalPopup_LooksFinished_InEitherLanguage(string locale, string name, string title, string ok)
     {
         Localization.Instance.SetLocale(locale);
+        // Every name the game opens has its own popup now; the stand-in still covers any that has none.
         var controller = UIService.Instance.Controller!;
-        var popup = controller.ShowPopup(name, null);
+        var popup = GenericPopup.CreateTemplate(name).Instantiate(_host.Engine, controller.PopupContainer).GetComponent<GenericPopup>()!;
+        popup.Init(null);
+        popup.Show(false);
         var texts = popup.SceneObject.GetComponentsInChildren<TextLabel>().Select(t => t.Text).ToArray();
         Assert.Equal([title, ok], texts);
         Assert.NotNull(popup.SceneObject.FindChild("Panel")?.GetComponent<Image>()?.Sprite);
