@@ -50,7 +50,7 @@ public static class LevelBench
             var g = play.Engine.FindFirst<GameManager>()!;
             for (var t = 0; t < 20; t++)
             {
-                Console.WriteLine($"frame {t * 120}: coins {g.Level!.Coins} minerals {g.Level.Minerals} " + string.Join(" | ", g.Level.Boards.Select(b => $"{b.Status} " + string.Join(",", b.Board!.Elements.GroupBy(e => e.Type).Select(x => $"{x.Key}:{x.Count()}")))));
+                Console.WriteLine($"frame {t * 120}: draw commands {play.DrawList.Count}, coins {g.Level!.Coins} minerals {g.Level.Minerals} " + string.Join(" | ", g.Level.Boards.Select(b => $"{b.Status} " + string.Join(",", b.Board!.Elements.GroupBy(e => e.Type).Select(x => $"{x.Key}:{x.Count()}")))));
                 play.Step(120);
             }
         }

@@ -19,8 +19,26 @@ public sealed class StageProfile
     private long _markBytes;
     private int _frames;
 
+    // Marks between the draw stage's own hooks (UI refresh -100, world 0, glyph upload 100, developer overlay 50,000).
+    private static readonly int[] DrawMarks = [-50, 50, 1000];
+    private readonly long[] _drawBytes = new long[DrawMarks.Length + 1];
+    private readonly long[] _drawTicks = new long[DrawMarks.Length + 1];
+    private long _drawMark;
+    private long _drawMarkBytes;
+
     public StageProfile(GameEngine engine)
     {
+        engine.AddFrameHook(FrameStage.Draw, () => (_drawMark, _drawMarkBytes) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread()), order: int.MinValue + 1);
+        for (var m = 0; m <= DrawMarks.Length; m++)
+        {
+            var slot = m;
+            engine.AddFrameHook(FrameStage.Draw, () =>
+            {
+                _drawTicks[slot] += Stopwatch.GetTimestamp() - _drawMark;
+                _drawBytes[slot] += GC.GetAllocatedBytesForCurrentThread() - _drawMarkBytes;
+                (_drawMark, _drawMarkBytes) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+            }, order: slot < DrawMarks.Length ? DrawMarks[slot] : int.MaxValue - 1);
+        }
         for (var i = 0; i < Stages.Length; i++)
         {
             var index = i;
@@ -54,6 +72,14 @@ public sealed class StageProfile
         for (var i = 0; i < Stages.Length; i++)
         {
             double Us(long ticks) => ticks * 1e6 / Stopwatch.Frequency / Math.Max(1, _frames);
+            if (Stages[i] == FrameStage.Draw)
+            {
+                string[] parts = ["UI refresh", "world", "glyph upload", "overlay"];
+                for (var m = 0; m < parts.Length; m++)
+                {
+                    Console.WriteLine($"      draw: {parts[m],-12} {Us(_drawTicks[m]),7:0.0} µs {_drawBytes[m] / (double)Math.Max(1, _frames),7:0} B");
+                }
+            }
             Console.WriteLine($"  {Stages[i],-11} own {Us(_ownTicks[i]),7:0.0} µs {_ownBytes[i] / (double)Math.Max(1, _frames),7:0} B   hooks {Us(_hookTicks[i]),7:0.0} µs {_hookBytes[i] / (double)Math.Max(1, _frames),7:0} B");
         }
     }

@@ -36,12 +36,27 @@ public sealed partial class GameManager
                 }
             });
         }
-        // Without a view to hide, the big tirbo still damages itself after its hide time.
-        this.StartWaitAndRun(BigTirboHideDelay, () =>
+        // Its view plays it away, then it wears itself out; without a view it still does after its hide time.
+        // The view is looked up then: it may be made only after the element's creation is told.
+        void DamageItself()
         {
             if (board.IsAlive && board.Board.IsLoaded && board.Board.Model.Elements.Contains(element))
             {
                 board.DamageElement(element, element, 1);
+            }
+        }
+        this.StartWaitAndRun(BigTirboHideDelay, () =>
+        {
+            var view = board.IsAlive && board.Board.View is Vastel.Board.View.BoardView boardView && boardView.TryGetElementView(element.Position, out var found)
+                ? found as BigTirboView
+                : null;
+            if (view is { IsAlive: true })
+            {
+                view.Hide(DamageItself);
+            }
+            else
+            {
+                DamageItself();
             }
         });
     }

@@ -51,7 +51,7 @@ public sealed partial class GameManager
                 boardsManager.CompleteBoard(i);
             }
         }
-        SetNextGameplayState(GameplayState.Finalizing);
+        CompleteLevel();
     }
 
     /// <summary>

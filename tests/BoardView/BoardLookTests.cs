@@ -111,6 +111,7 @@ public sealed class BoardLookTests : IDisposable
     public void ClickingACell_HitsThatCell_WithTheTopRowAtTheTopOfTheScreen()
     {
         var controllers = LevelBoards.BuildFirstLevel(host.Engine);
+        Tirbo.Tests.GameBoard.StartingTirbos.Place(controllers[0]);
         host.Step();
         var probe = host.Engine.FindFirst<BoardClickProbe>()!;
         var camera = RenderSystem.Of(host.Engine).MainCamera!;

@@ -149,4 +149,25 @@ public sealed class GameSceneDebugPagesTests : IDisposable
         WaitForNewGame(old);
         Assert.NotEqual(12345, Game.Level!.OnlineTime, 1);
     }
+
+    [Fact]
+    public void ResetAllStartsAFreshProfileOnTheFirstLevel_WithTheAdTimersStartedAgain()
+    {
+        var old = Game;
+        PlayerDataManager.Instance.Profile.Level = 1;
+        var rules = Tirbo.Game.Ads.TirboAdService.Instance;
+        rules.InterstitialWarmUpEndTime = default;
+        rules.InterstitialCooldownEndTime = default;
+
+        var before = GameTime.UTC;
+
+        Press("Main", "Progress", "Reset All");
+
+        Assert.True(old.SavingManager!.Stopped);
+        Assert.Equal(0, PlayerDataManager.Instance.Profile.Level);
+        Assert.True(rules.InterstitialWarmUpEndTime >= before);
+        Assert.True(rules.InterstitialCooldownEndTime > rules.InterstitialWarmUpEndTime);
+        WaitForNewGame(old);
+        Assert.Equal(0, Game.LevelData!.Index);
+    }
 }

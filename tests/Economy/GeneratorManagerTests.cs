@@ -173,6 +173,20 @@ public sealed class GeneratorManagerTests : IDisposable
         Assert.Equal(price, config.GetPrice(spawns));
         Assert.InRange(config.GetLevelForSpawns(spawns), 0, config.MaxLevel);
     }
+
+    [Theory]
+    [InlineData(-3, 6)]     // a negative level reads the first entry
+    [InlineData(1, 14)]
+    [InlineData(9, 24)]     // past the table: its last entry
+    public void TheShippedLevelUpTable_IsClamped_AndAgreesWithTheSpawnLevels(int level, int spawns)
+    {
+        var table = Vastel.Json.DataAssetLoader.Load<GeneratorConfig>("Generator Config");
+        Assert.Equal(spawns, table.GetSpawnsForLevelUp(level));
+        Assert.Equal(2, table.MaxLevel);
+        // Each listed level-up is where the priced levels step up.
+        var priced = Vastel.Json.DataAssetLoader.Load<GeneratorStaticConfig>(GeneratorStaticConfig.DefaultAssetName);
+        Assert.All(Enumerable.Range(0, table.LevelUpSpawns.Count), l => Assert.Equal(l + 1, priced.GetLevelForSpawns(table.GetSpawnsForLevelUp(l))));
+    }
 }
 
 /// <summary>The generator's price over a level's real mines and their profit cards.</summary>

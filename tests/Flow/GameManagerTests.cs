@@ -95,6 +95,8 @@ public sealed class GameManagerTests : IDisposable
     public void ARestart_KeepsTheBoardsAndBalancesAsLeft()
     {
         var board = Game.BoardsManager!.Boards[0];
+        GameBoard.StartingTirbos.Place(board.Board);
+        host.Step();
         var tirbo = board.Board.Model.Elements.First(e => e.Type == "digger");
         board.Board.ChangeLevel(tirbo, tirbo.Level + 1);
         EconomyService.Instance.AddCoins(40L);

@@ -19,6 +19,8 @@ public sealed class GeneratorHelperTests : IDisposable
         {
             play.Close(name);
         }
+        // The first level starts with minerals for two tirbos; these tests give them when they want them.
+        EconomyService.Instance.SpendMineral(EconomyService.Instance.Minerals);
     }
 
     public void Dispose() => play.Dispose();

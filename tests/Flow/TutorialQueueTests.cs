@@ -78,7 +78,11 @@ public sealed class TutorialQueueTests : IDisposable
     [Fact]
     public void NamesRunOneAtATime_ARefusedOneIsDroppedAndTheNextTriedInTheSameFrame()
     {
-        play.Restart(() => Finish(), frames: 0);
+        play.Restart(() =>
+        {
+            ListForLevel(0);
+            Finish();
+        }, frames: 0);
         AddLessons(3, "a", "b");
         foreach (var name in new[] { "a", "missing", "b", "a" })
         {

@@ -63,6 +63,7 @@ public sealed class BoardViewFeedbackTests : IDisposable
         Top.Board.Broadcast(ElementEvent.CollectableClicked(new GridPoint(0, 6)));
         Assert.Equal(before + 1, HapticFeedback.PlayCount);
 
+        StartingTirbos.Place(Top.Board);
         var tirbos = Top.Board.Model.Elements.Where(e => e.Type == "digger").Take(2).ToList();
         Top.Merge(tirbos[0], tirbos[1]);
         Assert.Equal(before + 2, HapticFeedback.PlayCount);

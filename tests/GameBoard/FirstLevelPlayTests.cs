@@ -25,6 +25,8 @@ public sealed class FirstLevelPlayTests : IDisposable
         host.Start(LevelBoards.GameScene);
         host.Step();
         top = host.Engine.FindAll<TirboBoardBehaviour>().First(b => b.SceneObject.Name == "Board 0").Board;
+        StartingTirbos.Place(top);
+        host.Step();
     }
 
     public void Dispose() => host.Dispose();

@@ -28,6 +28,7 @@ public sealed class GameSceneBoardsTests : IDisposable
         host.Step(2);
         manager = host.Engine.FindFirst<TirboBoardsManager>()!;
         camera = host.Engine.FindFirst<QuarlCamera>()!;
+        StartingTirbos.Place(manager.Boards[0].Board);
     }
 
     public void Dispose() => host.Dispose();
@@ -142,7 +143,8 @@ public sealed class GameSceneBoardsTests : IDisposable
     {
         var generator = host.Engine.FindFirst<GameManager>()!.Generator!;
         var economy = Tirbo.Game.Economy.EconomyService.Instance;
-        economy.AddMineral(1000);
+        // The first level starts with minerals for two tirbos.
+        economy.AddMineral(1000 - (int)manager.Level!.Minerals);
         Assert.Equal(1000, (int)manager.Level!.Minerals);
 
         Assert.True(generator.TryGenerateDigger());
@@ -160,11 +162,12 @@ public sealed class GameSceneBoardsTests : IDisposable
         host.Engine.FindFirst<GameManager>()!.HandleDebugMenu(menu);
         var page = menu.Tabs.Single(t => t.Name == "Gameplay").Groups.Single(g => g.Name == "Generator");
 
+        var start = (int)manager.Level!.Minerals;
         page.Items.Single(i => i.Name == "Add minerals").Action("500");
         page.Items.Single(i => i.Name.StartsWith("Buy a tirbo", StringComparison.Ordinal)).Action(null);
         page.Items.Single(i => i.Name.StartsWith("Buy a tirbo", StringComparison.Ordinal)).Action(null);
 
         Assert.Equal(2, manager.QueueBoard!.Board.Model.Elements.Count(e => e.Type == "digger"));
-        Assert.Equal(500 - 10 - 14, (int)manager.Level!.Minerals);
+        Assert.Equal(start + 500 - 10 - 14, (int)manager.Level!.Minerals);
     }
 }

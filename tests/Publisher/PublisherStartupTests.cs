@@ -18,7 +18,10 @@ public sealed class PublisherStartupTests
     public void AfterStartUp_APauseInTheGameSchedulesTheGamesNotifications_AndAResumeClearsThem()
     {
         using var host = new HeadlessHost();
+        Tirbo.Tests.Tutorials.TutorialProfile.FinishShippedTutorials();
         StartupFixture.StartToGame(host);
+        Tirbo.Tests.GameBoard.StartingTirbos.Place(host.Engine.FindFirst<Tirbo.Game.Board.TirboBoardsManager>()!.Boards[0].Board);
+        host.Step();
 
         Assert.True(ZarnService.Instance.Initialized);
         Assert.Equal("co.vastel.tirbos.local", ZarnService.Instance.Settings!.AppId);

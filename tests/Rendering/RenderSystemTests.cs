@@ -159,11 +159,17 @@ public sealed class RenderSystemTests : IDisposable
         cam.SceneObject.Destroy();
         _host.Step();
         Assert.Equal(["board"], Frame());
-        Assert.True(RenderSystem.Of(_host.Engine).HeldFrames >= 1);
+        Assert.Equal(["board"], Frame());
+        Assert.Equal(["board"], Frame());
+        Assert.True(RenderSystem.Of(_host.Engine).HeldFrames >= 3);
 
-        // A screen that draws without a camera replaces the held picture.
-        using var screen = _host.Engine.AddFrameHook(FrameStage.Draw, () => _host.DrawList.AddRect(0, 0, 10, 10, Color32.White, tag: "screen"), order: -1);
+        // A screen that draws without a camera replaces the held picture while it draws; then it is back.
+        var screen = _host.Engine.AddFrameHook(FrameStage.Draw, () => _host.DrawList.AddRect(0, 0, 10, 10, Color32.White, tag: "screen"), order: -1);
         Assert.Equal(["screen"], Frame());
+        Assert.Equal(["screen"], Frame());
+        screen.Dispose();
+        Assert.Equal(["board"], Frame());
+        Assert.Equal(["board"], Frame());
     }
 
     [Fact]

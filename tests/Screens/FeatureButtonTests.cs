@@ -116,4 +116,25 @@ public sealed class FeatureButtonTests : IDisposable
         Wait(0.5f);
         Assert.Empty(activated);
     }
+
+    [Fact]
+    public void TheTicketHeldBackDuringTheSequence_GoesBackToTheCounterWhenTheButtonGoesFirst()
+    {
+        var engine = ads.Economy.Host.Engine;
+        Tirbo.UI.TooltipStyles.Of(engine).Collection.Tooltips.Add(new Vastel.UI.TooltipObject(Tirbo.UI.Main.TicketSpentTooltip.Style, Tirbo.UI.Main.TicketSpentTooltip.Template));
+        Tirbo.UI.GameUI.Build(engine.Scenes.CreateScene("UI"));
+        ads.Economy.Economy.AddTickets(2);
+        Assert.True(TirboAdService.Instance.WillUseTicket(TirboAdPlacement.AdChest));
+        var activated = new List<string>();
+        Bind(TirboAdPlacement.AdChest, activated);
+
+        button.button!.Press();
+        ads.Economy.Host.Step(2);
+        Assert.Equal(1, Tirbo.Game.Economy.GameResources.TicketDisplayValue); // "-1" flies off the button
+        Assert.Empty(activated);
+        button.SceneObject.Destroy();
+        ads.Economy.Host.Step();
+        Assert.Equal(2, Tirbo.Game.Economy.GameResources.TicketDisplayValue);
+        Assert.Empty(activated);
+    }
 }

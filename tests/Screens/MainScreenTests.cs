@@ -122,6 +122,61 @@ public sealed class MainScreenTests : IDisposable
     }
 
     [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void TheSkipTimeCaption_StaysOnTheScreen(string locale)
+    {
+        Vastel.I18N.Localization.Instance.SetLocale(locale);
+        var skip = Find<AdPanelSkipTimeButton>();
+        // Without ads here the panel hides its buttons: show this one at its full size.
+        skip.SceneObject.GetComponent<Tirbo.Engine.Animation.Animator>()!.Enabled = false;
+        skip.SceneObject.FindChild(AdPanel.BodyName)!.Transform.LocalScale = System.Numerics.Vector2.One;
+        _host.Step(2);
+        var label = skip.Text!;
+        Assert.Contains("15", label.Text, StringComparison.Ordinal);
+        var info = label.TextInfo;
+        var right = float.MinValue;
+        var visible = 0;
+        for (var i = 0; i < info.CharacterCount; i++)
+        {
+            var c = info.Characters[i];
+            if (!c.IsVisible)
+            {
+                continue;
+            }
+            visible++;
+            foreach (var v in info.Meshes[c.MaterialIndex].Vertices.AsSpan(c.VertexIndex, 4))
+            {
+                right = Math.Max(right, label.Transform.TransformPoint(new System.Numerics.Vector3(v, 0)).X);
+            }
+        }
+        Assert.True(visible >= label.Text.Count(ch => !char.IsWhiteSpace(ch)), "every letter is drawn");
+        Assert.True(right <= _host.Engine.ScreenWidth, $"the caption reaches x {right} of {_host.Engine.ScreenWidth}");
+    }
+
+    [Theory]
+    [InlineData(0, true)]    // the day's first spin is free
+    [InlineData(1, false)]   // then an ad
+    public void DailyRoutines_ShowAFreeActivity_WhileTodaysSpinIsFree(int spinsToday, bool free)
+    {
+        var daily = Find<DailyRoutinesButton>();
+        daily.Settings = new Tirbo.Assets.Source.Game.DailyRoutinesSettings { FortuneWheelUnlockLevel = 0 };
+        Assert.NotNull(daily.DailyWheelspin);
+        _host.Step(70);
+        Assert.False(daily.Animator!.GetBool(DailyRoutinesButton.FreeParameter)); // the wheel's service is not up yet
+
+        FortuneWheelSerivce.Instance.Initialize(new Tirbo.Game.Flow.Bootstrap.FortuneWheelServiceModel(null));
+        for (var i = 0; i < spinsToday; i++)
+        {
+            PlayerDataManager.Instance.Profile.FortuneWheel.SpinDates.Add(GameTime.UTC);
+        }
+        _host.Step(70);
+        Assert.Equal(free, daily.FreeSpinToday);
+        Assert.Equal(free, daily.Animator.GetBool(DailyRoutinesButton.FreeParameter));
+        Assert.True(daily.Animator.GetBool(DailyRoutinesButton.UnlockedParameter));
+    }
+
+    [Theory]
     [InlineData(4, 3, false)]
     [InlineData(4, 4, true)]
     [InlineData(4, 9, true)]

@@ -54,9 +54,11 @@ public sealed class GameTutorialsTests : IDisposable
     [InlineData(true)]
     public void Directioning_LocksAllButTheTirbo_PointsAtItsBlocks_AndCompletesOnATurnOrTheTimeout(bool turn)
     {
+        var tirbo = new ElementModel { Type = "digger", Level = 1, Position = new GridPoint(2, 6) };
+        Board.CreateElement(tirbo);
+        host.Step();
         Assert.True(Run("directioning"));
         host.Step(3);
-        var tirbo = Board.Model.Elements.First(e => e.Type == "digger");
         var locked = LockedCells(DirectioningTutorial.LockFlag);
         Assert.Equal(Board.Model.Cells.Count - 1, locked.Count);
         Assert.DoesNotContain(tirbo.Position, locked);

@@ -1,5 +1,6 @@
 using Tirbo.Game.State;
 using Tirbo.Game.State.Levels;
+using Vastel.Board.Model;
 using Vastel.Json;
 using Xunit;
 
@@ -10,6 +11,22 @@ public class LevelPackContentTests
 {
     private static LevelManagerConfig LoadShipped() =>
         DataAssetLoader.Load<LevelManagerConfig>(LevelManagerConfig.DefaultAssetName);
+
+    private static Tirbo.Game.Economy.GeneratorStaticConfig LoadGenerator() =>
+        DataAssetLoader.Load<Tirbo.Game.Economy.GeneratorStaticConfig>(Tirbo.Game.Economy.GeneratorStaticConfig.DefaultAssetName);
+
+    [Fact]
+    public void TheLessons_AreListedForTheirLevels_AndTheThirdLevelHasTwoDynamitesOverElements()
+    {
+        var pack = LoadShipped().Packs[0];
+        Assert.Equal(["intro", "directioning"], pack.GetTutorials(0));
+        Assert.Equal(["dynamite"], pack.GetTutorials(2));
+
+        var first = LevelManager.Deserialize(pack.Levels[2].Text).Boards[0].Board!;
+        var dynamites = first.Elements.Where(e => e.Type == "bonus_dynamite").ToList();
+        Assert.Equal(2, dynamites.Count);
+        Assert.All(dynamites, d => Assert.Contains(first.Elements, e => e.Positions.Contains(new GridPoint(d.Position.X, d.Position.Y - 1))));
+    }
 
     [Fact]
     public void EveryShippedTemplate_ParsesAsVersion1_WithBoards_AndEveryLevelHasATheme()
@@ -41,10 +58,23 @@ public class LevelPackContentTests
         Assert.InRange(level.Boards.Count, 2, 3);
         Assert.Equal(TirboBoardStatus.Unlocked, level.Boards[0].Status);
         var types = level.Boards.SelectMany(b => b.Board!.Elements).Select(e => e.Type).ToHashSet();
-        foreach (var type in new[] { "digger", "gate", "mine", "res_coin", "res_crystal", "block_dirt", "block_stone", "block_ice" })
+        foreach (var type in new[] { "gate", "mine", "res_coin", "res_crystal", "block_dirt", "block_stone", "block_ice" })
         {
             Assert.Contains(type, types);
         }
+
+        // The intro has the player buy the first two tirbos and merge them: none on the first board, the top
+        // row's third cell free with blocks beside and below it, and minerals for both.
+        var first = level.Boards[0].Board!;
+        Assert.DoesNotContain(first.Elements, e => e.Type == "digger");
+        var top = first.Cells.Max(c => c.Position.Y);
+        Assert.DoesNotContain(first.Elements, e => e.Positions.Contains(new GridPoint(2, top)));
+        Assert.Contains(first.Elements, e => e.Type!.StartsWith("block_", StringComparison.Ordinal) && e.Positions.Contains(new GridPoint(2, top - 1)));
+        Assert.Contains(first.Elements, e => e.Type!.StartsWith("block_", StringComparison.Ordinal) && e.Positions.Contains(new GridPoint(1, top)));
+        var generator = LoadGenerator();
+        Assert.True((double)level.Minerals >= generator.GetPrice(0) + generator.GetPrice(1), $"{level.Minerals} minerals");
+        Assert.Equal(generator.GetLevelForSpawns(1), generator.GetLevelForSpawns(2));
+        Assert.Equal(0, level.Generator.Spawns);
         foreach (var board in level.Boards)
         {
             var occupied = new HashSet<(int, int)>();

@@ -22,6 +22,62 @@ public sealed partial class BoardSprites
         Add("rim_corner", new Vector2(t, t), new Vector2(t / 2, t / 2), c => Rim(c, c.Box(0, 0, t, t)));
         Add("highlight_glow", HighlightGlow);
         Add("lock_shade", LockShade);
+        // The shaft the boards hang in: rock walls beside each board, earth behind its cells, a beam under it.
+        var w = ShaftWallWidth;
+        Add("shaft_wall_left", new Vector2(w, 1), new Vector2(w + ShaftWallGap, 1), c => ShaftWall(c, towardBoard: 1));
+        Add("shaft_wall_right", new Vector2(w, 1), new Vector2(-ShaftWallGap, 1), c => ShaftWall(c, towardBoard: -1));
+        Add("board_backdrop", BoardBackdrop);
+        Add("board_beam", new Vector2(1, BeamHeight), new Vector2(0.5f, BeamHeight + RimThickness / 2), BoardBeam);
+    }
+
+    /// <summary>The width of a shaft wall beside a board, in cells.</summary>
+    public const float ShaftWallWidth = 0.5f;
+
+    /// <summary>How far a shaft wall keeps off the board's edge (beyond its rim), in cells.</summary>
+    public const float ShaftWallGap = 0.14f;
+
+    /// <summary>The height of the beam under a board, in cells.</summary>
+    public const float BeamHeight = 0.22f;
+
+    private static readonly Color32 WallRock = new(86, 74, 78);
+
+    // One cell of wall, tiled down the board's side: dark rock with a few stones that never cross the tile's
+    // top or bottom (so the tiles meet seamlessly) and a lit edge on the side that faces the board.
+    private static void ShaftWall(ArtCanvas c, int towardBoard)
+    {
+        var w = ShaftWallWidth;
+        c.P.Fill(new RoundedRect(c.Box(0, 0, w, 1), 0), c.Lit(c.Box(0, 0, w, 1), ArtCanvas.Lighter(WallRock, 0.08f), ArtCanvas.Darker(WallRock, 0.12f)));
+        (float U, float V, float R, float Shade)[] stones = [(0.16f, 0.2f, 0.11f, 0.1f), (0.34f, 0.52f, 0.13f, 0.2f), (0.14f, 0.8f, 0.09f, 0.05f), (0.38f, 0.86f, 0.07f, 0.15f)];
+        foreach (var (u, v, r, shade) in stones)
+        {
+            var x = towardBoard > 0 ? u : w - u;
+            var stone = new Ellipse(c.At(x, v), new Vector2(c.L(r), c.L(r * 0.8f)));
+            c.P.FillOutlined(stone, c.Lit(stone.Bounds, ArtCanvas.Lighter(WallRock, 0.35f - shade), ArtCanvas.Darker(WallRock, shade)), ArtCanvas.Darker(WallRock, 0.45f), c.Outline * 0.5f);
+        }
+        var edge = towardBoard > 0 ? c.Box(w - 0.05f, 0, w, 1) : c.Box(0, 0, 0.05f, 1);
+        c.P.Fill(new RoundedRect(edge, 0), new Color32(255, 220, 170, 60));
+    }
+
+    // Packed earth behind the cells, seen through holes in the board.
+    private static void BoardBackdrop(ArtCanvas c)
+    {
+        var earth = new Color32(70, 52, 44, 170);
+        c.P.Fill(new RoundedRect(c.Box(0, 0, 1, 1), 0), earth);
+        foreach (var (u, v) in new[] { (0.2f, 0.3f), (0.7f, 0.15f), (0.55f, 0.7f), (0.15f, 0.85f), (0.85f, 0.55f) })
+        {
+            c.P.Fill(new Circle(c.At(u, v), c.L(0.04f)), ArtCanvas.Lighter(earth, 0.18f));
+        }
+    }
+
+    // A timber beam along the board's lower edge, tiled across its width.
+    private static void BoardBeam(ArtCanvas c)
+    {
+        var wood = new Color32(150, 96, 56);
+        var beam = new RoundedRect(c.Box(0, 0.01f, 1, BeamHeight - 0.01f), c.L(0.03f));
+        c.P.FillOutlined(beam, c.Lit(beam.Rect, ArtCanvas.Lighter(wood, 0.25f), ArtCanvas.Darker(wood, 0.2f)), ArtCanvas.Ink, c.Outline * 0.6f);
+        c.P.Fill(new Capsule(c.At(0.08f, BeamHeight * 0.55f), c.At(0.6f, BeamHeight * 0.5f), c.L(0.012f)), ArtCanvas.Darker(wood, 0.3f), 1, beam);
+        var nail = new Circle(c.At(0.85f, BeamHeight / 2), c.L(0.03f));
+        c.P.FillOutlined(nail, new Color32(200, 200, 210), ArtCanvas.Ink, c.Outline * 0.4f);
     }
 
     // One cell of the veil over a locked board, tiled across it: dark, with a faint hatch so it reads as a cover.

@@ -25,6 +25,47 @@ public sealed partial class BoardSprites
             Add($"digger_{l}_powerup", c => PoweredDigger(c, l));
             Add($"digger_badge_{l}", new Vector2(0.42f, 0.32f), new Vector2(0.21f, 0.16f), c => LevelBadge(c, l));
         }
+
+        // The big tirbo: two cells wide and two tall over its anchor cell, in three poses for its clips.
+        foreach (var pose in new[] { BigTirboPose.Calm, BigTirboPose.Rage, BigTirboPose.Strike })
+        {
+            var p = pose;
+            Add(BigTirboSprite(p), new Vector2(2, 2), new Vector2(0.5f, 0.5f), c => BigTirbo(c, p));
+        }
+    }
+
+    /// <summary>The poses the big tirbo is painted in.</summary>
+    public enum BigTirboPose
+    {
+        Calm,
+        Rage,
+        Strike,
+    }
+
+    /// <summary>The sprite name of a big tirbo pose ("big_tirbo_calm", ...).</summary>
+    public static string BigTirboSprite(BigTirboPose pose) => "big_tirbo_" + pose.ToString().ToLowerInvariant();
+
+    // The golden top-level tirbo at twice the size; in a rage it glows red and frowns, striking it sends a shock ring out at its feet.
+    private static void BigTirbo(ArtCanvas c, BigTirboPose pose)
+    {
+        if (pose != BigTirboPose.Calm)
+        {
+            c.P.Fill(new Circle(c.At(1, 0.9f), c.L(0.9f)), new Color32(255, 70, 40, 90), c.L(0.25f));
+        }
+        if (pose == BigTirboPose.Strike)
+        {
+            c.P.Stroke(new Ellipse(c.At(1, 0.2f), new Vector2(c.L(0.95f), c.L(0.22f))), c.L(0.06f), new Color32(255, 240, 200, 200));
+        }
+        var big = new ArtCanvas(c.P, c.Unit * 2);
+        Digger(big, MaxDiggerLevel);
+        if (pose != BigTirboPose.Calm)
+        {
+            // Angry brows over the big eyes.
+            foreach (var (from, to) in new[] { ((0.72f, 1.02f), (0.94f, 0.94f)), ((1.28f, 1.02f), (1.06f, 0.94f)) })
+            {
+                c.P.Fill(new Capsule(c.At(from.Item1, from.Item2), c.At(to.Item1, to.Item2), c.L(0.045f)), ArtCanvas.Ink);
+            }
+        }
     }
 
     /// <summary>The tirbo of that level with a speed-up on it: a hot glow and speed streaks behind, a bolt on its belly.</summary>

@@ -73,7 +73,26 @@ public static class BoardTemplates
             templates.Register(name, root => ElementView(root, sprites, spriteName, captures: IsBlock(spriteName), digger ? digs : moves, engine, digger));
         }
 
+        templates.Register(BigTirbo, root => BigTirboLooks(root, sprites));
         RegisterEffects(templates, sprites);
+    }
+
+    /// <summary>The big tirbo's view template.</summary>
+    public const string BigTirbo = "Big Tirbo";
+
+    /// <summary>The big tirbo's clips over its three poses, 12 frames a second.</summary>
+    private static void BigTirboLooks(SceneObject root, BoardSprites sprites)
+    {
+        var view = root.AddComponent<BigTirboView>();
+        var body = Renderer(root, "Body", sprites.Get(BoardSprites.BigTirboSprite(BoardSprites.BigTirboPose.Calm)), ElementLayer, 0);
+        var player = body.SceneObject.AddComponent<FlipBookPlayer>();
+        Sprite Pose(BoardSprites.BigTirboPose pose) => sprites.Get(BoardSprites.BigTirboSprite(pose));
+        var (calm, rage, strike) = (Pose(BoardSprites.BigTirboPose.Calm), Pose(BoardSprites.BigTirboPose.Rage), Pose(BoardSprites.BigTirboPose.Strike));
+        player.AddSequence(new FrameSequence(view.SpawnClipName, [calm, calm, calm, rage, calm, rage], 12));
+        player.AddSequence(new FrameSequence(view.RageClipName, [rage, calm, rage, calm, rage, rage, rage, rage], 12));
+        player.AddSequence(new FrameSequence(view.DestroyClipName, [strike, strike, rage, strike, strike, rage], 12));
+        player.AddSequence(new FrameSequence(view.IdleClipName, [calm, calm, calm, calm, calm, rage], 6));
+        view.Animator = player;
     }
 
     private static Dictionary<string, string> BuildElementViews()

@@ -187,6 +187,32 @@ public static class LevelBoards
         padlock.SortingLayerName = config.Layers.OverlayEffect;
         padlock.SortingOrder = 30001;
         viewBehaviour.LockOverlay = overlay;
+
+        // The shaft around the board, fitted to it when its view is built (ScaleBackground).
+        var backdrop = new SceneObject("Board Backdrop", root).AddComponent<SpriteRenderer>();
+        backdrop.Sprite = sprites.Get("board_backdrop");
+        backdrop.DrawMode = SpriteDrawMode.Tiled;
+        backdrop.SortingLayerName = config.Layers.Cell;
+        backdrop.SortingOrder = -1000;
+        viewBehaviour.Backgrounds.Add(backdrop);
+        foreach (var (name, side) in new[] { ("shaft_wall_left", -1f), ("shaft_wall_right", 1f) })
+        {
+            var wall = new SceneObject(side < 0 ? "Left Wall" : "Right Wall", root).AddComponent<SpriteRenderer>();
+            wall.Sprite = sprites.Get(name);
+            wall.DrawMode = SpriteDrawMode.Tiled;
+            wall.Size = new Vector2(BoardSprites.ShaftWallWidth, 1);
+            wall.Transform.LocalPosition = new Vector3(side, 0, 0);
+            wall.SortingLayerName = config.Layers.Cell;
+            wall.SortingOrder = -900;
+            viewBehaviour.Borders.Add(wall);
+        }
+        var beam = new SceneObject("Beam", root).AddComponent<SpriteRenderer>();
+        beam.Sprite = sprites.Get("board_beam");
+        beam.DrawMode = SpriteDrawMode.Tiled;
+        beam.Size = new Vector2(1, BoardSprites.BeamHeight);
+        beam.SortingLayerName = config.Layers.Cell;
+        beam.SortingOrder = -900;
+        viewBehaviour.BottomBorder = beam;
     }
 
     /// <summary>The queue strip under the camera: its tray, view, rules and feedback, kept in place on the screen.</summary>

@@ -25,6 +25,14 @@ public sealed partial class TirboBoardViewBehaviour : Component, IBoardViewBehav
 
     public bool NoEffectsMode { get; set; }
 
+    protected override void OnCreate()
+    {
+        if (boardView.Initialized)
+        {
+            ScaleBackground();
+        }
+    }
+
     /// <summary>A spawned, merged or upgraded element's sound; a merged view also pops.</summary>
     public void OnElementViewCreated(ElementModel model, ElementView view, Intent? intent)
     {
@@ -156,7 +164,7 @@ public sealed partial class TirboBoardViewBehaviour : Component, IBoardViewBehav
     {
     }
 
-    public void OnBoardInitialized() => FitLockOverlay();
+    public void OnBoardInitialized() => ScaleBackground();
 
     private bool TryGetConfig(string? type, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out TirboBoardElementConfig? config)
     {

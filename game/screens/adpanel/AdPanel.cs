@@ -25,6 +25,12 @@ public static class AdPanel
     public const float ButtonSize = 62f;
     public const float Spacing = 74f;
 
+    /// <summary>Pixels the skip-time caption may reach past each side of its button: less than the panel's distance from the screen's edge.</summary>
+    public const float CaptionMargin = 3f;
+
+    /// <summary>Pixels between the panel and the screen's right edge.</summary>
+    public const float EdgeMargin = 4f;
+
     private static readonly Color32 Ready = Color32.White;
     private static readonly Color32 Waiting = new(150, 150, 150);
     private static readonly Color32 Gold = new(255, 205, 60);
@@ -39,7 +45,7 @@ public static class AdPanel
         ArgumentNullException.ThrowIfNull(ui);
         var panel = new SceneObject(ObjectName, hud.SceneObject);
         var rt = panel.AddComponent<RectTransform>();
-        UiParts.Place(rt, new Vector2(1, 1), new Vector2(1, 1), new Vector2(1, 1), new Vector2(-4, -GameHud.TopHeight - 60), new Vector2(ButtonSize, Spacing * 5));
+        UiParts.Place(rt, new Vector2(1, 1), new Vector2(1, 1), new Vector2(1, 1), new Vector2(-EdgeMargin, -GameHud.TopHeight - 60), new Vector2(ButtonSize, Spacing * 5));
         DataAssetLoader.TryLoad<BonusesSettings>(BonusesSettings.DefaultAssetName, out var bonuses);
 
         var dynamite = Add<AdPanelSpawnBonusButton>(panel, 0, "dynamite");
@@ -56,8 +62,11 @@ public static class AdPanel
         tirbo.LevelText = Corner(tirbo.SceneObject.FindChild(BodyName)!);
         var skip = Add<AdPanelSkipTimeButton>(panel, 4, "clock");
         skip.TutorialsRunner = () => ui.Engine.FindFirst<TutorialsRunner>();
+        // The caption wraps under the button, no wider than the button and the panel's margin: the screen's edge is right beside it.
         var label = UiParts.Title(skip.SceneObject.FindChild(BodyName)!, "Label", "", 14);
-        UiParts.Place(label.RectTransform, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 1), new Vector2(0, 2), new Vector2(16, 18));
+        UiParts.Place(label.RectTransform, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 1), new Vector2(0, 2), new Vector2(CaptionMargin * 2, 36));
+        label.Wrap = true;
+        label.MinFontSize = 9;
         skip.Text = label;
         return panel;
     }

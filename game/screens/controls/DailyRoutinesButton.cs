@@ -5,6 +5,7 @@ using Tirbo.Engine.Routines;
 using Tirbo.Engine.Animation;
 using Tirbo.Engine.UI;
 using Tirbo.Game;
+using Tirbo.Game.Economy;
 using Tirbo.Game.State;
 using Vastel.I18N;
 using Vastel.UI;
@@ -33,8 +34,18 @@ public sealed class DailyRoutinesButton : Component
 
     public DailyRoutinesSettings Settings { get; set; } = new();
 
-    /// <summary>Whether today's spin is free; until the daily spin prices are known, never.</summary>
-    public Func<bool>? FreeSpinToday { get; set; }
+    /// <summary>The daily spin prices; without them no spin counts as free.</summary>
+    public DailyWheelspin? DailyWheelspin { get; set; }
+
+    /// <summary>Whether today's next spin of the fortune wheel costs nothing (the wheel's service is set up and today's price is Free).</summary>
+    public bool FreeSpinToday
+    {
+        get
+        {
+            var wheel = FortuneWheelSerivce.Instance;
+            return wheel.Initialized && wheel.Model is { State: { } state } && DailyWheelspin?.GetPrice(GameTime.UTC, state.SpinDates) is { Type: DailyWheelspin.DailySpinPriceType.Free };
+        }
+    }
 
     public string LockedTooltipText { get; set; } = "ui/tooltip/unlock_level";
 
@@ -74,7 +85,7 @@ public sealed class DailyRoutinesButton : Component
     private IEnumerator Refresh() => RoutineEx.TickRoutine(1f, () =>
     {
         var unlocked = Unlocked;
-        var free = unlocked && FreeSpinToday?.Invoke() == true;
+        var free = unlocked && FreeSpinToday;
         Animator?.SetBool(UnlockedParameter, unlocked);
         Animator?.SetBool(FreeParameter, free);
         ButtonAnimator?.SetBool(AvailableParameter, unlocked);

@@ -141,16 +141,23 @@ public sealed class FeatureButtonAdController : IDisposable
         }
         ReleaseTicket();
         heldTicket = GameResources.Stash([new Item(ItemType.Ticket, 1)]);
-        TooltipController? tooltip = null;
-        if (button.SceneObject.GetComponent<RectTransform>() is { } rect)
+        try
         {
-            UIService.Instance.RunWithUI(c => tooltip = c.ShowTooltip(new TooltipRect(rect), "", TicketSpentStyle));
+            TooltipController? tooltip = null;
+            if (button.SceneObject.GetComponent<RectTransform>() is { } rect)
+            {
+                UIService.Instance.RunWithUI(c => tooltip = c.ShowTooltip(new TooltipRect(rect), "", TicketSpentStyle));
+            }
+            while (tooltip is { IsClosed: false })
+            {
+                yield return null;
+            }
         }
-        while (tooltip is { IsClosed: false })
+        finally
         {
-            yield return null;
+            // Also when the sequence is cut short (its button or popup went): the counter gets its ticket back.
+            ReleaseTicket();
         }
-        ReleaseTicket();
         if (!disposed)
         {
             Activated?.Invoke();

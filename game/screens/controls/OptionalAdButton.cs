@@ -42,6 +42,9 @@ public sealed partial class OptionalAdButton : Component
 
     public FeatureButton? BaseButton => baseButton;
 
+    /// <summary>The ad button's binding to the placement; none before <see cref="SetPlacement"/>.</summary>
+    public FeatureButtonAdController? AdButtonController => adButtonController;
+
     /// <summary>Whether the ad half is offered now.</summary>
     public bool CanWatchAd { get; private set; }
 
@@ -88,6 +91,19 @@ public sealed partial class OptionalAdButton : Component
         }
         watchdog ??= StartRoutine(Watchdog());
         Watch();
+    }
+
+    // Routines end with their object's disabling: a pair shown again picks its watch and its ad binding up again.
+    protected override void OnEnable()
+    {
+        if (watchdog is { IsDone: true })
+        {
+            watchdog = StartRoutine(Watchdog());
+        }
+        if (adButtonController != null && adButtonRoutine is { IsDone: true })
+        {
+            adButtonRoutine = StartRoutine(adButtonController.Routine());
+        }
     }
 
     protected override void OnDestroy()

@@ -76,6 +76,10 @@ public static class MainScreen
         {
             dailyButton.Settings = settings;
         }
+        if (DataAssetLoader.TryLoad<DailyWheelspin>(DailyWheelspin.DefaultAssetName, out var spins))
+        {
+            dailyButton.DailyWheelspin = spins;
+        }
         // The daily badge follows the animator ("any_free_activity"), not the object's active flag.
         Badge(daily.SceneObject).SetActive(true);
         var lockIcon = UiParts.Icon(daily.SceneObject, LockName, "lock", new Vector2(40, 40));

@@ -16,10 +16,14 @@ public static class OverlayPlacement
         var origin = board.GridToLocalPosition(element.Position);
         var sum = Vector3.Zero;
         var count = 0;
-        foreach (var cell in element.Positions)
+        // Over the pattern array itself: this runs for every overlay every frame, and the iterator would allocate.
+        if (element.Pattern is { } pattern)
         {
-            sum += board.GridToLocalPosition(cell);
-            count++;
+            foreach (var step in pattern)
+            {
+                sum += board.GridToLocalPosition(element.Position + step);
+                count++;
+            }
         }
         if (count <= 1)
         {

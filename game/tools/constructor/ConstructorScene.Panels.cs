@@ -125,7 +125,7 @@ public static partial class ConstructorScene
     private static void BuildLevelView(SceneObject root)
     {
         root.AddComponent<RectTransform>();
-        root.AddComponent(new LayoutElement { PreferredWidth = 150, PreferredHeight = 48 });
+        var layout = root.AddComponent(new LayoutElement { PreferredWidth = 150, PreferredHeight = 48 });
         var backing = root.AddComponent<Image>();
         backing.Sprite = UiSkin.Of(root.Engine).Get("card");
         backing.Type = ImageType.Sliced;
@@ -138,7 +138,7 @@ public static partial class ConstructorScene
         var click = root.AddComponent<Button>();
         var remove = RemoveButton(root, 30);
         UiParts.Place(UiParts.RectOf(remove), new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-6, 0), new Vector2(30, 30));
-        var view = root.AddComponent(new LevelView { LevelName = label, Backing = backing });
+        var view = root.AddComponent(new LevelView { LevelName = label, Backing = backing, Layout = layout });
         view.Bind(click, remove);
     }
 

@@ -194,7 +194,7 @@ public sealed class CommonDebugMenu : IDebugMenuOptionProvider
     {
         if (CanReload)
         {
-            _ = Navigator.Instance.LoadLocationAsync("game", null);
+            GameNavigation.ImmediatelyLoadGameScene();
         }
     }
 }

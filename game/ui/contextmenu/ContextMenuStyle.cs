@@ -16,7 +16,7 @@ namespace Tirbo.UI;
 /// </summary>
 public static class ContextMenuStyle
 {
-    public const float Width = 300f;
+    public const float Width = 360f;
     public const float RowHeight = 64f;
 
     public static Template CreateTemplate() => new("Context Menu", Build);
@@ -61,7 +61,7 @@ public static class ContextMenuStyle
         icon.RaycastTarget = false;
         UiParts.Place(icon.RectTransform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(36, 0), new Vector2(44, 44));
         item.Icon = icon;
-        var name = UiParts.Label(row, "Name", "", 26, UiParts.BodyColor, bold: true);
+        var name = UiParts.Label(row, "Name", "", 24, UiParts.BodyColor, bold: true);
         name.HorizontalAlignment = HorizontalAlignment.Left;
         UiParts.Place(name.RectTransform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(36, 0), new Vector2(-88, 0));
         item.NameText = name;

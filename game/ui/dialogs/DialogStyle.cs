@@ -73,9 +73,9 @@ public static class DialogStyle
         dialog.LeftNamePlate = Plate(root, "Left Plate", art.Plate, left: true);
         dialog.RightNamePlate = Plate(root, "Right Plate", art.Plate, left: false);
 
-        var skip = UiParts.TextButton(root, "Skip", "button_orange", L10N.Localize(SkipKey, "Skip") ?? "Skip", new Vector2(150, 64), UiParts.TitleOutline);
+        var skip = UiParts.TextButton(root, "Skip", "button_orange", L10N.Localize(SkipKey, "Skip") ?? "Skip", new Vector2(200, 64), UiParts.TitleOutline);
         UiParts.Place(skip.SceneObject.GetComponent<RectTransform>()!, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(1f, 0f),
-            new Vector2(-20, BubbleBottom + BubbleHeight + 16), new Vector2(150, 64));
+            new Vector2(-20, BubbleBottom + BubbleHeight + 16), new Vector2(200, 64));
         skip.SceneObject.FindChild("Label")!.GetComponent<TextLabel>()!.FontSize = 28;
         skip.Clicked += dialog.Skip;
         dialog.SkipPageSwitch = skip.SceneObject;

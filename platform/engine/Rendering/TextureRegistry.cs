@@ -46,7 +46,9 @@ public sealed class TextureRegistry
         {
             throw new ArgumentException($"texture {handle} takes {t.Pixels.Length} bytes, got {rgba.Length}", nameof(rgba));
         }
-        t.Replace(rgba.ToArray());
+        // In place: glyph pages are re-sent whenever they gain glyphs, and a copy each time would be garbage.
+        rgba.CopyTo(t.Pixels);
+        t.MarkChanged();
     }
 
     /// <summary>A copy of the pixels a sprite covers (its rectangle of its texture), rows bottom to top.</summary>

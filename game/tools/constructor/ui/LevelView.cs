@@ -1,4 +1,5 @@
 using Tirbo.Engine.UI;
+using Tirbo.Engine.UI.Layout;
 using Tirbo.Engine.UI.Controls;
 using static Tirbo.Constructor.LevelService;
 
@@ -17,6 +18,16 @@ public class LevelView : SelectableView
 
     public TextLabel? LevelName { get; set; }
 
+    /// <summary>The entry's place in the list; its width follows the name, within <see cref="MinWidth"/> and <see cref="MaxWidth"/>.</summary>
+    public LayoutElement? Layout { get; set; }
+
+    public float MinWidth { get; set; } = 120;
+
+    public float MaxWidth { get; set; } = 240;
+
+    /// <summary>Room beside the name: the margins and the remove button.</summary>
+    public float Padding { get; set; } = 56;
+
     public LevelAddress Address => address;
 
     /// <summary>Wires the view's own button and remove button.</summary>
@@ -32,6 +43,10 @@ public class LevelView : SelectableView
         if (LevelName != null)
         {
             LevelName.Text = level.Name ?? string.Empty;
+            if (Layout != null)
+            {
+                Layout.PreferredWidth = Math.Clamp(LevelName.GetPreferredValues().X + Padding, MinWidth, MaxWidth);
+            }
         }
     }
 
