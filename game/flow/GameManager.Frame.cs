@@ -10,6 +10,9 @@ namespace Tirbo.Game;
 
 public sealed partial class GameManager
 {
+    /// <summary>Flags the mandatory interstitial as due, as the ad rules do when its time has come (tests).</summary>
+    internal void FlagMandatoryInterstitial() => needToShowMandatoryInterstitial = true;
+
     /// <summary>Coins above this are moved into the economy in one piece, as a double.</summary>
     private const double HugeCoins = 4611686018427387904d;
 

@@ -25,6 +25,14 @@ public static class ScreensRegistration
             popups.Register(gift, Popups.AdGiftPopup.TemplateFor(gift));
         }
         popups.Register(Popups.AdChestPopup.PopupName, Popups.AdChestPopup.Template);
+        popups.Register(Popups.DailyRoutinesPopup.PopupName, Popups.DailyRoutinesPopup.Template);
+        popups.Register(Popups.FortuneWheelPopup.PopupName, Popups.FortuneWheelPopup.Template);
+        popups.Register(Popups.FlyingGiftPopup.PopupName, Popups.FlyingGiftPopup.TemplateFor(Popups.FlyingGiftPopup.PopupName));
+        popups.Register(Popups.FlyingGiftPopup.ResourcePopupName, Popups.FlyingGiftPopup.TemplateFor(Popups.FlyingGiftPopup.ResourcePopupName));
+        popups.Register(Popups.ItemsOfferPopup.PopupName, Popups.ItemsOfferPopup.Template);
+        popups.Register(Popups.TicketsOfferPopup.PopupName, Popups.TicketsOfferPopup.Template);
+        popups.Register(Popups.NoAdsOfferPopup.PopupName, Popups.NoAdsOfferPopup.Template);
+        popups.Register(Popups.TirboOfferPopup.PopupName, Popups.TirboOfferPopup.Template);
         Popups.MetaPopupsRegistration.Register(engine);
         TooltipStyles.Of(engine).Collection.Tooltips.Add(new Vastel.UI.TooltipObject(Main.TicketSpentTooltip.Style, Main.TicketSpentTooltip.Template));
         engine.Scenes.AddBuildStep(LevelBoards.GameScene, scene =>
@@ -35,6 +43,7 @@ public static class ScreensRegistration
                 Main.AdPanel.Build(hud, screen);
             }
             Main.ActiveBoosterPanel.Build(hud);
+            Main.ActiveOffersPanel.Build(hud);
             Overlay.OverlayDisplay.Build(scene);
             scene.CreateObject("Meta Popups Debug Page").AddComponent<Popups.MetaPopupsDebugPage>();
             scene.CreateObject("Flight Preview Keys").AddComponent<FlightPreviewKeys>();

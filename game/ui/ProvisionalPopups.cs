@@ -12,9 +12,6 @@ public static class ProvisionalPopups
     /// <summary>Names opened by the game that have no popup of their own yet.</summary>
     public static readonly ImmutableArray<string> Names =
     [
-        "flying_gift", "flying_res_gift",
-        "items_offer", "tickets_offer", "no_ads_offer", "tirbo_offer",
-        "fortune_wheel", "daily_routines",
         "settings", "lang_switch", "rate_us",
     ];
 }

@@ -62,7 +62,7 @@ public sealed class FlyingGiftsFlightTests
     }
 
     [Fact]
-    public void ClickingOpensItsPopup_TheGiftHangs_AndClosingTheStandInGrantsTheFreeChoiceThroughGiveItems()
+    public void ClickingOpensItsPopup_TheGiftHangs_AndTakingTheFreeChoiceGrantsItThroughGiveItems()
     {
         var (host, gifts) = Game();
         using var _ = host;
@@ -80,7 +80,10 @@ public sealed class FlyingGiftsFlightTests
         host.Step(10);
         Assert.Equal(hanging, Y(gift));
 
-        popup!.Close(false);
+        // The player takes the free choice.
+        var choices = Assert.IsType<Tirbo.UI.Popups.FlyingGiftPopup>(popup);
+        host.StepUntil(() => choices.State == Vastel.UI.PopupState.Shown, 60, "the choices shown");
+        choices.OnClaimClick(0);
         host.StepUntil(() => UIService.Instance.Controller!.FindVisible(FlyingGiftsController.GiveItemsPopup) != null, 60, "give_items");
         Assert.True(gift.Claimed);
         Assert.Equal(0, gift.Reward);

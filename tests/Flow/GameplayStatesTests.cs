@@ -244,6 +244,21 @@ public sealed class GameplayStatesTests : IDisposable
     }
 
     [Theory]
+    [InlineData("reward_box", true)]
+    [InlineData("shop", false)]
+    public void ADueMandatoryInterstitial_RunsOverAnyPopupButTheShop(string open, bool runs)
+    {
+        play.UI.ShowPopup(open, new Vastel.UI.PopupArgs().Add(Vastel.UI.PopupArgs.ModelKey, new RewardBoxPopupModel { Chest = new Chest { Type = ChestType.Small } }));
+        play.Host.Step(2);
+        Game.FlagMandatoryInterstitial();
+        play.Host.Step(3);
+        Assert.Equal(!runs, Game.NeedToShowMandatoryInterstitial);
+        play.Close(open);
+        play.Host.Step(3);
+        Assert.False(Game.NeedToShowMandatoryInterstitial);
+    }
+
+    [Theory]
     [InlineData(0, new[] { 3, 1, 1 }, 0)]
     [InlineData(4, new[] { 3, 1 }, 1)]
     public void FreeTirbos_GoOnTheQueue_HighestLevelFirst_WhileItHasRoom(int alreadyQueued, int[] placed, int left)

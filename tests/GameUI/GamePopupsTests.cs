@@ -28,9 +28,6 @@ public sealed class GamePopupsTests : IDisposable
     /// </summary>
     private static readonly string[] StillProvisional =
     [
-        "flying_gift", "flying_res_gift",
-        "items_offer", "tickets_offer", "no_ads_offer", "tirbo_offer",
-        "fortune_wheel", "daily_routines",
         "settings", "lang_switch", "rate_us",
     ];
 
@@ -57,7 +54,7 @@ public sealed class GamePopupsTests : IDisposable
     [Theory]
     [InlineData("en", "rate_us", "Enjoying the game?", "OK")]
     [InlineData("ru", "rate_us", "Нравится игра?", "ОК")]
-    [InlineData("en", "fortune_wheel", "Wheel of fortune", "OK")]
+    [InlineData("en", "settings", "Settings", "OK")]
     public void AProvisionalPopup_LooksFinished_InEitherLanguage(string locale, string name, string title, string ok)
     {
         Localization.Instance.SetLocale(locale);

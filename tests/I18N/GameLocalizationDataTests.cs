@@ -12,7 +12,7 @@ namespace Tirbo.Tests.I18N;
 public class GameLocalizationDataTests
 {
     // Terms the code formats with two arguments (a count and a price).
-    private static readonly HashSet<string> TwoArgumentTerms = new(StringComparer.Ordinal) { "popup/buy_bonus/button" };
+    private static readonly HashSet<string> TwoArgumentTerms = new(StringComparer.Ordinal) { "popup/buy_bonus/button", "popup/fortune_wheel/watch_ad" };
 
     [Theory]
     [InlineData("en-US", "en", "en-US")]

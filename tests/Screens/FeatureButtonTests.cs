@@ -67,6 +67,18 @@ public sealed class FeatureButtonTests : IDisposable
         Assert.Equal((int)FeatureButton.ModeType.Default, button.animator.GetInteger(FeatureButton.ModeParameter));
     }
 
+    [Theory]
+    [InlineData("Double", true)]
+    [InlineData(null, false)] // the caption made with the ad icon
+    public void InTheAdModeTheCornerMarkShowsOnlyWhenTheCaptionHasNoAdIcon(string? caption, bool mark)
+    {
+        button.Mode = FeatureButton.ModeType.Ad;
+        button.Text = caption ?? Tirbo.Game.Formatter.FormatAdButton("Double");
+        Assert.Equal(mark, button.adMark!.ActiveSelf);
+        button.Status = FeatureButton.StatusType.Loading;
+        Assert.False(button.adMark.ActiveSelf);
+    }
+
     [Fact]
     public void ALockedPlacement_LeavesTheAdButtonUnclickable_AndActive()
     {

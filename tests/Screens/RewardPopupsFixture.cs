@@ -14,14 +14,14 @@ namespace Tirbo.Tests.Screens;
 
 /// <summary>
 /// The game's UI and popups over the ad-rules fixture: the reward popups' placements (duplicate chest,
-/// away profit doubling, map gift, ad chest) run the fixture's rewarded video, which a test completes or fails.
+/// away profit doubling, map gift, ad chest, wheel, flying gift, tirbo offer) run the fixture's rewarded video, which a test completes or fails.
 /// </summary>
 internal sealed class RewardPopupsFixture : IDisposable
 {
     public RewardPopupsFixture()
     {
         NetworkReachability.InternetReachable = true;
-        foreach (var placement in new[] { TirboAdPlacement.DuplicateChest, TirboAdPlacement.WelcomeDoubleCoins, TirboAdPlacement.MapGift })
+        foreach (var placement in new[] { TirboAdPlacement.DuplicateChest, TirboAdPlacement.WelcomeDoubleCoins, TirboAdPlacement.MapGift, TirboAdPlacement.FortuneWheel, TirboAdPlacement.FlyingGift, TirboAdPlacement.TirboOffer })
         {
             Ads.Settings.Placements[placement] = new TirboAdPlacementConfig { Placement = Ads.Video };
         }

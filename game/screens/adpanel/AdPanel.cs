@@ -62,9 +62,9 @@ public static class AdPanel
         tirbo.LevelText = Corner(tirbo.SceneObject.FindChild(BodyName)!);
         var skip = Add<AdPanelSkipTimeButton>(panel, 4, "clock");
         skip.TutorialsRunner = () => ui.Engine.FindFirst<TutorialsRunner>();
-        // The caption wraps under the button, no wider than the button and the panel's margin: the screen's edge is right beside it.
+        // The caption wraps under the button and its countdown, no wider than the button and the panel's margin: the screen's edge is right beside it.
         var label = UiParts.Title(skip.SceneObject.FindChild(BodyName)!, "Label", "", 14);
-        UiParts.Place(label.RectTransform, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 1), new Vector2(0, 2), new Vector2(CaptionMargin * 2, 36));
+        UiParts.Place(label.RectTransform, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 1), new Vector2(0, -9), new Vector2(CaptionMargin * 2, 36));
         label.Wrap = true;
         label.MinFontSize = 9;
         skip.Text = label;

@@ -19,6 +19,9 @@ public sealed partial class FeatureButton : Component
     public const string StatusParameter = "status";
     public const string AvailableParameter = "available";
 
+    /// <summary>The ad icon's tag in a caption.</summary>
+    public const string AdIconTag = "<sprite name=ad>";
+
     public enum ModeType
     {
         Default = 0,
@@ -65,9 +68,13 @@ public sealed partial class FeatureButton : Component
             if (text != null)
             {
                 text.Text = value;
+                Refresh();
             }
         }
     }
+
+    /// <summary>Whether the caption carries the ad icon itself (<see cref="Tirbo.Game.Formatter.FormatAdButton"/>).</summary>
+    public bool CaptionShowsAdIcon => text?.Text.Contains(AdIconTag, StringComparison.Ordinal) == true;
 
     public bool Clickable
     {
@@ -141,6 +148,7 @@ public sealed partial class FeatureButton : Component
             face.Color = lit ? Color32.White : new Color32(150, 150, 150);
         }
         loadingMark?.SetActive(status == StatusType.Loading);
-        adMark?.SetActive(mode == ModeType.Ad && status != StatusType.Loading);
+        // A caption made with the ad icon already says it is an ad: no second mark in the corner.
+        adMark?.SetActive(mode == ModeType.Ad && status != StatusType.Loading && !CaptionShowsAdIcon);
     }
 }

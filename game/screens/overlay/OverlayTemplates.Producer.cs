@@ -173,10 +173,16 @@ public static partial class OverlayTemplates
         button.TargetGraphic = hit;
         button.AddListener(() =>
         {
-            // Short of the price: the button shakes and says so, and the unlock step offers the ad that adds what is missing.
-            if (!ui.EnoughResForUnlock)
+            // Short of the price the button shakes; the unlock step then offers the ad that adds what is missing. While
+            // the mine's board is still closed no offer can come, so the tooltip says why nothing happens.
+            if (!ui.EnoughResForUnlock && !ui.CanUnlock)
             {
                 ui.OnNotEnoughResourcesForUnlock();
+                return;
+            }
+            if (!ui.EnoughResForUnlock)
+            {
+                ui.Animator?.SetTrigger(ProducerUI.NotEnoughResTrigger);
             }
             ui.OnUnlockClick();
         });

@@ -48,13 +48,14 @@ public sealed partial class GiveItemsPopup
         var row = new SceneObject("Items", root);
         row.AddComponent<RectTransform>().Stretch();
         var layout = row.AddComponent<Tirbo.Engine.UI.Layout.HorizontalLayoutGroup>();
-        layout.Spacing = 18;
+        // Five cells (the debug grant's coins, crystals, emeralds and two bonuses) fit the 540-wide screen.
+        layout.Spacing = 6;
         layout.ChildAlignment = Tirbo.Engine.UI.Layout.ChildAlignment.MiddleCenter;
         layout.ChildControlWidth = false;
         layout.ChildControlHeight = false;
 
         var cell = new SceneObject("Item", root);
-        cell.AddComponent<RectTransform>().SizeDelta = new Vector2(110, 130);
+        cell.AddComponent<RectTransform>().SizeDelta = new Vector2(100, 130);
         var group = cell.AddComponent<CanvasGroup>();
         var giveView = cell.AddComponent<GiveItemView>();
         giveView.group = group;

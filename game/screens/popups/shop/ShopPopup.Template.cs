@@ -106,7 +106,8 @@ public sealed partial class ShopPopup
         root.AddComponent<PopupAudioTrigger>();
     }
 
-    private static ShopItemView BuildTile(SceneObject parent, string name, bool wide)
+    /// <summary>A shop tile (the wide special one with <paramref name="wide"/>), also used by the no-ads offer.</summary>
+    public static ShopItemView BuildTile(SceneObject parent, string name, bool wide)
     {
         var background = UiParts.Sliced(parent, name, "card", wide ? new Color32(255, 236, 200) : Color32.White);
         background.RectTransform.SizeDelta = wide ? WideTileSize : TileSize;
