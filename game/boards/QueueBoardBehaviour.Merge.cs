@@ -51,18 +51,9 @@ public sealed partial class QueueBoardBehaviour
     public bool CanMerge(BoardController elementBoard, ElementModel element, BoardController targetBoard, ElementModel target)
     {
         ArgumentNullException.ThrowIfNull(elementBoard);
-        ArgumentNullException.ThrowIfNull(element);
         ArgumentNullException.ThrowIfNull(targetBoard);
-        ArgumentNullException.ThrowIfNull(target);
-        return !ReferenceEquals(element, target)
-            && element.Type == target.Type
-            && element.Level == target.Level
-            && TirboBoardBehaviour.TryGetConfig(board, element, out var elementConfig)
-            && elementConfig.MergeRules.CanMerge
-            && elementBoard.IsElementMoveable(element)
-            && elementBoard.CanRemoveElement(element)
-            && targetBoard.IsElementMoveable(target)
-            && targetBoard.CanChangeLevel(target, target.Level + 1);
+        return TirboBoardBehaviour.IsLikePair(board, element, target, out _)
+            && TirboBoardBehaviour.BoardsAllowMerge(elementBoard, element, targetBoard, target);
     }
 
     public bool TryMerge(ElementModel element, ElementModel target)
@@ -87,25 +78,8 @@ public sealed partial class QueueBoardBehaviour
     public void MergeUpgrade(ElementModel target) => board.ChangeLevel(target, target.Level + 1, Intents.Merge);
 
     /// <summary>A copy of the element at <paramref name="target"/> when every cell it needs there is free; the state moves with it.</summary>
-    public bool TryPlaceElementFromOtherBoard(ElementModel element, TirboElementState? elementState, GridPoint target, [NotNullWhen(true)] out ElementModel? clone)
-    {
-        ArgumentNullException.ThrowIfNull(element);
-        clone = null;
-        if (!board.CanPutElementAt(element, target))
-        {
-            return false;
-        }
-
-        clone = element.Clone();
-        clone.Position = target;
-        board.CreateElement(clone);
-        if (elementState != null)
-        {
-            SetElementState(clone.InstanceID, elementState);
-        }
-
-        return true;
-    }
+    public bool TryPlaceElementFromOtherBoard(ElementModel element, TirboElementState? elementState, GridPoint target, [NotNullWhen(true)] out ElementModel? clone) =>
+        TirboBoardBehaviour.TryPlaceCopy(board, this, element, elementState, target, out clone);
 
     /// <summary>
     /// Takes an element of a game board dropped on the strip: refused unless its type is allowed on the

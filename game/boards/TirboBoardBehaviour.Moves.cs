@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Tirbo.Game.State;
 using Vastel.Board;
@@ -10,17 +11,8 @@ public sealed partial class TirboBoardBehaviour
     private static readonly BoardDirection[] AroundOrder = [BoardDirection.Left, BoardDirection.Up, BoardDirection.Right, BoardDirection.Down];
 
     /// <summary>Two distinct elements of one configured, mergeable type and level, below the type's maximum level.</summary>
-    public bool IsMergable(ElementModel element, ElementModel target)
-    {
-        ArgumentNullException.ThrowIfNull(element);
-        ArgumentNullException.ThrowIfNull(target);
-        return !ReferenceEquals(element, target)
-            && element.Type == target.Type
-            && element.Level == target.Level
-            && TryGetConfig(element, out var elementConfig)
-            && elementConfig.MergeRules.CanMerge
-            && element.Level != elementConfig.MaxLevel;
-    }
+    public bool IsMergable(ElementModel element, ElementModel target) =>
+        IsLikePair(board, element, target, out var elementConfig) && element.Level != elementConfig.MaxLevel;
 
     public bool CanMerge(ElementModel element, ElementModel target) => CanMerge(board, element, board, target);
 
@@ -29,12 +21,34 @@ public sealed partial class TirboBoardBehaviour
     {
         ArgumentNullException.ThrowIfNull(elementBoard);
         ArgumentNullException.ThrowIfNull(targetBoard);
-        return IsMergable(element, target)
-            && elementBoard.IsElementMoveable(element)
-            && elementBoard.CanRemoveElement(element)
-            && targetBoard.IsElementMoveable(target)
-            && targetBoard.CanChangeLevel(target, target.Level + 1);
+        return IsMergable(element, target) && BoardsAllowMerge(elementBoard, element, targetBoard, target);
     }
+
+    /// <summary>
+    /// Two different elements of one type and level whose type merges by <paramref name="board"/>'s
+    /// configuration (given out as <paramref name="elementConfig"/>). Says nothing of the maximum level.
+    /// </summary>
+    internal static bool IsLikePair(BoardController board, ElementModel element, ElementModel target, [NotNullWhen(true)] out TirboBoardElementConfig? elementConfig)
+    {
+        ArgumentNullException.ThrowIfNull(element);
+        ArgumentNullException.ThrowIfNull(target);
+        elementConfig = null;
+        return !ReferenceEquals(element, target)
+            && element.Type == target.Type
+            && element.Level == target.Level
+            && TryGetConfig(board, element, out elementConfig)
+            && elementConfig.MergeRules.CanMerge;
+    }
+
+    /// <summary>
+    /// The element moveable and removable on its board, the target moveable on its board, which allows the
+    /// target's next level.
+    /// </summary>
+    internal static bool BoardsAllowMerge(BoardController elementBoard, ElementModel element, BoardController targetBoard, ElementModel target) =>
+        elementBoard.IsElementMoveable(element)
+        && elementBoard.CanRemoveElement(element)
+        && targetBoard.IsElementMoveable(target)
+        && targetBoard.CanChangeLevel(target, target.Level + 1);
 
     public bool TryMerge(ElementModel element, ElementModel target)
     {

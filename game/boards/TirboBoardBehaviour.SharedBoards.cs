@@ -37,20 +37,35 @@ public sealed partial class TirboBoardBehaviour
     }
 
     /// <summary>Creates a copy of an element of another board at the cell; its game state moves with it.</summary>
-    public bool TryPlaceElementFromOtherBoard(ElementModel model, TirboElementState? elementState, GridPoint target, [NotNullWhen(true)] out ElementModel? clone)
+    public bool TryPlaceElementFromOtherBoard(ElementModel model, TirboElementState? elementState, GridPoint target, [NotNullWhen(true)] out ElementModel? clone) =>
+        TryPlaceCopy(board, this, model, elementState, target, out clone);
+
+    /// <summary>
+    /// Creates a copy of <paramref name="element"/> at <paramref name="target"/> on <paramref name="board"/> when
+    /// every cell it needs there is free, and hands <paramref name="elementState"/> (when given) to the copy in
+    /// <paramref name="states"/>. Shared by every board that takes elements dragged from another one.
+    /// </summary>
+    internal static bool TryPlaceCopy(
+        BoardController board,
+        IBoardElementStateProvider states,
+        ElementModel element,
+        TirboElementState? elementState,
+        GridPoint target,
+        [NotNullWhen(true)] out ElementModel? clone)
     {
+        ArgumentNullException.ThrowIfNull(element);
         clone = null;
-        if (!board.CanPutElementAt(model, target))
+        if (!board.CanPutElementAt(element, target))
         {
             return false;
         }
 
-        clone = model.Clone();
+        clone = element.Clone();
         clone.Position = target;
         board.CreateElement(clone);
         if (elementState != null)
         {
-            SetElementState(clone.InstanceID, elementState);
+            states.SetElementState(clone.InstanceID, elementState);
         }
 
         return true;

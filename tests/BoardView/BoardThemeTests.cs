@@ -69,7 +69,7 @@ public sealed class BoardThemeTests : IDisposable
     [Theory]
     [InlineData(1, GameTheme.Winter)]
     [InlineData(2, GameTheme.Volcano)]
-    [InlineData(3, GameTheme.Sands)] // no template of its own: the first one, in its own theme
+    [InlineData(3, GameTheme.Sands)] // the fourth level opens the sands
     public void ALevelIsShownInItsPacksTheme(int level, GameTheme theme)
     {
         PlayerDataManager.Instance.Profile.Level = level;

@@ -175,9 +175,14 @@ public sealed class LevelCompletionTests : IDisposable
     [Fact]
     public void TheLastLevelOfThePack_ShowsNoMoreLevels_AndPlayGoesOn()
     {
-        play.Restart(() => PlayerDataManager.Instance.Profile.Level = 2);
+        var last = Vastel.Json.DataAssetLoader.Load<LevelManagerConfig>(LevelManagerConfig.DefaultAssetName).Packs[0].Levels.Count - 1;
+        play.Restart(() => PlayerDataManager.Instance.Profile.Level = last);
         Game.LevelCompletionHandler = handler;
-        play.Close(GameManager.DailyRoutinesPopup);
+        // The daily routines greet the player only at the level they open at.
+        if (play.Popups.Contains(GameManager.DailyRoutinesPopup))
+        {
+            play.Close(GameManager.DailyRoutinesPopup);
+        }
         Assert.Equal(Game.LevelManager!.MaxLevel, Game.LevelData!.Index);
         play.CompleteBoards();
 
@@ -190,7 +195,7 @@ public sealed class LevelCompletionTests : IDisposable
 
         Assert.Equal(GameManager.GameplayState.Playing, Game.State);
         Assert.Equal(TirboLevelStatus.Playing, Game.Level!.Status);
-        Assert.Equal((0, 2), (handler.Calls, PlayerDataManager.Instance.Profile.Level));
+        Assert.Equal((0, last), (handler.Calls, PlayerDataManager.Instance.Profile.Level));
     }
 
     [Fact]

@@ -109,6 +109,10 @@ public sealed class BoardOverlayTests : IDisposable
         Assert.Equal([0, 1, 2], Overlay.GateOverlays.Select(g => g.Board));
         Assert.Equal(3, Overlay.ElementUIControllers.Count);
         Assert.NotNull(host.Engine.FindFirst<OvergroundController>());
+        // The overlays are the scene's world UI: tutorials mask their canvas.
+        var uiService = host.Engine.FindFirst<UIService>()!;
+        Assert.Same(Overlay.Canvas, uiService.WorldCanvas!.SceneObject.GetComponent<Tirbo.Engine.UI.Canvas>());
+        Assert.Same(Overlay.Canvas, host.Engine.FindFirst<Tirbo.Game.Tutorials.Utility.TirboTutorialsRunner>()?.worldCanvas);
 
         var overlay = Overlay;
         overlay.SceneObject.SetActive(false);

@@ -50,6 +50,46 @@ public class LevelPackContentTests
         }
     }
 
+    /// <summary>
+    /// The main pack's levels as a player meets them: a dozen or more, each board a whole grid of known elements
+    /// that do not overlap, with a gate to open it; only the first board open at the start; no id used twice.
+    /// </summary>
+    [Fact]
+    public void TheMainPack_IsAColumnOfPlayableLevels()
+    {
+        var pack = LoadShipped().Packs[0];
+        var elements = Vastel.Board.Config.BoardConfigData.Load(Tirbo.Game.Board.Art.LevelBoards.ConfigName).Elements;
+        Assert.True(pack.Levels.Count >= 12, $"{pack.Levels.Count} levels");
+        for (var index = 0; index < pack.Levels.Count; index++)
+        {
+            var level = LevelManager.Deserialize(pack.Levels[index].Text);
+            var where = $"level {index + 1}";
+            Assert.Equal(TirboBoardStatus.Unlocked, level.Boards[0].Status);
+            Assert.All(level.Boards.Skip(1), b => Assert.Equal(TirboBoardStatus.Locked, b.Status));
+            var ids = new HashSet<string>(StringComparer.Ordinal);
+            for (var b = 0; b < level.Boards.Count; b++)
+            {
+                var board = level.Boards[b].Board!;
+                var cells = board.Cells.Select(c => (c.Position.X, c.Position.Y)).ToHashSet();
+                var occupied = new HashSet<(int, int)>();
+                foreach (var element in board.Elements)
+                {
+                    Assert.True(elements.TryGetElementConfig(element.Type!, out var config), $"{where} board {b}: unknown type {element.Type}");
+                    Assert.InRange(element.Level, 0, config!.MaxLevel);
+                    foreach (var cell in element.Positions)
+                    {
+                        Assert.True(cells.Contains((cell.X, cell.Y)) && occupied.Add((cell.X, cell.Y)), $"{where} board {b}: {element.Type} at {cell} is off the grid or overlaps");
+                    }
+                    if (element.Id is { } id)
+                    {
+                        Assert.True(ids.Add(id), $"{where}: the id {id} is used twice");
+                    }
+                }
+                Assert.Contains(board.Elements, e => e.Type == "gate");
+            }
+        }
+    }
+
     [Fact]
     public void FirstLevel_ShowsEveryKindOfElement_OnAColumnOfBoards()
     {

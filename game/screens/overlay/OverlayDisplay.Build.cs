@@ -30,6 +30,7 @@ public sealed partial class OverlayDisplay
         canvas.SortingOrder = CanvasOrder;
         root.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
         root.AddComponent<GraphicRaycaster>();
+        var group = root.AddComponent<CanvasGroup>();
 
         var overlayObject = new SceneObject("Board Overlay", root);
         overlayObject.SetActive(false);
@@ -37,6 +38,7 @@ public sealed partial class OverlayDisplay
         rect.Stretch();
         var display = overlayObject.AddComponent<OverlayDisplay>();
         display.Canvas = canvas;
+        display.WorldCanvasGroup = group;
         display.BuildsOverground = true;
         display.GateUiTemplate = OverlayTemplates.Gate();
         display.ProducerUiTemplates.Add(DefaultTemplateKey, OverlayTemplates.Mine());

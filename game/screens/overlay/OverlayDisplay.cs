@@ -27,6 +27,11 @@ public sealed partial class OverlayDisplay : Component
     private TirboBoardsManager? subscribedManager;
     private IDisposable? placementHook;
     private bool setUp;
+    private bool offered;
+    private int offerFrames;
+
+    // Frames the overlay keeps looking for the scene's UI service and tutorials to hand them its canvas.
+    private const int OfferFrames = 120;
 
     /// <summary>The canvas the overlays live on.</summary>
     public Canvas? Canvas { get; set; }
@@ -68,7 +73,46 @@ public sealed partial class OverlayDisplay : Component
     /// <summary>Whether the overlays stand (the level's boards were there when it was enabled, or have come since).</summary>
     public bool IsSetUp => setUp;
 
-    protected override void OnEnable() => TrySetup();
+    /// <summary>The overlay canvas's group: the scene's world UI, which tutorials mask and the debug menu hides.</summary>
+    public CanvasGroup? WorldCanvasGroup { get; set; }
+
+    protected override void OnEnable()
+    {
+        OfferWorldCanvas();
+        TrySetup();
+    }
+
+    // The scene's UI service may come after the overlay while the scene is built; by the first frame it is there,
+    // before the tutorials (built later) look the world canvas up.
+    protected override void OnStart() => OfferWorldCanvas();
+
+    private void OfferWorldCanvas()
+    {
+        if (WorldCanvasGroup != null && !offered && FindUIService() is { WorldCanvas: null } ui)
+        {
+            ui.WorldCanvas = WorldCanvasGroup;
+            offered = true;
+        }
+        // The tutorials take the world canvas once, at their first frame, which may come before the service has it.
+        if (offered && Canvas != null && Engine.FindFirst<Tirbo.Game.Tutorials.Utility.TirboTutorialsRunner>() is { } runner)
+        {
+            runner.worldCanvas ??= Canvas;
+            offerFrames = OfferFrames;
+        }
+    }
+
+    // The scene's service (the one live): found among the scene's own roots while it is still being built.
+    private UIService? FindUIService()
+    {
+        foreach (var root in SceneObject.Scene?.RootObjects ?? [])
+        {
+            if (root.GetComponent<UIService>() is { IsAlive: true, IsDestroyRequested: false } service)
+            {
+                return service;
+            }
+        }
+        return Engine.FindFirst<UIService>();
+    }
 
     // The level controller builds its boards when the scene's objects are created: the overlay may be enabled before that.
     protected override void OnFrame()
@@ -76,6 +120,11 @@ public sealed partial class OverlayDisplay : Component
         if (!setUp)
         {
             TrySetup();
+        }
+        if (offerFrames < OfferFrames)
+        {
+            offerFrames++;
+            OfferWorldCanvas();
         }
     }
 
