@@ -8,7 +8,7 @@ using Tirbo.Engine.UI.Controls;
 
 namespace Tirbo.UI.Controls;
 
-/// <summary>The painted feature button: a skin face with a caption (an ad button's caption carries the ad mark itself) and a turning clock while loading.</summary>
+/// <summary>The painted feature button: a skin face with a caption, an ad mark at its right end and a turning clock while loading.</summary>
 public sealed partial class FeatureButton
 {
     /// <summary>A feature button named <paramref name="name"/> under <paramref name="parent"/>; the caller places it.</summary>
@@ -23,6 +23,8 @@ public sealed partial class FeatureButton
         label.RichText = true;
         UiParts.Place(label.RectTransform, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-24, -8));
 
+        var ad = UiParts.Icon(obj, "Ad Mark", "ad", new Vector2(40, 40));
+        UiParts.Place(ad.RectTransform, new Vector2(1, 1), new Vector2(1, 1), new Vector2(0.5f), new Vector2(-6, -6), new Vector2(40, 40));
         var loading = UiParts.Icon(obj, "Loading", "clock", new Vector2(44, 44));
         UiParts.Place(loading.RectTransform, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-8, 0), new Vector2(44, 44));
         var spin = new AnimatorController();
@@ -37,6 +39,7 @@ public sealed partial class FeatureButton
         view.button = button;
         view.text = label;
         view.face = face;
+        view.adMark = ad.SceneObject;
         view.loadingMark = loading.SceneObject;
         button.AddListener(view.OnClick);
         return view;
