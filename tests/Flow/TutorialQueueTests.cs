@@ -107,7 +107,8 @@ public sealed class TutorialQueueTests : IDisposable
         play.Restart(() =>
         {
             PlayerDataManager.Instance.Profile.Level = 1;
-            Finish(seenInTheLevelPack ? ["dynamite"] : []);
+            // The level's own lessons (the mine's) are behind the player: only the placed bonus's may come.
+            Finish(seenInTheLevelPack ? ["mine", "take_profit", "dynamite"] : ["mine", "take_profit"]);
         }, frames: 0);
         AddLessons(2, GameManager.DynamiteDynamicTutorial);
         play.Host.Step(2);

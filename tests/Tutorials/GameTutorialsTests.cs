@@ -49,6 +49,16 @@ public sealed class GameTutorialsTests : IDisposable
     private List<GridPoint> LockedCells(string flag) =>
         Board.Model.Cells.Where(c => Board.TryGetCellState(c, out var s) && s.IsLocked(flag)).Select(c => c.Position).ToList();
 
+    [Fact]
+    public void EveryLessonTheGameNamesHasAFactoryOfItsKind()
+    {
+        Assert.All(TutorialProfile.Shipped, name => Assert.NotNull(runner.config!.FindTutorialFactory(name)));
+        Assert.IsType<MushroomFactory>(runner.config!.FindTutorialFactory("mushroom_dynamic"));
+        Assert.Equal(20f, ((ForgeFactory)runner.config!.FindTutorialFactory("forge")!).settings.Delay);
+        Assert.Equal("card_info", ((ForgeCardFactory)runner.config!.FindTutorialFactory("forge_card")!).settings.CardPopup);
+        Assert.Equal("big_ice", ((ElementDynamicFactory)runner.config!.FindTutorialFactory("element_big_ice")!).settings.ElementType);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -142,6 +152,118 @@ public sealed class GameTutorialsTests : IDisposable
         Assert.Equal(InputKinds.All, Input.InputMask);
         Assert.True(Input.Enabled);
         Assert.False(runner.Highlight!.HasActiveBuckets);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Mushroom_DragsTheLastAmanitaOntoTheFirstTirbo_LockingTheRest_AndEndsWhenItIsUsed(bool fromQueue)
+    {
+        GameBoard.StartingTirbos.Place(Board);
+        var queue = host.Engine.FindFirst<GameManager>()!.BoardsManager!.QueueBoard!.Board;
+        var amanitas = fromQueue ? [] : PlaceElements(2, MushroomTutorial.AmanitaType);
+        var queued = new GridPoint(0, 0);
+        if (fromQueue)
+        {
+            queue.CreateElement(new ElementModel { Type = MushroomTutorial.AmanitaType, Level = 1, Position = queued });
+            host.Step();
+        }
+        var tirbo = Board.Model.Elements.First(e => e.Type == "digger");
+        Assert.True(Run("mushroom"));
+        host.Step(3);
+        var locked = LockedCells(MushroomTutorial.LockFlag);
+        var free = fromQueue ? new[] { tirbo.Position } : [tirbo.Position, amanitas[1]];
+        Assert.Equal(Board.Model.Cells.Count - free.Length, locked.Count);
+        Assert.All(free, p => Assert.DoesNotContain(p, locked));
+        Assert.Equal((InputKinds)0x7ffffffd, Input.InputMask);
+        var hand = runner.canvas!.SceneObject.FindChild(TutorialGestureTemplates.HandDrag)!.GetComponent<TutorialGesture>()!;
+        var from = hand.Points[0]()!.Value;
+        var source = fromQueue ? GameTutorialBoards.ViewAt(queue, queued)! : GameTutorialBoards.ViewAt(Board, amanitas[1])!;
+        var expected = RenderSystem.Of(host.Engine).MainCamera!.WorldToScreenPoint(source.Transform.Position);
+        Assert.True(Vector2.Distance(new Vector2(from.X, from.Y), new Vector2(expected.X, expected.Y)) < 1f);
+
+        if (fromQueue)
+        {
+            queue.RemoveElement(queued);
+        }
+        else
+        {
+            Board.RemoveElement(amanitas[1]);
+        }
+        host.StepUntil(() => runner.State == TutorialRunnerState.Waiting, 120);
+        Assert.Empty(LockedCells(MushroomTutorial.LockFlag));
+        Assert.Equal(InputKinds.All, Input.InputMask);
+        Assert.True(PlayerDataManager.Instance.Profile.Tutorials["mushroom"].Finished);
+    }
+
+    [Theory]
+    [InlineData("mushroom", MushroomTutorial.NoMushroomsMessage)]
+    [InlineData("mine", null)]
+    [InlineData("element_dynamic_test", null)]
+    public void WithoutTheirTargets_TheAmanitaMineAndElementLessonsEndUnfinished(string name, string? error)
+    {
+        GameBoard.StartingTirbos.Place(Board);
+        host.Step();
+        if (name == "element_dynamic_test")
+        {
+            AddElementLesson(name, "no_such_type");
+        }
+        Assert.True(Run(name));
+        host.StepUntil(() => runner.State == TutorialRunnerState.Waiting, 30);
+        Assert.False(PlayerDataManager.Instance.Profile.Tutorials[name].Finished);
+        Assert.False(runner.Highlight!.HasActiveBuckets);
+        Assert.Equal(error is not null, host.Log.Contains(LogChannel.Error, error ?? MushroomTutorial.NoMushroomsMessage));
+    }
+
+    [Fact]
+    public void ElementLesson_LightsEveryElementOfItsTypeWithAView_OnLockedBoardsToo_AndEndsWhenTheBubbleCloses()
+    {
+        var boards = host.Engine.FindFirst<GameManager>()!.BoardsManager!.Boards;
+        var stones = boards.SelectMany(b => GameTutorialBoards.ElementsOfType(b.Board, "block_stone").Select(e => GameTutorialBoards.ViewAt(b.Board, e.Position))).OfType<Tirbo.Engine.SceneObject>().ToList();
+        // The level's later boards are still locked; their stones are lit as well.
+        Assert.Contains(stones, s => !IsOnBoard(boards[0].Board, s));
+        Assert.True(Run("element_block_stone"));
+        host.Step(3);
+        Assert.All(stones, s => Assert.Equal(runner.Highlight!.Layer, s.Layer));
+        var ui = host.Engine.FindFirst<Vastel.UI.UIController>()!;
+        var bubble = ui.VisiblePopups.Single(p => p.Name == TirboTutorialContext.TutorialPopupName).Popup;
+        var model = ((Tirbo.UI.TutorialPopup)bubble).PopupModel!;
+        Assert.Equal((Tirbo.UI.TutorialPopupModel.BubblePosition.VeryBottom, true), (model.Position, model.EnableBackground));
+        bubble.Close(true);
+        host.Step();
+        Assert.True(PlayerDataManager.Instance.Profile.Tutorials["element_block_stone"].Finished);
+        Assert.False(runner.Highlight!.HasActiveBuckets);
+    }
+
+    private static bool IsOnBoard(BoardController board, Tirbo.Engine.SceneObject view) =>
+        board.Model.Elements.Any(e => GameTutorialBoards.ViewAt(board, e.Position) == view);
+
+    private void AddElementLesson(string name, string type)
+    {
+        var factory = new ElementDynamicFactory { settings = new ElementDynamicTutorialSettings { Text = "tutorial/element/block_stone", ElementType = type } };
+        factory.Name = name;
+        runner.config!.tutorials.Add(factory);
+    }
+
+    /// <summary>Puts elements of <paramref name="type"/> on free cells of the first board, top row first, left to right.</summary>
+    private List<GridPoint> PlaceElements(int count, string type)
+    {
+        var placed = new List<GridPoint>();
+        foreach (var cell in Board.Model.Cells.OrderByDescending(c => c.Position.Y).ThenBy(c => c.Position.X))
+        {
+            if (placed.Count == count)
+            {
+                break;
+            }
+            if (!Board.HasElementAt(cell.Position))
+            {
+                Board.CreateElement(new ElementModel { Type = type, Level = 1, Position = cell.Position });
+                placed.Add(cell.Position);
+            }
+        }
+        Assert.Equal(count, placed.Count);
+        host.Step();
+        return placed;
     }
 
     /// <summary>Puts dynamites on free cells of the first board that have an element below, left to right.</summary>

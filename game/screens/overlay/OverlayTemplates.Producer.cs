@@ -149,7 +149,8 @@ public static partial class OverlayTemplates
         var bubble = UiParts.Sliced(claim, "Bubble", "button_orange");
         UiParts.Centre(bubble.RectTransform, new Vector2(58, 58));
         bubble.PixelsPerUnitMultiplier = 0.7f;
-        var icon = UiParts.Icon(bubble.SceneObject, "Icon", "mineral", new Vector2(36, 36));
+        // "Coin": the take-profit lesson's hand taps it.
+        var icon = UiParts.Icon(bubble.SceneObject, "Coin", "mineral", new Vector2(36, 36));
         UiParts.Centre(icon.RectTransform, new Vector2(36, 36), new Vector2(0, 2));
         bubble.SceneObject.AddComponent<Button>().AddListener(ui.OnClaimClick);
         var collected = UiParts.Icon(root, "Collected", "mineral", new Vector2(40, 40));

@@ -33,6 +33,19 @@ public sealed class RewardPopupsDebug : Component, IDebugMenuOptionProvider
         group.AddAction("Offer Collectible Gift", () => UIService.Instance.ShowPopup(AdGiftPopup.CollectiblePopupName, new AdGiftPopupModel()));
         group.AddAction("Give Collections Intro Gift", () => UIService.Instance.ShowPopup(AdGiftPopup.IntroPopupName, new AdGiftPopupModel { Type = MapGiftType.CollectionsIntro }));
         group.AddAction("Offer Ad Chest", () => UIService.Instance.ShowPopup(AdChestPopup.PopupName, new AdChestPopupModel()));
+        group.AddAction("Catch Flying Gift", () => UIService.Instance.ShowPopup(FlyingGiftPopup.ResourcePopupName, new FlyingGiftPopupModel
+        {
+            Rewards =
+            [
+                new() { Type = FlyingGiftRewardConfig.RewardType.Crystals, Item = new Item(ItemType.Crystal, 10), Price = FlyingGiftRewardConfig.RewardPrice.Free, Icon = "crystal", Multiplier = 1 },
+                new() { Type = FlyingGiftRewardConfig.RewardType.Crystals, Item = new Item(ItemType.Crystal, 30), Price = FlyingGiftRewardConfig.RewardPrice.Ad, Icon = "crystal", Multiplier = 3 },
+            ],
+            ClaimedCallback = i => ItemManager.Instance.Consume(new Item(ItemType.Crystal, i == 0 ? 10 : 30), default, 1),
+        }));
+        group.AddAction("Show Items Offer", () => Tirbo.Game.Shop.ItemsOfferService.Instance?.ShowPopup());
+        group.AddAction("Show Tickets Offer", () => Tirbo.Game.Shop.TicketsOfferService.Instance?.ShowPopup());
+        group.AddAction("Show No-Ads Offer", () => UIService.Instance.ShowPopup(NoAdsOfferPopup.PopupName));
+        group.AddAction("Show Tirbo Offer", () => UIService.Instance.ShowPopup(TirboOfferPopup.PopupName));
     }
 
     private static List<Item> SampleItems(bool collectible)

@@ -16,7 +16,7 @@ public sealed partial class NoAdsOfferPopup
     private static void Build(SceneObject root)
     {
         var rt = root.AddComponent<RectTransform>();
-        UiParts.Centre(rt, new Vector2(500, 620));
+        UiParts.Centre(rt, new Vector2(500, 520));
         PopupClips.AddTo(root);
         var popup = root.AddComponent<NoAdsOfferPopup>();
         popup.CloseOnBgClick = true;
@@ -25,8 +25,10 @@ public sealed partial class NoAdsOfferPopup
         text.Wrap = true;
         UiParts.Place(text.RectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -66), new Vector2(-60, 70));
         text.SceneObject.AddComponent<RichTextLocalizer>().SetKey(TextKey);
+        var sign = UiParts.Icon(root, "No Ads", "no_ads", new Vector2(120, 120));
+        UiParts.Place(sign.RectTransform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(120, 120));
         var holder = new SceneObject("Tile Holder", root);
-        UiParts.Place(holder.AddComponent<RectTransform>(), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(460, 440));
+        UiParts.Place(holder.AddComponent<RectTransform>(), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(460, 200));
         var tile = ShopPopup.BuildTile(holder, "No Ads Tile", wide: true);
         UiParts.Centre(tile.SceneObject.GetComponent<RectTransform>()!, tile.SceneObject.GetComponent<RectTransform>()!.SizeDelta);
         popup.view = tile;

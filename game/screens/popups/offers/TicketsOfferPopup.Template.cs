@@ -52,13 +52,14 @@ public sealed partial class TicketsOfferPopup
         frame.RectTransform.SizeDelta = TicketsOfferItem.NormalSize;
         var tile = frame.SceneObject.AddComponent<TicketsOfferItem>();
         tile.baseRect = frame.RectTransform;
-        var selected = UiParts.Sliced(frame.SceneObject, "Selected Frame", "button_orange", new Color32(255, 255, 255, 200));
+        var selected = UiParts.Sliced(frame.SceneObject, "Selected Frame", "button_orange", new Color32(255, 210, 90, 120));
         selected.RaycastTarget = false;
         UiParts.Place(selected.RectTransform, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(16, 16));
         selected.SceneObject.SiblingIndex = 0;
         tile.selectedFrame = selected.SceneObject;
         var arrow = UiParts.Icon(frame.SceneObject, "Arrow", "arrow_up", new Vector2(110, 110));
-        UiParts.Place(arrow.RectTransform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(110, 110));
+        UiParts.Place(arrow.RectTransform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f), new Vector2(0, 80), new Vector2(110, 110));
+        // Pointing down at the tile, from above it.
         arrow.SceneObject.Transform.LocalRotation = 180;
         tile.arrow = arrow.SceneObject;
         tile.titleLbl = UiParts.Label(frame.SceneObject, "Title", string.Empty, 50, UiParts.BodyColor, bold: true);
