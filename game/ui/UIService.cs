@@ -20,6 +20,7 @@ public sealed partial class UIService : Component, Vastel.DebugMenu.IDebugMenuOp
     private Routine? uiControllerFinderRoutine;
     private bool showMainUi = true;
     private bool showWorldUi = true;
+    private bool createdImplicitly;
 
     /// <summary>
     /// The service of the current scene; when none lives, one named "UI Service" is made in the active scene
@@ -37,6 +38,7 @@ public sealed partial class UIService : Component, Vastel.DebugMenu.IDebugMenuOp
             }
             var obj = new SceneObject("UI Service");
             var service = obj.AddComponent<UIService>();
+            service.createdImplicitly = true;
             QLog.Warn("Creating UI Service implicitly! Add UIService to " + obj.Scene.Name + " scene to hide this warning.");
             return service;
         }
@@ -159,8 +161,18 @@ public sealed partial class UIService : Component, Vastel.DebugMenu.IDebugMenuOp
         var slot = Slot.Of(Engine);
         if (slot.Service is { IsAlive: true } other && other != this && !other.IsDestroyRequested)
         {
-            SceneObject.Destroy();
-            return;
+            if (!other.createdImplicitly)
+            {
+                SceneObject.Destroy();
+                return;
+            }
+            // A stand-in made by an early caller gives way to the scene's own service, which carries the
+            // canvases; what it was asked to open still opens, in order.
+            while (other.actionsQueue.TryDequeue(out var action))
+            {
+                actionsQueue.Enqueue(action);
+            }
+            other.SceneObject.Destroy();
         }
         slot.Service = this;
         if (uiController is null)

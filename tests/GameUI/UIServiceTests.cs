@@ -54,8 +54,15 @@ public sealed class UIServiceTests : IDisposable
         _host.Step(2);
         Assert.Null(service.Controller);
         var controller = Tirbo.UI.GameUI.Build(ui.Scene);
+        // The scene's own service takes over from the one an early caller made, queue and all, and it
+        // is the one holding the main canvas.
+        var early = service;
+        service = UIService.Instance;
+        Assert.NotSame(early, service);
+        Assert.NotNull(service.MainCanvas);
         service.ShowPopup("a");   // made while the controller is findable: after the queued ones
         _host.Step();
+        Assert.False(early.SceneObject.IsAlive);
         Assert.Same(controller, service.Controller);
         Assert.Equal(["a", "b", "a"], controller.ActivePopups.Select(p => p.Name));
         Assert.True(_host.Log.Contains(Tirbo.Engine.Diagnostics.LogChannel.Error, "Unknown popup \"nope\"."));
