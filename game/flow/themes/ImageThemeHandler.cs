@@ -1,34 +1,16 @@
-using Tirbo.Engine;
+using Tirbo.Engine.Rendering;
 using Tirbo.Engine.UI;
 
 namespace Tirbo.Game.Themes;
 
-/// <summary>
-/// Swaps the sprite of the UI <see cref="Image"/> on its object by theme. It starts in the theme it was
-/// authored in (<see cref="activeTheme"/>) and catches up at its start only when that differs.
-/// </summary>
-public sealed class ImageThemeHandler : Component, IThemeHandler
+/// <summary>Swaps the sprite of the UI <see cref="Image"/> on its object by theme.</summary>
+public sealed class ImageThemeHandler : ThemedSpriteHandler
 {
-    public ThemedSpritesDictionary sprites = new();
-
-    /// <summary>The theme the sprite shown now belongs to.</summary>
-    public GameTheme activeTheme;
-
-    public void OnThemeChanged(GameTheme theme)
+    protected override void ShowSprite(Sprite sprite)
     {
-        if (sprites.TryGetFor(theme, out var sprite) && SceneObject.GetComponent<Image>() is { } image)
+        if (SceneObject.GetComponent<Image>() is { } image)
         {
             image.Sprite = sprite;
-        }
-        activeTheme = theme;
-    }
-
-    protected override void OnStart()
-    {
-        var theme = ThemeController.Instance.ActiveTheme;
-        if (theme != activeTheme)
-        {
-            OnThemeChanged(theme);
         }
     }
 }
