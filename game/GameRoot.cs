@@ -25,6 +25,8 @@ public static class GameRoot
         Tirbo.UI.UIRegistration.Register(engine);
         Tirbo.UI.ScreensRegistration.Register(engine);
         Map.MapRegistration.Register(engine);
+        Tirbo.UI.SystemPopupsRegistration.Register(engine);
+        Flow.OvergroundScene.Register(engine);
         Tirbo.Constructor.ConstructorRegistration.Register(engine);
         Board.Art.LevelBoards.Register(engine);
         Audio.AudioRegistration.Register(engine);

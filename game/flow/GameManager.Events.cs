@@ -222,8 +222,10 @@ public sealed partial class GameManager
 
     private YieldInstruction? AwayProfitStep()
     {
-        if (!forceShowAwayProfitPopup
-            && (Level!.PendingDuration.TotalSeconds < AwayProfitPopupDelaySeconds || IsTutorialRunning(statusRunning: false) || AdService.Instance.IsShowingAd))
+        // Forcing (a resumed level) only waives the short-absence rule: a popup opened under a lesson's dim
+        // or behind an ad could not be reached, so those cases claim silently all the same.
+        if (IsTutorialRunning(statusRunning: false) || AdService.Instance.IsShowingAd
+            || (!forceShowAwayProfitPopup && Level!.PendingDuration.TotalSeconds < AwayProfitPopupDelaySeconds))
         {
             fastForward!.SilentlyClaimPendingReward();
             savingManager!.SaveAll();

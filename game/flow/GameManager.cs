@@ -62,7 +62,7 @@ public sealed partial class GameManager : Component, Vastel.DebugMenu.IDebugMenu
     private GameEconomyModifier? economyModifier;
     private bool needToOpenRoutinesPopup;
     private bool needToShowTirboOffer;
-    private bool forceShowAwayProfitPopup;
+    internal bool forceShowAwayProfitPopup;
     private bool needToShowMandatoryInterstitial;
     private bool built;
 

@@ -12,6 +12,5 @@ public static class ProvisionalPopups
     /// <summary>Names opened by the game that have no popup of their own yet.</summary>
     public static readonly ImmutableArray<string> Names =
     [
-        "settings", "lang_switch", "rate_us",
     ];
 }

@@ -177,6 +177,14 @@ public sealed class GameplayStatesTests : IDisposable
         Assert.False(Game.FastForward!.NeedToShowPopup);
         Assert.Empty(play.Popups);
         Assert.Equal(40, (long)(EconomyService.Instance.Coins - coins));
+
+        // A resumed level forces the popup, but not under the lesson's dim, where it could not be reached.
+        Game.forceShowAwayProfitPopup = true;
+        Game.Level.PendingReward = new CollectedReward(25, 0, 0, 0);
+        Game.Level.PendingDuration = TimeSpan.FromSeconds(30);
+        play.Host.Step(3);
+        Assert.Empty(play.Popups);
+        Assert.Equal(65, (long)(EconomyService.Instance.Coins - coins));
         release = true;
     }
 

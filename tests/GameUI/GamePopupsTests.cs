@@ -28,7 +28,6 @@ public sealed class GamePopupsTests : IDisposable
     /// </summary>
     private static readonly string[] StillProvisional =
     [
-        "settings", "lang_switch", "rate_us",
     ];
 
     [Fact]
@@ -58,8 +57,11 @@ public sealed class GamePopupsTests : IDisposable
     public void AProvisionalPopup_LooksFinished_InEitherLanguage(string locale, string name, string title, string ok)
     {
         Localization.Instance.SetLocale(locale);
+        // Every name the game opens has its own popup now; the stand-in still covers any that has none.
         var controller = UIService.Instance.Controller!;
-        var popup = controller.ShowPopup(name, null);
+        var popup = GenericPopup.CreateTemplate(name).Instantiate(_host.Engine, controller.PopupContainer).GetComponent<GenericPopup>()!;
+        popup.Init(null);
+        popup.Show(false);
         var texts = popup.SceneObject.GetComponentsInChildren<TextLabel>().Select(t => t.Text).ToArray();
         Assert.Equal([title, ok], texts);
         Assert.NotNull(popup.SceneObject.FindChild("Panel")?.GetComponent<Image>()?.Sprite);

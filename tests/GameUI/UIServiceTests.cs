@@ -153,7 +153,7 @@ public sealed class UIServiceTests : IDisposable
         var items = menu.Tabs.SelectMany(t => t.Groups).SelectMany(g => g.Items).ToDictionary(i => i.Name);
         items["Toggle Main UI"].Action(null);
         Assert.Equal((false, 0f), (service.ShowMainUI, service.MainCanvas!.Alpha));
-        items["Open rate_us"].Action(null);
-        Assert.Equal(["rate_us"], ui.Active());
+        items["Open no_more_levels"].Action(null);
+        Assert.Equal(["no_more_levels"], ui.Active());
     }
 }

@@ -105,4 +105,19 @@ public sealed class MapPopupsTests : IDisposable
         Assert.Equal(1, finished);
         Assert.Equal(2, popup.Manager!.PlayerLevel);
     }
+
+    [Fact]
+    public void AFinishedLevel_StepsOnTheMap_ThenTheNextLevelLoads()
+    {
+        _host.Engine.Dispatch(() => _ = Vastel.Navigation.Navigator.Instance.InitializeAsync());
+        _host.StepUntil(() => Vastel.Navigation.Navigator.Instance.Initialized, 10, "the navigator");
+        var first = _host.Engine.Scenes.LoadedScenes[0];
+        PlayerDataManager.Instance.Profile.Level = 1;
+        new GameManager.DefaultLevelCompletionHandler().OnLevelCompleted();
+        var popup = (MapProgressionPopup)UI.ActivePopups.Single(p => p.Name == MapProgressionPopup.PopupName).Popup;
+        _host.StepUntil(() => popup.IsFinished || Vastel.Navigation.Navigator.Instance.IsLoading, 900, "the step's end");
+        Assert.True(popup.IsFinished);
+        _host.StepUntil(() => !first.IsValid && !Vastel.Navigation.Navigator.Instance.IsLoading, 900, "the next level's load");
+        Assert.Contains("Game", _host.Engine.Scenes.LoadedScenes.Select(s => s.Name));
+    }
 }

@@ -255,7 +255,7 @@ public sealed class CollectionsPopupTests : IDisposable
         Assert.All(copies, c => Assert.True(Vector3.Distance(c.Transform.Position, output) < 1f, c.Transform.Position + " vs " + output));
 
         var crystals = EconomyService.Instance.Crystal;
-        craft.OnCraftClick();
+        craft.SceneObject.FindChild(CraftAnimationPopup.CraftButtonName)!.GetComponent<Tirbo.Engine.UI.Controls.Button>()!.Press();
         Assert.True(craft.Crafting);
         Assert.Equal(crystals + 50, EconomyService.Instance.Crystal);
         TapBackground(craft);

@@ -20,7 +20,8 @@ public class LevelPackContentTests
     {
         var pack = LoadShipped().Packs[0];
         Assert.Equal(["intro", "directioning"], pack.GetTutorials(0));
-        Assert.Equal(["dynamite"], pack.GetTutorials(2));
+        Assert.Equal(["mine", "take_profit"], pack.GetTutorials(1));
+        Assert.Equal(["dynamite", "forge"], pack.GetTutorials(2));
 
         var first = LevelManager.Deserialize(pack.Levels[2].Text).Boards[0].Board!;
         var dynamites = first.Elements.Where(e => e.Type == "bonus_dynamite").ToList();

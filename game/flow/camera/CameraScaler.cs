@@ -37,6 +37,9 @@ public sealed class CameraScaler : Component
     /// <summary>World units kept free below the boards.</summary>
     public float BottomOffset { get; set; }
 
+    /// <summary>World height of the scenery above the top board (the surface) the camera may show above the top strip.</summary>
+    public float SceneryAbove { get; set; }
+
     /// <summary>The HUD canvas; with one, the strips outside the safe area are kept free too.</summary>
     public Canvas? Canvas { get; set; }
 
@@ -92,7 +95,7 @@ public sealed class CameraScaler : Component
         var boardsHeight = BoardsBounds.Max.Y - bottom;
         var parent = Transform.Parent;
         var e = parent?.InverseTransformPoint(new Vector3(BoardsBounds.Min.X, bottom, BoardsBounds.Min.Z)).Y ?? bottom;
-        var height = MathF.Max(width / aspect, TotalTopOffset + boardsHeight);
+        var height = MathF.Max(width / aspect, TotalTopOffset + SceneryAbove + boardsHeight);
         camera.Bounds = new Rect(centreX - (width / 2), e, width, height);
     }
 

@@ -43,7 +43,7 @@ public sealed class ActiveBoosterPanel : Component
         }
         var root = new SceneObject(ObjectName, hud.SceneObject);
         var rt = root.AddComponent<RectTransform>();
-        UiParts.Place(rt, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(6, -GameHud.TopHeight - 60), new Vector2(70, 320));
+        UiParts.Place(rt, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(4, -GameHud.TopHeight - 190), new Vector2(64, 320));
         var column = root.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 8;
         column.ChildControlWidth = false;

@@ -24,7 +24,7 @@ public sealed partial class BoosterInfoPopup
         popup.boosterDesc = PopupFrame.Body(root, "Description", 24);
         UiParts.Place(popup.boosterDesc.RectTransform, new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0.5f), new Vector2(0, -20), new Vector2(-60, 90));
 
-        var timer = UiParts.Sliced(root, "Timer", "bar", new Color32(255, 236, 200));
+        var timer = UiParts.Sliced(root, "Timer", "slot", new Color32(255, 244, 226));
         UiParts.Place(timer.RectTransform, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 128), new Vector2(300, 50));
         var caption = PopupFrame.Term(timer.SceneObject, "Caption", TimeLeftKey, 20, PopupFrame.Ink);
         UiParts.Place(caption.RectTransform, new Vector2(0, 0), new Vector2(0.5f, 1), new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(-10, 0));

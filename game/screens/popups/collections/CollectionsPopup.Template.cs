@@ -43,7 +43,7 @@ public sealed partial class CollectionsPopup
         PopupClips.AddTo(root);
         var popup = root.AddComponent<CollectionsPopup>();
         popup.CloseOnBgClick = true;
-        PopupFrame.Build(root, popup, new Vector2(500, 820), "popup/collections/title", new Vector2(0, -40));
+        PopupFrame.Build(root, popup, new Vector2(500, 780), "popup/collections/title", new Vector2(0, -62));
         var rules = root.AddComponent<HUDRules>();
         rules.Show = HUDElementType.TopPanel;
         rules.Priority = 100;
@@ -104,16 +104,16 @@ public sealed partial class CollectionsPopup
 
         var title = UiParts.Sliced(obj, "Title", "bar", new Color32(255, 236, 200));
         UiParts.Place(title.RectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(-24, 42));
-        panel.nameText = UiParts.Label(title.SceneObject, "Name", "", 26, Ink, bold: true);
+        panel.nameText = UiParts.Title(title.SceneObject, "Name", "", 26);
         panel.nameText.RectTransform.Stretch();
         title.SceneObject.AddComponent<Button>().AddListener(panel.OnTitleClick);
         panel.titleTooltipRect = title.RectTransform;
 
         var row = new SceneObject("Ingredients", obj);
         var rowRect = row.AddComponent<RectTransform>();
-        UiParts.Place(rowRect, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(14, -60), new Vector2(318, 106));
+        UiParts.Place(rowRect, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(14, -60), new Vector2(284, 106));
         var layout = row.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 6;
+        layout.Spacing = 5;
         layout.ChildAlignment = ChildAlignment.MiddleLeft;
         layout.ChildControlWidth = false;
         layout.ChildControlHeight = false;
@@ -125,7 +125,7 @@ public sealed partial class CollectionsPopup
         panel.ingredientsList = ingredients;
 
         var arrow = UiParts.Icon(obj, "Arrow", "play", new Vector2(30, 30));
-        UiParts.Place(arrow.RectTransform, new Vector2(1, 1), new Vector2(1, 1), new Vector2(0.5f), new Vector2(-112, -112), new Vector2(30, 30));
+        UiParts.Place(arrow.RectTransform, new Vector2(1, 1), new Vector2(1, 1), new Vector2(0.5f), new Vector2(-123, -110), new Vector2(26, 26));
         var output = PopupFrame.ItemSlot(obj, "Output", 92);
         UiParts.Place(UiParts.RectOf(output), new Vector2(1, 1), new Vector2(1, 1), new Vector2(1, 1), new Vector2(-14, -64), new Vector2(92, 92));
         output.SceneObject.AddComponent<Button>().AddListener(panel.OnOutputIconClick);
@@ -183,7 +183,7 @@ public sealed partial class CollectionsPopup
     private static RecipeIngredientView BuildIngredient(SceneObject parent, Dictionary<string, RecipeIngredientView.CollectibleInfo> art)
     {
         var slot = UiParts.Sliced(parent, "Ingredient", "slot", new Color32(255, 244, 226));
-        slot.RectTransform.SizeDelta = new Vector2(74, 104);
+        slot.RectTransform.SizeDelta = new Vector2(67, 104);
         var obj = slot.SceneObject;
         var view = obj.AddComponent<RecipeIngredientView>();
         view.viewsConfig = ItemViewsConfig.Shipped;

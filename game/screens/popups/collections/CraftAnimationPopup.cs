@@ -161,6 +161,8 @@ public sealed partial class CraftAnimationPopup : PopupController<CraftAnimation
                 if (gear.IsAlive)
                 {
                     gear.Amount = flyCurve.Evaluate(t);
+                    // The copies shrink into the output as they arrive.
+                    gear.Transform.LocalScale = Vector2.One * (1f - (0.45f * Math.Clamp(gear.Amount, 0f, 1f)));
                 }
             }
             if (t >= 1f)

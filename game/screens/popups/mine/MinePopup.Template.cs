@@ -32,17 +32,17 @@ public sealed partial class MinePopup
         PopupClips.AddTo(root);
         var popup = root.AddComponent<MinePopup>();
         popup.CloseOnBgClick = true;
-        popup.title = PopupFrame.Build(root, popup, new Vector2(480, 840), null, new Vector2(0, -30));
+        popup.title = PopupFrame.Build(root, popup, new Vector2(480, 780), null, new Vector2(0, -70));
         var rules = root.AddComponent<HUDRules>();
         rules.Show = HUDElementType.TopPanel;
         rules.Priority = 100;
 
         var tile = CardView.Build(root);
-        UiParts.Place(tile.SceneObject.GetComponent<RectTransform>()!, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(26, -84), CardView.TileSize);
+        UiParts.Place(tile.SceneObject.GetComponent<RectTransform>()!, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(26, -78), CardView.TileSize);
         popup.cardView = tile;
 
         var needs = new SceneObject("Card Level", root);
-        UiParts.Place(needs.AddComponent<RectTransform>(), new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 1), new Vector2(214, -96), new Vector2(-240, 200));
+        UiParts.Place(needs.AddComponent<RectTransform>(), new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 1), new Vector2(214, -90), new Vector2(-240, 200));
         var caption = PopupFrame.Term(needs, "Caption", "popup/mine/required", 20, Ink);
         UiParts.Place(caption.RectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 26));
         popup.requriedCardLevel = UiParts.Label(needs, "Required Level", "", 28, Ink, bold: true);
@@ -52,8 +52,7 @@ public sealed partial class MinePopup
         bar.RaycastTarget = false;
         var fill = new SceneObject("Fill", bar.SceneObject).AddComponent<Image>();
         UiParts.Place(fill.RectTransform, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-8, -8));
-        fill.Sprite = UiSkin.Of(root.Engine).Get("bar");
-        fill.Color = new Color32(120, 210, 80);
+        fill.Sprite = UiSkin.Of(root.Engine).Get("button_green");
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
@@ -73,10 +72,10 @@ public sealed partial class MinePopup
         UiParts.Place(popup.currentCardLevel.RectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -116), new Vector2(0, 30));
 
         popup.effectView = CardEffectView.Build(root, new Vector2(420, 52));
-        UiParts.Place(popup.effectView.SceneObject.GetComponent<RectTransform>()!, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -330), new Vector2(420, 52));
+        UiParts.Place(popup.effectView.SceneObject.GetComponent<RectTransform>()!, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -318), new Vector2(420, 52));
 
         var upgrade = UiParts.Sliced(root, "Upgrade", "card", new Color32(255, 244, 226));
-        UiParts.Place(upgrade.RectTransform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -396), new Vector2(420, 120));
+        UiParts.Place(upgrade.RectTransform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -378), new Vector2(420, 110));
         popup.upgradeDescription = UiParts.Label(upgrade.SceneObject, "Description", "", 22, Ink, bold: true);
         UiParts.Place(popup.upgradeDescription.RectTransform, new Vector2(0, 1), new Vector2(0.55f, 1), new Vector2(0, 1), new Vector2(14, -12), new Vector2(-14, 40));
         popup.upgradeDescription.HorizontalAlignment = Tirbo.Engine.UI.Text.HorizontalAlignment.Left;
@@ -89,7 +88,7 @@ public sealed partial class MinePopup
         upgradeButton.AddListener(popup.OnUpgradeClicked);
 
         var free = UiParts.Sliced(root, "Free Resources", "card", new Color32(232, 246, 255));
-        UiParts.Place(free.RectTransform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -530), new Vector2(420, 150));
+        UiParts.Place(free.RectTransform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -498), new Vector2(420, 140));
         var freeCaption = PopupFrame.Term(free.SceneObject, "Caption", "popup/mine/free_res", 22, Ink, bold: true);
         UiParts.Place(freeCaption.RectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(-20, 30));
         popup.freeResCounters = PopupFrame.Counters(free.SceneObject, "Counters", new Vector2(260, 50), ItemType.Card, ItemType.Crystal);
@@ -100,17 +99,17 @@ public sealed partial class MinePopup
         popup.freeResAdButton.text.MaxFontSize = 26;
 
         var automate = PopupFrame.TextButton(root, AutomateButtonName, "button_orange", "popup/mine/automate", new Vector2(300, 86), new Color32(120, 50, 10));
-        UiParts.Place(UiParts.RectOf(automate), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(300, 86));
+        UiParts.Place(UiParts.RectOf(automate), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(300, 82));
         automate.AddListener(popup.OnAutomateClicked);
         var automateRect = UiParts.RectOf(automate);
         var locked = UiParts.Sliced(root, "Automate Lock", "button_orange", new Color32(150, 150, 150));
-        UiParts.Place(locked.RectTransform, automateRect.AnchorMin, automateRect.AnchorMax, automateRect.Pivot, new Vector2(0, 30), new Vector2(300, 86));
+        UiParts.Place(locked.RectTransform, automateRect.AnchorMin, automateRect.AnchorMax, automateRect.Pivot, new Vector2(0, 24), new Vector2(300, 82));
         var lockIcon = UiParts.Icon(locked.SceneObject, "Lock Icon", "lock", new Vector2(44, 44));
         UiParts.Place(lockIcon.RectTransform, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(44, 44));
         var lockText = PopupFrame.Term(locked.SceneObject, "Label", "popup/mine/automate", 30, UiParts.TitleColor, bold: true);
         lockText.RectTransform.Stretch();
         var done = UiParts.Sliced(root, "Automated", "button_green");
-        UiParts.Place(done.RectTransform, automateRect.AnchorMin, automateRect.AnchorMax, automateRect.Pivot, new Vector2(0, 30), new Vector2(300, 86));
+        UiParts.Place(done.RectTransform, automateRect.AnchorMin, automateRect.AnchorMax, automateRect.Pivot, new Vector2(0, 24), new Vector2(300, 82));
         done.RaycastTarget = false;
         var check = UiParts.Icon(done.SceneObject, "Check", "check", new Vector2(44, 44));
         UiParts.Place(check.RectTransform, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(44, 44));

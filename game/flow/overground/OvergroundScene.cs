@@ -1,0 +1,149 @@
+using System.Numerics;
+using Tirbo.Engine;
+using Tirbo.Engine.Animation;
+using Tirbo.Engine.Mathematics;
+using Tirbo.Engine.Rendering;
+using Tirbo.Engine.Scenes;
+using Tirbo.Engine.UI;
+using Tirbo.Game.Board;
+using Tirbo.Game.Board.Art;
+using Vastel.UI;
+
+namespace Tirbo.Game.Flow;
+
+/// <summary>
+/// Builds the surface into the game scene: the meadow and the forge resting on the top board's edge,
+/// the camera's top bound raised so the forge can be seen, and the follower that keeps the sky at the
+/// screen's top while the player scrolls down.
+/// </summary>
+public static class OvergroundScene
+{
+    public const string RootName = "Overground";
+    public const string AnchorName = "Overground Anchor";
+    public const string ForgeName = "Forge";
+
+    /// <summary>World units of the surface shown above the top board when the camera is at its top.</summary>
+    public const float VisibleHeight = 2.6f;
+
+    /// <summary>Behind the boards, in front of the camera's backdrop.</summary>
+    public const int SortingOrder = -500;
+
+    public static void Register(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        // The level is built as the scene's objects come to life, so the surface is laid at the first frame.
+        engine.Scenes.AddBuildStep(LevelBoards.GameScene, scene => scene.CreateObject("Overground Setup").AddComponent<OvergroundSetup>());
+    }
+
+    /// <summary>The surface over the scene's level (made once); nothing when the scene has no boards yet.</summary>
+    public static OvergroundController? Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        return InScene<TirboBoardsManager>(scene) is { } manager ? Build(manager) : null;
+    }
+
+    /// <summary>
+    /// The surface over <paramref name="manager"/>'s boards, made once (a second call gives the first), and the
+    /// camera framed again so the view starts on it; nothing without a loaded board or a camera.
+    /// </summary>
+    public static OvergroundController? Build(TirboBoardsManager manager)
+    {
+        ArgumentNullException.ThrowIfNull(manager);
+        if (manager.SceneObject.FindChild(RootName)?.GetComponent<OvergroundController>() is { } built)
+        {
+            return built;
+        }
+        if (manager.Boards.Count == 0 || !manager.Boards[0].Board.IsLoaded || manager.CameraScaler is not { QuarlCamera: { } camera } scaler)
+        {
+            return null;
+        }
+        var engine = manager.Engine;
+        var game = manager.SceneObject.GetComponentInParent<GameManager>() ?? engine.FindFirst<GameManager>();
+        var art = OvergroundArt.Of(engine);
+        scaler.SceneryAbove = VisibleHeight;
+
+        var top0 = manager.Boards[0].View.GetWorldBounds();
+        var anchor = new SceneObject(AnchorName, manager.SceneObject);
+        anchor.Transform.Position = new Vector3(top0.Center.X, top0.Max.Y, 0f);
+
+        var root = new SceneObject(RootName, manager.SceneObject);
+        root.Transform.Position = anchor.Transform.Position;
+        var groundOffset = -OvergroundArt.GroundLine / OvergroundArt.PixelsPerUnit;
+        var surface = new SceneObject("Surface", root).AddComponent<SpriteRenderer>();
+        surface.Sprite = art.Surface;
+        surface.SortingOrder = SortingOrder;
+        // The dirt under the grass overlaps the board's top edge.
+        surface.Transform.LocalPosition = new Vector3(0f, groundOffset + 0.9f, 0f);
+        // Both markers stay put: the top edge is where the art's top is while it rests at the anchor.
+        var top = new SceneObject("Top", anchor);
+        top.Transform.LocalPosition = new Vector3(0f, groundOffset + 0.9f + (OvergroundArt.SurfaceHeight / OvergroundArt.PixelsPerUnit), 0f);
+
+        var forge = new SceneObject(ForgeName, root);
+        forge.Transform.LocalPosition = new Vector3(-1.5f, 0.95f, 0f);
+        forge.Transform.LocalScale = new Vector2(0.72f);
+        var forgeBody = new SceneObject("Body", forge).AddComponent<SpriteRenderer>();
+        forgeBody.Sprite = art.Forge;
+        forgeBody.SortingOrder = SortingOrder + 2;
+        var animator = forge.AddComponent<Animator>();
+        animator.Controller = ForgeAnimation();
+        var coins = new SceneObject("Coins", forge);
+        coins.Transform.LocalPosition = new Vector3(0.05f, 1.0f, 0f);
+
+        // The forge's overlay stands on the ground to its right.
+        var overlayAnchor = new SceneObject(OvergroundController.OverlayAnchorName, root);
+        overlayAnchor.Transform.LocalPosition = new Vector3(0.35f, 1.0f, 0f);
+
+        var controller = root.AddComponent<OvergroundController>();
+        controller.Forge = forge;
+        controller.OverlayAnchor = overlayAnchor;
+        controller.gameManager = game;
+        controller.forgeAnimator = animator;
+        controller.forgeCoin = ForgeCoin();
+        controller.forgeCoinContainer = coins;
+
+        var follower = root.AddComponent<OvergroundCameraFollower>();
+        follower.canvas = (scaler.Canvas ?? engine.FindFirst<UIController>()?.SceneObject.GetComponent<Canvas>());
+        follower.quarlCamera = camera;
+        follower.top = top.Transform;
+        follower.bottom = anchor.Transform;
+        LevelBoards.FrameView(manager);
+        return controller;
+    }
+
+    private static T? InScene<T>(Scene scene) where T : class =>
+        scene.RootObjects.Select(r => r.GetComponentInChildren<T>(true)).FirstOrDefault(c => c is not null);
+
+    private static AnimatorController ForgeAnimation()
+    {
+        var controller = new AnimatorController().Trigger(OvergroundController.UpgradedTrigger).Trigger(OvergroundController.CollectedTrigger);
+        var layer = controller.Layer("Base");
+        layer.State("idle", new AnimationClip("idle", 2f, ClipWrap.Loop)
+            .Scale("Body", new Curve(new Keyframe(0f, 1f), new Keyframe(1f, 1.025f), new Keyframe(2f, 1f)), new Curve(new Keyframe(0f, 1f), new Keyframe(1f, 0.985f), new Keyframe(2f, 1f))));
+        layer.State("upgraded", new AnimationClip("upgraded", 0.6f)
+            .Scale("Body", new Curve(new Keyframe(0f, 1f), new Keyframe(0.15f, 1.25f), new Keyframe(0.35f, 0.92f), new Keyframe(0.6f, 1f)))
+            .RendererColor("Body", null, new Curve(new Keyframe(0f, 1f), new Keyframe(0.15f, 0.85f), new Keyframe(0.6f, 1f)), new Curve(new Keyframe(0f, 1f), new Keyframe(0.15f, 0.4f), new Keyframe(0.6f, 1f)), null));
+        layer.State("collected", new AnimationClip("collected", 0.35f)
+            .Scale("Body", new Curve(new Keyframe(0f, 1f), new Keyframe(0.1f, 1.1f), new Keyframe(0.2f, 0.95f), new Keyframe(0.35f, 1f)), new Curve(new Keyframe(0f, 1f), new Keyframe(0.1f, 0.9f), new Keyframe(0.2f, 1.06f), new Keyframe(0.35f, 1f))));
+        layer.DefaultState = "idle";
+        layer.FromAnyState("upgraded").If(OvergroundController.UpgradedTrigger);
+        layer.FromAnyState("collected").If(OvergroundController.CollectedTrigger);
+        layer.Transition("upgraded", "idle").AtExitTime();
+        layer.Transition("collected", "idle").AtExitTime();
+        return controller;
+    }
+
+    /// <summary>A coin that jumps out of the forge's chimney, spins up and fades, then goes.</summary>
+    private static Template ForgeCoin() => new("Forge Coin", root =>
+    {
+        var sprite = root.AddComponent<SpriteRenderer>();
+        sprite.Sprite = IconAtlas.Of(root.Engine).Get("coin");
+        sprite.SortingOrder = SortingOrder + 3;
+        root.Transform.LocalScale = new Vector2(0.55f);
+        var player = root.AddComponent<AnimationPlayer>();
+        player.AddClip(new AnimationClip("pop", 0.9f)
+            .LocalPosition("", new Curve(new Keyframe(0f, 0f), new Keyframe(0.9f, 0.5f)), new Curve(new Keyframe(0f, 0f), new Keyframe(0.4f, 1.3f), new Keyframe(0.9f, 1.6f)))
+            .RendererAlpha("", new Curve(new Keyframe(0f, 1f), new Keyframe(0.55f, 1f), new Keyframe(0.9f, 0f))));
+        player.Play("pop");
+        root.AddComponent<AutoDestroy>().Time = 0.9f;
+    });
+}
