@@ -220,11 +220,14 @@ public sealed partial class GameManager
         }
     }
 
+    /// <summary>A queued lesson not yet finished: at a resumed level's start it is about to dim the screen.</summary>
+    private bool LessonDue() => pendingTutorials.Exists(name => name != null && !IsTutorialFinished(name));
+
     private YieldInstruction? AwayProfitStep()
     {
         // Forcing (a resumed level) only waives the short-absence rule: a popup opened under a lesson's dim
         // or behind an ad could not be reached, so those cases claim silently all the same.
-        if (IsTutorialRunning(statusRunning: false) || AdService.Instance.IsShowingAd
+        if (IsTutorialRunning(statusRunning: false) || LessonDue() || AdService.Instance.IsShowingAd
             || (!forceShowAwayProfitPopup && Level!.PendingDuration.TotalSeconds < AwayProfitPopupDelaySeconds))
         {
             fastForward!.SilentlyClaimPendingReward();

@@ -85,6 +85,24 @@ public sealed class LessonsPlayTests : IDisposable
     private ElementModel QueueTirbo() => Boards.QueueBoard!.Board.Model.Elements.Single(e => e.Type == TirboBoardUtility.DiggerElementType);
 
     [Fact]
+    public void AResumedLevelsAwayProfit_IsClaimedSilently_WhenTheIntroIsAboutToDimTheScreen()
+    {
+        StartLevel(0);
+        var coins = Tirbo.Game.Economy.EconomyService.Instance.Coins;
+        Game.forceShowAwayProfitPopup = true;
+        Game.Level!.PendingReward = new Tirbo.Game.State.CollectedReward(30, 0, 0, 0);
+        Game.Level.PendingDuration = TimeSpan.FromMinutes(3);
+        host.StepUntil(() => Runner.Running is IntroTutorial, 30, "the intro to start");
+        for (var frame = 0; frame < 120; frame++)
+        {
+            host.Step();
+            Assert.Null(UIService.Instance.Controller?.FindVisible("away_profit"));
+        }
+        // Not lost: it is handed over without its popup, now or once the lesson waits for the player.
+        Assert.True(Game.FastForward!.NeedToShowPopup || Tirbo.Game.Economy.EconomyService.Instance.Coins - coins >= 30);
+    }
+
+    [Fact]
     public void ANewPlayerFollowingTheHands_BuysTwoTirbosAndMergesThem_WithinTenSeconds()
     {
         StartLevel(0);
