@@ -120,19 +120,7 @@ public sealed class ActiveBoosterPanel : Component
 
     private static ActiveBoosterView BuildView(SceneObject parent)
     {
-        var face = UiParts.Sliced(parent, "Booster", "button_blue");
-        face.RectTransform.SizeDelta = new Vector2(64, 76);
-        var obj = face.SceneObject;
-        var body = new SceneObject("Body", obj);
-        body.AddComponent<RectTransform>().Stretch();
-        var icon = UiParts.Icon(body, "Icon", "star", new Vector2(50, 50));
-        UiParts.Place(icon.RectTransform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(50, 50));
-        var timer = UiParts.Title(body, "Timer", "", 16);
-        UiParts.Place(timer.RectTransform, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 2), new Vector2(-4, 22));
-        var animator = obj.AddComponent<Animator>();
-        animator.Controller = new AnimatorController()
-            .Flag(ActiveBoosterView.HiddenParameter, [], ["Body"])
-            .Pop(ActiveBoosterView.CreatedTrigger, "Body");
+        var (obj, icon, timer, animator) = PanelTileParts.Build(parent, "Booster", "button_blue", "star", ActiveBoosterView.HiddenParameter, ActiveBoosterView.CreatedTrigger);
         var view = obj.AddComponent<ActiveBoosterView>();
         view.icon = icon;
         view.timer = timer;

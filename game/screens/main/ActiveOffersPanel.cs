@@ -101,19 +101,7 @@ public sealed class ActiveOffersPanel : Component
 
     private static ActiveOfferView BuildView(SceneObject parent)
     {
-        var face = UiParts.Sliced(parent, "Offer", "button_orange");
-        face.RectTransform.SizeDelta = new Vector2(64, 76);
-        var obj = face.SceneObject;
-        var body = new SceneObject("Body", obj);
-        body.AddComponent<RectTransform>().Stretch();
-        var icon = UiParts.Icon(body, "Icon", "gift", new Vector2(50, 50));
-        UiParts.Place(icon.RectTransform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(50, 50));
-        var timer = UiParts.Title(body, "Timer", "", 16);
-        UiParts.Place(timer.RectTransform, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 2), new Vector2(-4, 22));
-        var animator = obj.AddComponent<Animator>();
-        animator.Controller = new AnimatorController()
-            .Flag(ActiveOfferView.HiddenParameter, [], ["Body"])
-            .Pop(ActiveOfferView.CreatedTrigger, "Body");
+        var (obj, icon, timer, animator) = PanelTileParts.Build(parent, "Offer", "button_orange", "gift", ActiveOfferView.HiddenParameter, ActiveOfferView.CreatedTrigger);
         var view = obj.AddComponent<ActiveOfferView>();
         view.icon = icon;
         view.timer = timer;
