@@ -176,13 +176,19 @@ public sealed class ProductionTutorialsTests : IDisposable
     [InlineData(2, false, 0.5f, true)]
     [InlineData(-1, false, 0.5f, false)]
     [InlineData(1, true, 0.5f, false)]
-    public void Automate_ChoosesAMineWhoseCardIsAtTheAskedLevel_NotAutomated_AndRunning(int cardLevel, bool automated, float progress, bool chosen)
+    [InlineData(0, false, 0.5f, true, 2)]
+    [InlineData(0, false, 0.5f, false, 0)]
+    [InlineData(0, false, 0.5f, false, 50, 2)]
+    public void Automate_ChoosesAMineWhoseCardIsAtTheAskedLevel_NotAutomated_AndRunning(int cardLevel, bool automated, float progress, bool chosen, int copies = 0, int required = 1)
     {
         var cards = CardsService.Instance;
         var card = Production.Config.TryGetProducerConfig(Overlay(Mine).Producer.Type, out var config) ? config.AutomateCard! : throw new InvalidOperationException();
+        EconomyService.Instance.AddCrystal(1000);
+        MineState.CardLevel = required;
         if (cardLevel >= 0)
         {
-            cards.AcquireCard(card, 0);
+            // One level short is taken only while the owned copies pay for the upgrade; two short never.
+            cards.AcquireCard(card, copies);
             cards.AcquiredCards[card].Level = cardLevel;
         }
         MineState.Automated = automated;
