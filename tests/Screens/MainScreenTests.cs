@@ -154,6 +154,26 @@ public sealed class MainScreenTests : IDisposable
         Assert.True(right <= _host.Engine.ScreenWidth, $"the caption reaches x {right} of {_host.Engine.ScreenWidth}");
     }
 
+    [Fact]
+    public void TheAdPanelsMarks_StayInsideTheScreensRightEdge()
+    {
+        var panel = Find<MainUI>().SceneObject.Engine.FindAll<AdPanelButton>(includeInactive: true).ToList();
+        Assert.Equal(5, panel.Count);
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        foreach (var button in panel)
+        {
+            button.SceneObject.GetComponent<Tirbo.Engine.Animation.Animator>()!.Enabled = false;
+            button.SceneObject.FindChild(AdPanel.BodyName)!.Transform.LocalScale = System.Numerics.Vector2.One;
+        }
+        _host.Step(2);
+        foreach (var button in panel)
+        {
+            var mark = button.SceneObject.FindChild(AdPanel.BodyName)!.FindChild("Ad Mark")!.GetComponent<RectTransform>()!;
+            mark.GetWorldCorners(corners);
+            Assert.True(corners[2].X <= _host.Engine.ScreenWidth, $"{button.SceneObject.Name}'s ad mark reaches x {corners[2].X} of {_host.Engine.ScreenWidth}");
+        }
+    }
+
     [Theory]
     [InlineData(0, true)]    // the day's first spin is free
     [InlineData(1, false)]   // then an ad
