@@ -40,6 +40,29 @@ internal static class PopupFrame
         return title;
     }
 
+    /// <summary>
+    /// Builds the framed popup <typeparamref name="T"/> on <paramref name="root"/>: the shared clips, the
+    /// popup (closed by a press on its shade), the frame of <see cref="Build"/>, then <paramref name="body"/>
+    /// with the popup and the ribbon's title label, and last the popup's open and close sounds.
+    /// </summary>
+    public static void Framed<T>(SceneObject root, Vector2 size, string? titleKey, Action<T, TextLabel> body)
+        where T : PopupController, new() => Framed(root, size, titleKey, default, body);
+
+    /// <inheritdoc cref="Framed{T}(SceneObject, Vector2, string?, Action{T, TextLabel})"/>
+    /// <param name="offset">Where the popup's centre sits from the screen's centre.</param>
+    public static void Framed<T>(SceneObject root, Vector2 size, string? titleKey, Vector2 offset, Action<T, TextLabel> body)
+        where T : PopupController, new()
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(body);
+        PopupClips.AddTo(root);
+        var popup = root.AddComponent<T>();
+        popup.CloseOnBgClick = true;
+        var title = Build(root, popup, size, titleKey, offset);
+        body(popup, title);
+        root.AddComponent<PopupAudioTrigger>();
+    }
+
     /// <summary>Keeps the HUD's top panel (the counters) in sight above the popup's shade while it is open.</summary>
     public static HUDRules KeepTopPanelInSight(SceneObject root)
     {

@@ -12,12 +12,8 @@ public sealed partial class CardsPopup
 {
     public static Template Template { get; } = new(PopupName, Build);
 
-    private static void Build(SceneObject root)
+    private static void Build(SceneObject root) => PopupFrame.Framed<CardsPopup>(root, new Vector2(480, 780), "popup/cards_collection/title", new Vector2(0, -40), (popup, _) =>
     {
-        PopupClips.AddTo(root);
-        var popup = root.AddComponent<CardsPopup>();
-        popup.CloseOnBgClick = true;
-        PopupFrame.Build(root, popup, new Vector2(480, 780), "popup/cards_collection/title", new Vector2(0, -40));
         PopupFrame.KeepTopPanelInSight(root);
 
         var (_, grid) = PopupFrame.ScrollingList<GridLayoutGroup>(root);
@@ -31,6 +27,5 @@ public sealed partial class CardsPopup
         var list = grid.SceneObject.AddComponent<CardViewList>();
         list.Template = CardView.Build(templates);
         popup.cardsList = list;
-        root.AddComponent<PopupAudioTrigger>();
-    }
+    });
 }

@@ -37,12 +37,8 @@ public sealed partial class CollectionsPopup
     public static string IconOf(CollectibleItemType type) =>
         "collectible_" + Regex.Replace(type.ToString(), "(?<!^)([A-Z])", "_$1").ToLowerInvariant();
 
-    private static void Build(SceneObject root)
+    private static void Build(SceneObject root) => PopupFrame.Framed<CollectionsPopup>(root, new Vector2(500, 780), "popup/collections/title", new Vector2(0, -62), (popup, _) =>
     {
-        PopupClips.AddTo(root);
-        var popup = root.AddComponent<CollectionsPopup>();
-        popup.CloseOnBgClick = true;
-        PopupFrame.Build(root, popup, new Vector2(500, 780), "popup/collections/title", new Vector2(0, -62));
         PopupFrame.KeepTopPanelInSight(root);
 
         var (_, column) = PopupFrame.ScrollingList<VerticalLayoutGroup>(root);
@@ -57,8 +53,7 @@ public sealed partial class CollectionsPopup
         var list = column.SceneObject.AddComponent<RecipePanelViewList>();
         list.Template = BuildPanel(templates, art);
         popup.recipiesList = list;
-        root.AddComponent<PopupAudioTrigger>();
-    }
+    });
 
     private static Dictionary<string, RecipeIngredientView.CollectibleInfo> BuildCollectibleArt(SceneObject parent)
     {

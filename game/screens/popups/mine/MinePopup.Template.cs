@@ -26,12 +26,9 @@ public sealed partial class MinePopup
 
     public static Template Template { get; } = new(PopupName, Build);
 
-    private static void Build(SceneObject root)
+    private static void Build(SceneObject root) => PopupFrame.Framed<MinePopup>(root, new Vector2(480, 780), null, new Vector2(0, -70), (popup, title) =>
     {
-        PopupClips.AddTo(root);
-        var popup = root.AddComponent<MinePopup>();
-        popup.CloseOnBgClick = true;
-        popup.title = PopupFrame.Build(root, popup, new Vector2(480, 780), null, new Vector2(0, -70));
+        popup.title = title;
         PopupFrame.KeepTopPanelInSight(root);
 
         var tile = CardView.Build(root);
@@ -126,6 +123,5 @@ public sealed partial class MinePopup
         layer.FromAnyState("locked").IfNot(CanAutomateParameter).IfNot(AutomatedParameter);
         animator.Controller = controller;
         popup.animator = animator;
-        root.AddComponent<PopupAudioTrigger>();
-    }
+    });
 }
