@@ -1,4 +1,8 @@
 using Newtonsoft.Json.Linq;
+using Tirbo.Engine.Diagnostics;
+using Tirbo.Engine.Hosting;
+using Tirbo.Game.Flow;
+using Tirbo.Tests.Flow;
 using Tirbo.Game.Validation;
 using Vastel.Json;
 using Xunit;
@@ -199,6 +203,21 @@ public sealed class DesignerDataValidationTests : IDisposable
         Assert.Equal(
             ["Booster Settings.json: could not be checked: no such table", "Daily Wheelspin.json: Missing must be > 0 (was missing)"],
             DesignerDataValidation.Validate(root, rules));
+    }
+
+    [Fact]
+    public void TheGameStart_LogsEachProblem_AndGoesOn()
+    {
+        Edit("Production Config", d => Entry(d["producers"]!, "gold_mine")["interval"] = 0);
+        using var host = new HeadlessHost();
+        DataAssetLoader.Root = root;
+
+        StartupFixture.Start(host);
+        host.Step(2);
+
+        Assert.True(host.Log.Contains(LogChannel.Error, "[data] Production Config.json: producers[gold_mine].interval must be > 0 (was 0)"));
+        Assert.True(host.Log.Contains(LogChannel.Plain, "Designer data checked: 1 problem(s)"));
+        Assert.Null(Bootstrap.FailedStep);
     }
 
     private string PathOf(string name) => Path.Combine(root, "data", name + ".json");
