@@ -55,16 +55,26 @@ public sealed partial class LessonsPlayTests
 
     private void Tap(SceneObject root, string name) => Tap(root.FindRecursive(name) ?? throw new InvalidOperationException($"no {name} in {root.Name}"));
 
-    /// <summary>Closes what the level opens at its start (offers, the away profit), as the player would.</summary>
+    /// <summary>
+    /// Closes what the level opens at its first start (the daily tasks, offers), as the player would, until a
+    /// second passes with none; the level's lessons wait for them.
+    /// </summary>
     private void CloseStartPopups()
     {
-        host.Step(30);
-        foreach (var (name, popup) in UI.VisiblePopups.ToList())
+        for (int frame = 0, quiet = 0; quiet < 30; frame++)
         {
-            if (name != TirboTutorialContext.TutorialPopupName)
+            Assert.True(frame < 900, "popups keep opening at the level's start");
+            var popups = UI.VisiblePopups.Where(p => p.Name != TirboTutorialContext.TutorialPopupName).ToList();
+            quiet = popups.Count == 0 ? quiet + 1 : 0;
+            foreach (var (_, popup) in popups)
             {
-                popup.Close(true);
+                if (popup.State == PopupState.Shown)
+                {
+                    Assert.False(Runner.State == TutorialRunnerState.Running && Runner.TutorialStatus == TutorialStatus.Running, "a lesson runs over a popup");
+                    popup.Close(true);
+                }
             }
+            host.Step();
         }
     }
 
@@ -109,11 +119,7 @@ public sealed partial class LessonsPlayTests
     public void TheSecondLevel_LightsItsMine_ThenOnceTheOpenedMineHasMinerals_AGloveTapsItsCoin()
     {
         StartLevel(1);
-        // The level opens with the tirbo offer; the lesson waits until the player has closed it.
-        host.StepUntil(() => Visible("tirbo_offer") is { State: PopupState.Shown }, 120, "the tirbo offer");
-        host.Step(30);
-        Assert.Null(Bubble);
-        Visible("tirbo_offer")!.Close(true);
+        CloseStartPopups();
         host.StepUntil(() => Runner.Running is MineTutorial && Bubble is not null, 60, "the mine lesson");
         var mine = Boards.Boards[0].Board.Model.Elements.First(e => e.Id?.Contains("_mine", StringComparison.Ordinal) == true);
         Assert.True(IsLit(GameTutorialTargets.FindElementView(Boards.Boards[0].Board, mine.Id)!));

@@ -114,7 +114,7 @@ public sealed partial class LessonsPlayTests : IDisposable
         }
         else
         {
-            StartLevel(0, "intro", "directioning");
+            StartLevel(0, "intro", "directioning", "element_block_stone", "element_big_ice");
             host.Step(60);
             Assert.Equal(TutorialRunnerState.Waiting, Runner.State);
         }
