@@ -206,6 +206,30 @@ public sealed class ProductionTutorialsTests : IDisposable
         Assert.True(hud is null || !hud.HUDElements.TryGetValue(HUDElementType.TopPanel, out var top) || !top.IsShown);
     }
 
+    /// <summary>Crystals spent while the hand waits on the card upgrade: the upgrade and then automating become impossible, and the lesson ends done.</summary>
+    [Fact]
+    public void Automate_EndsDone_WhenTheCardUpgradeStopsBeingAffordable_LeavingTheMineManual()
+    {
+        var cards = CardsService.Instance;
+        var card = Production.Config.TryGetProducerConfig(Overlay(Mine).Producer.Type, out var config) ? config.AutomateCard! : throw new InvalidOperationException();
+        EconomyService.Instance.AddCrystal(1000);
+        cards.AcquireCard(card, 2);
+        Assert.True(Run("automate"));
+        host.StepUntil(() => runner.TutorialStatus == TutorialStatus.Running && Bubble is not null, 30);
+        host.Step(15);
+        Tap(Overlay(Mine).SceneObject, "Automate Button");
+        host.StepUntil(() => UI.ActivePopups.Any(p => p.Name == "mine"), 30);
+        host.Step(30);
+        Assert.Equal(TutorialRunnerState.Running, runner.State);
+
+        EconomyService.Instance.SpendCrystal(EconomyService.Instance.Crystal);
+        host.StepUntil(() => runner.State == TutorialRunnerState.Waiting, 60);
+        Assert.True(Finished("automate"));
+        Assert.False(MineState.Automated);
+        Assert.Equal(0, cards.AcquiredCards[card].Level);
+        Assert.DoesNotContain(host.Engine.FindAll<CanvasInputMask>(), m => m.IsAlive);
+    }
+
     [Fact]
     public void Forge_WaitsItsQuietTime_RestartedByABoughtTirbo_ThenOnlyTheUpgradeButtonWorks_AndTheUpgradeCompletesIt()
     {
