@@ -111,6 +111,10 @@ public sealed class DesignerDataValidationTests : IDisposable
         { "Board Economics Config", d => d.SelectToken("SpawnConfigs._keys")![0] = "block_dirt/res_gold(2)",
             ["Board Economics Config.json: SpawnConfigs[block_dirt/res_gold(2)] \"res_gold\" is not an element type of Board Config.json"] },
         { "Generator Static Config", d => d["SpawnLevels"]![0] = 12, ["Generator Static Config.json: SpawnLevels[0] must be between 0 and 9 (was 12)"] },
+        { "Constructor Config", d => d.SelectToken("Tools[0]")!["ElementId"] = "digger_x",
+            ["Constructor Config.json: Tools[0].ElementId \"digger_x\" is not an element type of Board Config.json"] },
+        { "Bonuses Settings", d => d.SelectToken("settings._keys")![1] = 7,
+            ["Bonuses Settings.json: settings[7] \"7\" is not a bonus kind (0 Dynamite, 1 Amanita)"] },
         { "Tutorials Config", d => d["Tutorials"] = JToken.Parse("""[{ "Name": "intro", "Kind": "intro" }, { "Name": "lava", "Kind": "element_dynamic", "ElementType": "lava" }]"""),
             ["Tutorials Config.json: Tutorials[1].ElementType \"lava\" is not an element type of Board Config.json"] },
         // Chest kinds: configured, and configured where used.
