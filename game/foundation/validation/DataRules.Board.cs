@@ -6,6 +6,8 @@ public static partial class DataRules
     private const string ElementRewardsConfig = "Element Rewards Config";
     private const string BoardEconomicsConfig = "Board Economics Config";
 
+    private static readonly KnownNames BonusKinds = EnumNames<State.BonusType>("a bonus kind");
+
     private static readonly DataRule[] BoardRules =
     [
         Rule(KnownData.BoardConfig, (d, k) => d.NotEmpty("Elements.elements")),
@@ -21,6 +23,9 @@ public static partial class DataRules
         Rule(ElementRewardsConfig, (d, k) => d.Each("Configs", c => c.KnownKey(k.Elements).Positive("Common.ProductionDivider", required: false))),
         Rule(ElementRewardsConfig, (d, k) => d.Each("Configs", c => c.Each("Common.Rewards", r => BoardReward(r, k)).Each("PerLevel", l => l.Each("Rewards", r => BoardReward(r, k))))),
         Rule(BoardEconomicsConfig, (d, k) => d.Each("SpawnConfigs", s => SpawnKey(s, k).Range("Value.Range").NotNegative("Value.Range.Min"))),
+        Rule("Constructor Config", (d, k) => d.Each("Tools", t => t.Known("ElementId", k.Elements))),
+        Rule(KnownData.BoardConfig, (d, k) => d.Each("Elements.Bonuses", b => b.KnownKey(BonusKinds))),
+        Rule("Bonuses Settings", (d, k) => d.Each("settings", s => s.KnownKey(BonusKinds).NotNegative("UnlockLevel"))),
         Rule(KnownData.TutorialsConfig, (d, k) => d.Each("Tutorials", t => t.NotEmpty("Name").NotEmpty("Kind").Known("ElementType", k.Elements).Known("CardName", k.Cards))),
     ];
 

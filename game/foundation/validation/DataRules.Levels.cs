@@ -15,7 +15,8 @@ public static partial class DataRules
         Rule(Pack, (d, k) => d.Each("Levels", l => l.Each("Boards", b => HasGate(b, k)))),
         Rule(Pack, (d, k) => Economies(d).ToList().ForEach(e => e.Each("Chests", c => c.Known("Type", k.Chests, required: true).Range("CardsRange").NotNegative("CardsRange.Min")))),
         Rule(Pack, (d, k) => Economies(d).ToList().ForEach(e => e.Range("FreeResCards").Range("FreeResCrystals").Each("Multipliers", m => m.Positive("Value")))),
-        Rule(Pack, (d, k) => d.Each("ThemedRanges", r => r.Range())),
+        Rule(Pack, (d, k) => d.Each("ThemedRanges", r => r.Range()).NotNegative("Offers.TirboOfferLevel")),
+        Rule("Map Config", (d, k) => d.NotEmpty("scrollingAreas").NotNegative("giftStartLevel").NotNegative("giftRepeatDistance")),
         Rule(Pack, (d, k) => d.Each("Metadata", m => m.Each("Tutorials", t => t.Known("", k.Tutorials, required: true)))),
     ];
 
