@@ -87,4 +87,21 @@ public sealed class OvergroundTests : IDisposable
         _host.Step();
         Assert.Equal(lowered, Surface.Transform.Position.Y, 3);
     }
+
+    /// <summary>Only the sky follows the view: the forge and its strip stay over the top board, so scrolled down they leave with it instead of floating over the boards below.</summary>
+    [Fact]
+    public void ScrolledDown_TheForgeAndItsStripStayAboveTheTopBoard()
+    {
+        var bounds = Camera.Bounds;
+        Camera.SetPositionAndZoom(new Vector2(0, bounds.YMax), Camera.Zoom);
+        _host.Step(30);
+        var forge = Surface.Forge!.Transform.Position;
+        var strip = Surface.OverlayAnchor!.Transform.Position;
+
+        Camera.SetPositionAndZoom(new Vector2(0, bounds.YMin), Camera.Zoom);
+        _host.Step(60);
+        Assert.True(Surface.Transform.Position.Y < Follower.bottom!.Position.Y - 5f, "the sky slid down with the view");
+        Assert.Equal(forge, Surface.Forge.Transform.Position);
+        Assert.Equal(strip, Surface.OverlayAnchor.Transform.Position);
+    }
 }

@@ -78,7 +78,9 @@ public static class OvergroundScene
         var top = new SceneObject("Top", anchor);
         top.Transform.LocalPosition = new Vector3(0f, groundOffset + 0.9f + (OvergroundArt.SurfaceHeight / OvergroundArt.PixelsPerUnit), 0f);
 
-        var forge = new SceneObject(ForgeName, root);
+        // The forge and its strip stand on the top board's edge, under the anchor: only the sky art follows the
+        // view down, and the forge scrolled out of sight must not float over the boards below.
+        var forge = new SceneObject(ForgeName, anchor);
         forge.Transform.LocalPosition = new Vector3(-1.5f, 0.95f, 0f);
         forge.Transform.LocalScale = new Vector2(0.72f);
         var forgeBody = new SceneObject("Body", forge).AddComponent<SpriteRenderer>();
@@ -90,7 +92,7 @@ public static class OvergroundScene
         coins.Transform.LocalPosition = new Vector3(0.05f, 1.0f, 0f);
 
         // The forge's overlay stands on the ground to its right.
-        var overlayAnchor = new SceneObject(OvergroundController.OverlayAnchorName, root);
+        var overlayAnchor = new SceneObject(OvergroundController.OverlayAnchorName, anchor);
         overlayAnchor.Transform.LocalPosition = new Vector3(0.35f, 1.0f, 0f);
 
         var controller = root.AddComponent<OvergroundController>();
