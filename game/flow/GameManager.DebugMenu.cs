@@ -8,7 +8,7 @@ using Vastel.DebugMenu.Model;
 
 namespace Tirbo.Game;
 
-/// <summary>The level controller's debug page: popups, progress, chests, then the digger generator's page.</summary>
+/// <summary>The level controller's debug page: popups, progress, chests, the board, then the digger generator's page.</summary>
 public sealed partial class GameManager
 {
     public void HandleDebugMenu(MenuModel menu)
@@ -33,6 +33,8 @@ public sealed partial class GameManager
         {
             chests.AddAction(string.Format(CultureInfo.InvariantCulture, "Add {0} x1", type), () => ChestUtility.Add(type, 1, BoardElementContext));
         }
+
+        DebugUtility.GetGameplayGroup(menu, "Board", 0).AddAction("Spawn big tirbo", () => TrySpawnBigTirbo());
 
         generatorManager?.HandleDebugMenu(menu);
     }

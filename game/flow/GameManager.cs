@@ -192,6 +192,7 @@ public sealed partial class GameManager : Component, Vastel.DebugMenu.IDebugMenu
         fastForward = new FastForward(LevelData.Index, Level, boardsManager, productionManager, diggersManager);
         LevelBoards.FrameView(boardsManager);
         built = true;
+        HandleLoadedBigTirbos();
 
         if (ConfigManager.Active.BackgroundDigging == BackgroundDiggingMode.Enabled && fastForward.TrySimulate(saveTime, out var span))
         {

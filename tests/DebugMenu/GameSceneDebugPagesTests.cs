@@ -170,4 +170,18 @@ public sealed class GameSceneDebugPagesTests : IDisposable
         WaitForNewGame(old);
         Assert.Equal(0, Game.LevelData!.Index);
     }
+
+    [Fact]
+    public void SpawnBigTirbo_PutsOneOnTheOpenBoardOverARowToBreak_AndItPlaysItsActOut()
+    {
+        var board = Game.BoardsManager!.Boards[0];
+
+        Press("Gameplay", "Board", "Spawn big tirbo");
+
+        var big = board.Board.Model.Elements.Single(e => e.Type == GameManager.BigTirboType);
+        var row = Game.DiggingManager!.DestroyRowFromPoint(board, big);
+        Assert.NotEmpty(row);
+        host.StepUntil(() => !board.Board.Model.Elements.Contains(big), 600, "the big tirbo to leave");
+        Assert.All(row, hit => Assert.DoesNotContain(hit.element, board.Board.Model.Elements));
+    }
 }

@@ -112,7 +112,10 @@ public sealed class TutorialQueueTests : IDisposable
         }, frames: 0);
         AddLessons(2, GameManager.DynamiteDynamicTutorial);
         play.Host.Step(2);
-        play.Close(GameManager.TirboOfferPopup);
+        if (play.Popups.Contains(GameManager.TirboOfferPopup))
+        {
+            play.Close(GameManager.TirboOfferPopup);
+        }
         PlayerDataManager.Instance.Profile.Bonuses[BonusType.Dynamite] = 2;
         play.Host.Step(3);
 

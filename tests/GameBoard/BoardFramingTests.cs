@@ -1,10 +1,6 @@
 using System.Numerics;
-using Tirbo.Engine.Hosting;
 using Tirbo.Engine.Rendering;
-using Tirbo.Game;
 using Tirbo.Game.Board;
-using Tirbo.Game.State;
-using Vastel.Board;
 using Vastel.Board.Model;
 using Xunit;
 
@@ -13,19 +9,9 @@ namespace Tirbo.Tests.GameBoard;
 /// <summary>The shaft around a shipped board: backdrop, side walls and beam fitted to the board's bounds, whatever its size.</summary>
 public sealed class BoardFramingTests : IDisposable
 {
-    private const string SceneName = "Board Framing Test";
+    private readonly ShippedBoardScene scene = new();
 
-    private readonly HeadlessHost host = new();
-    private TirboLevel level = new();
-    private BoardController? board;
-
-    public BoardFramingTests()
-    {
-        GameRoot.Register(host.Engine);
-        host.Engine.Scenes.Register(SceneName, _ => board = ShippedBoards.BuildFirst(host.Engine, level));
-    }
-
-    public void Dispose() => host.Dispose();
+    public void Dispose() => scene.Dispose();
 
     [Theory]
     [InlineData(6, 7)]
@@ -33,10 +19,9 @@ public sealed class BoardFramingTests : IDisposable
     [InlineData(8, 1)]
     public void TheFraming_FitsTheBoardsBounds(int width, int height)
     {
-        level = new TirboLevel { Boards = [new TirboBoardModel { Status = TirboBoardStatus.Unlocked, Board = BoardModel.Create(width, height) }] };
-        host.Start(SceneName);
-        host.Step();
-        var view = (Vastel.Board.View.BoardView)board!.View;
+        scene.Load(BoardModel.Create(width, height));
+        scene.Host.Step();
+        var view = scene.View;
         var framing = view.SceneObject.GetComponent<TirboBoardViewBehaviour>()!;
         var b = view.GetWorldBounds();
         var (left, right, top, bottom) = (b.Min.X, b.Max.X, b.Max.Y, b.Min.Y);

@@ -1,15 +1,9 @@
-using Tirbo.Engine.Hosting;
 using Tirbo.Engine.Rendering;
-using Tirbo.Game;
 using Tirbo.Game.Board;
 using Tirbo.Game.Board.Art;
-using Tirbo.Game.Economy;
 using Tirbo.Game.State;
 using Tirbo.Game.Themes;
-using Vastel.Board;
-using Vastel.Board.Config;
 using Vastel.Board.Model;
-using Vastel.Json;
 using Xunit;
 
 namespace Tirbo.Tests.GameBoard;
@@ -20,33 +14,19 @@ namespace Tirbo.Tests.GameBoard;
 /// </summary>
 public sealed class DiggerLooksTests : IDisposable
 {
-    private const string SceneName = "Digger Looks Test";
+    private readonly ShippedBoardScene scene = new(frameDelta: 0.05f);
 
-    private readonly HeadlessHost host = new(frameDelta: 0.05f);
-    private TirboLevel level = new();
-    private BoardController? board;
-
-    public DiggerLooksTests()
-    {
-        GameRoot.Register(host.Engine);
-        host.Engine.Scenes.Register(SceneName, _ => board = ShippedBoards.BuildFirst(host.Engine, level));
-    }
-
-    public void Dispose() => host.Dispose();
+    public void Dispose() => scene.Dispose();
 
     private DiggerElementView LoadTirbo(int tirboLevel, params ElementModel[] below)
     {
         var tirbo = new ElementModel { Type = "digger", Position = new GridPoint(0, below.Length), Level = tirboLevel };
-        var model = BoardModel.Create(1, below.Length + 1);
-        model.Elements.AddRange(below);
-        model.Elements.Add(tirbo);
-        level = new TirboLevel { Boards = [new TirboBoardModel { Status = TirboBoardStatus.Unlocked, Board = model }] };
-        host.Start(SceneName);
-        host.Step();
-        return Assert.IsType<DiggerElementView>(((Vastel.Board.View.BoardView)board!.View).GetElementView(tirbo.Position));
+        scene.LoadColumn([.. below, tirbo]);
+        scene.Host.Step();
+        return Assert.IsType<DiggerElementView>(scene.View.GetElementView(tirbo.Position));
     }
 
-    private Sprite Sprite(string name) => BoardSprites.Of(host.Engine).Get(name);
+    private Sprite Sprite(string name) => BoardSprites.Of(scene.Host.Engine).Get(name);
 
     [Theory]
     [InlineData(0, "1")]
@@ -102,10 +82,9 @@ public sealed class DiggerLooksTests : IDisposable
         var mine = new ElementModel { Type = "mine", Position = GridPoint.Zero, Level = 0 };
         var model = BoardModel.Create(2, 2);
         model.Elements.Add(mine);
-        level = new TirboLevel { Boards = [new TirboBoardModel { Status = TirboBoardStatus.Unlocked, Board = model }] };
-        host.Start(SceneName);
-        host.Step();
-        var view = Assert.IsType<MineElementView>(((Vastel.Board.View.BoardView)board!.View).GetElementView(mine.Position));
+        scene.Load(model);
+        scene.Host.Step();
+        var view = Assert.IsType<MineElementView>(scene.View.GetElementView(mine.Position));
         var state = Assert.IsType<ProducerState>(view.ProducerState);
 
         Assert.True(view.LockBadge!.Enabled);
@@ -116,7 +95,7 @@ public sealed class DiggerLooksTests : IDisposable
         state.Unlocked = true;
         state.Automated = true;
         state.Progress = 0.5f;
-        host.Step();
+        scene.Host.Step();
 
         Assert.False(view.LockBadge.Enabled);
         Assert.True(view.AutomatedBadge.Enabled);
@@ -125,7 +104,7 @@ public sealed class DiggerLooksTests : IDisposable
         Assert.Equal(0.5f, view.Cart.Transform.LocalScale.Y, 3);
 
         state.Progress = 1.4f; // the animator hears the value as given, the cart never overflows
-        host.Step();
+        scene.Host.Step();
         Assert.Equal(1.4f, view.Fill, 3);
         Assert.Equal(1f, view.Cart.Transform.LocalScale.Y, 3);
     }
@@ -134,10 +113,10 @@ public sealed class DiggerLooksTests : IDisposable
     public void APickaxeStrikeShakesTheStruckCell()
     {
         LoadTirbo(0, new ElementModel { Type = "block_dirt", Position = GridPoint.Zero, Level = 0 });
-        Assert.True(((Vastel.Board.View.BoardView)board!.View).TryGetBucket(GridPoint.Zero, out var found));
+        Assert.True(scene.View.TryGetBucket(GridPoint.Zero, out var found));
         var bucket = Assert.IsType<TirboBucketView>(found);
 
-        host.StepUntil(() => bucket.LastHitAnimation != null, maxFrames: 100);
+        scene.Host.StepUntil(() => bucket.LastHitAnimation != null, maxFrames: 100);
 
         Assert.Contains(bucket.LastHitAnimation, bucket.HitAnimations);
         Assert.True(bucket.Animator!.GetCurrentStateInfo(0).IsName(bucket.LastHitAnimation!));

@@ -116,6 +116,42 @@ public sealed class ElementSetContentTests
     }
 
     [Fact]
+    public void TheBigTirbo_ComesOutOfABlockOfAShippedLevel_ClearsAnyBlockAtOneBlow_AndWearsItselfOut()
+    {
+        var big = Config(Game.GameManager.BigTirboType);
+        Assert.True(big is { IsStatic: true, IsDraggable: false, IsDigger: false, IsDiggableBlock: false, DieAction: DieAction.Destroy, MaxLevel: 0, Multicell: true, MergeRules.CanMerge: false });
+        Assert.Equal([new GridPoint(0, 0), new GridPoint(1, 0)], big.Pattern);
+        Assert.True(big.TryGetLevelConfig(0, out var look));
+        Assert.Equal(Game.Board.Art.BoardTemplates.BigTirbo, look.view);
+        Assert.False(settings.QueueAllowedElements.IsElementBelongsToGroup(Game.GameManager.BigTirboType));
+
+        // Each of its hits is one second of its damage: enough for the whole of any block, and of itself.
+        var damage = settings.DamageConfig.Damage[Game.GameManager.BigTirboType].Damages;
+        Assert.Single(damage);
+        Assert.True(damage[0] >= settings.HealthConfig.Health[Game.GameManager.BigTirboType].Health.Single());
+        foreach (var block in Elements.KnownElements.Where(t => Config(t).IsDiggableBlock))
+        {
+            Assert.All(settings.HealthConfig.Health[block].Health, health => Assert.True(damage[0] >= health, $"{block} outlasts a big tirbo's blow"));
+        }
+
+        // Play makes one: a block that a shipped level holds at a level whose reward is a big tirbo, and whose
+        // footprint the big tirbo fits in once the block is gone.
+        var packs = DataAssetLoader.Load<LevelManagerConfig>(LevelManagerConfig.DefaultAssetName).Packs;
+        var sources = packs.SelectMany(pack => pack.Levels)
+            .SelectMany(template => LevelManager.Deserialize(template.Text).Boards.SelectMany(b => b.Board!.Elements))
+            .Where(e => rewards.TryGetConfigForElement(e.Type!, out var reward) && reward.TryGetRewardConfigs(e.Level, out var list)
+                && list.Rewards.Any(r => r is { Type: BoardRewardType.Element, Target: Game.GameManager.BigTirboType }))
+            .ToList();
+        Assert.NotEmpty(sources);
+        Assert.All(sources, e =>
+        {
+            Assert.True(Config(e.Type!) is { IsDiggableBlock: true, RewardTrigger: RewardTrigger.Destroy }, $"{e} is never broken into its reward");
+            Assert.Empty(e.CapturedElements);
+            Assert.All(big.Pattern, offset => Assert.Contains(offset, e.Pattern ?? []));
+        });
+    }
+
+    [Fact]
     public void Gravity_IsTheAuthoredRisingCurve()
     {
         var drop = settings.DropConfig;

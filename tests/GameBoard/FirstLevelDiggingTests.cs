@@ -1,14 +1,7 @@
-using Tirbo.Engine.Hosting;
-using Tirbo.Game;
 using Tirbo.Game.Board;
-using Tirbo.Game.Board.Art;
 using Tirbo.Game.Economy;
-using Tirbo.Game.State;
 using Tirbo.Game.Themes;
-using Vastel.Board;
-using Vastel.Board.Config;
 using Vastel.Board.Model;
-using Vastel.Json;
 using Xunit;
 
 namespace Tirbo.Tests.GameBoard;
@@ -16,28 +9,12 @@ namespace Tirbo.Tests.GameBoard;
 /// <summary>A tirbo of the shipped element set digging on its own in a scene, its pickaxe strokes timed by its view's animation.</summary>
 public sealed class FirstLevelDiggingTests : IDisposable
 {
-    private const string SceneName = "Dig Test";
-
     // Frames of a twentieth of a second keep the run short; the animation and the rules only see the time.
-    private readonly HeadlessHost host = new(frameDelta: 0.05f);
-    private TirboLevel level = new();
-    private BoardController? board;
+    private readonly ShippedBoardScene scene = new(frameDelta: 0.05f);
 
-    public FirstLevelDiggingTests()
-    {
-        GameRoot.Register(host.Engine);
-        host.Engine.Scenes.Register(SceneName, _ => board = ShippedBoards.BuildFirst(host.Engine, level));
-    }
+    public void Dispose() => scene.Dispose();
 
-    public void Dispose() => host.Dispose();
-
-    private void Load(params ElementModel[] elements)
-    {
-        var model = BoardModel.Create(1, elements.Length);
-        model.Elements.AddRange(elements);
-        level = new TirboLevel { Boards = [new TirboBoardModel { Status = TirboBoardStatus.Unlocked, Board = model }] };
-        host.Start(SceneName);
-    }
+    private void Load(params ElementModel[] elements) => scene.LoadColumn(elements);
 
     private static ElementModel At(string type, int y) => new() { Type = type, Position = new GridPoint(0, y), Level = 0 };
 
@@ -51,27 +28,27 @@ public sealed class FirstLevelDiggingTests : IDisposable
         var coins = new List<System.Numerics.BigInteger>();
         if (plugged)
         {
-            EconomyService.Instance.PlugLevel(level);
+            EconomyService.Instance.PlugLevel(scene.Level);
             EconomyService.Instance.CoinsValueChanged += coins.Add;
         }
 
-        host.StepUntil(() => !board!.Model.Elements.Exists(e => e.Type == "block_dirt"), maxFrames: 600);
-        host.Step(40);
+        scene.Host.StepUntil(() => !scene.Board.Model.Elements.Exists(e => e.Type == "block_dirt"), maxFrames: 600);
+        scene.Host.Step(40);
 
         Assert.Equal(new GridPoint(0, 0), tirbo.Position); // fell through the rewards into the last block's place
-        Assert.False(level.Boards[0].DiggerStates[tirbo.Id!].Digging);
-        var mined = (double)level.Coins + level.Boards[0].DiggedCoins;
+        Assert.False(scene.Level.Boards[0].DiggerStates[tirbo.Id!].Digging);
+        var mined = (double)scene.Level.Coins + scene.Level.Boards[0].DiggedCoins;
         Assert.True(mined > 1, $"mined {mined}");
         if (plugged)
         {
-            Assert.InRange(level.Boards[0].DiggedCoins, 0, 1);
-            Assert.True(level.Coins >= 1);
+            Assert.InRange(scene.Level.Boards[0].DiggedCoins, 0, 1);
+            Assert.True(scene.Level.Coins >= 1);
             Assert.All(coins, c => Assert.True(c >= 1));
-            Assert.Equal(level.Coins, coins.Aggregate(System.Numerics.BigInteger.Zero, (a, b) => a + b));
+            Assert.Equal(scene.Level.Coins, coins.Aggregate(System.Numerics.BigInteger.Zero, (a, b) => a + b));
         }
         else
         {
-            Assert.Equal(0, level.Coins);
+            Assert.Equal(0, scene.Level.Coins);
         }
     }
 
@@ -81,16 +58,16 @@ public sealed class FirstLevelDiggingTests : IDisposable
         var tirbo = At("digger", 1);
         Load(At("block_rock", 0), tirbo);
         ThemeController.Instance.ChangeTheme(GameTheme.Winter);
-        host.Step(5);
-        var state = level.Boards[0].DiggerStates[tirbo.Id!];
+        scene.Host.Step(5);
+        var state = scene.Level.Boards[0].DiggerStates[tirbo.Id!];
         Assert.True(state.Digging);
 
         state.UntouchedTimer = DiggingManager.SecondsUntilTirboFrozen - 0.1f;
-        host.Step(3);
+        scene.Host.Step(3);
 
         Assert.True(state.Frozen);
         Assert.False(state.Digging);
-        var view = Assert.IsType<DiggerElementView>(((Vastel.Board.View.BoardView)board!.View).GetElementView(tirbo.Position));
+        var view = Assert.IsType<DiggerElementView>(scene.View.GetElementView(tirbo.Position));
         Assert.True(view.Frozen);
     }
 }

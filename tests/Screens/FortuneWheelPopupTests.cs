@@ -141,11 +141,12 @@ public sealed class FortuneWheelPopupTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, false)]
-    [InlineData(2, true)]
-    public void TheDailyRoutines_WheelTile_UnlocksAtItsLevel_AndLeadsToTheWheel(int level, bool available)
+    // the player's level, counted from the shipped unlock level
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    public void TheDailyRoutines_WheelTile_UnlocksAtItsLevel_AndLeadsToTheWheel(int fromUnlock, bool available)
     {
-        Profile.Level = level;
+        Profile.Level = Vastel.Json.DataAssetLoader.Load<Tirbo.Assets.Source.Game.DailyRoutinesSettings>(Tirbo.Assets.Source.Game.DailyRoutinesSettings.DefaultAssetName).FortuneWheelUnlockLevel + fromUnlock;
         var popup = Assert.IsType<DailyRoutinesPopup>(ui.Controller.ShowPopup(DailyRoutinesPopup.PopupName, null));
         var tile = popup.fortuneWheelActivity!;
         Assert.Equal(popup.settings!.FortuneWheelUnlockLevel, tile.UnlockLevel);

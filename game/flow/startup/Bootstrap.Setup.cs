@@ -27,6 +27,8 @@ public static partial class Bootstrap
     private static void SetupGame(GameEngine engine, AppSettings settings)
     {
         QLog.Info("Graphics API: {0}", engine.Application.GraphicsApi);
+        // Only reports: each loader below goes on with what it can use of the data.
+        Step("designer data", () => Validation.DesignerDataValidation.Run());
         // The first access of the profile: it loads here and counts this start.
         Step("analytics", () =>
         {

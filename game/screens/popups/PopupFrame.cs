@@ -3,6 +3,8 @@ using Tirbo.Engine;
 using Tirbo.Engine.Rendering;
 using Tirbo.Engine.UI;
 using Tirbo.Engine.UI.Controls;
+using Tirbo.Engine.UI.Layout;
+using Tirbo.UI.HUD;
 using Vastel.I18N.Localizers;
 using Vastel.UI;
 
@@ -36,6 +38,70 @@ internal static class PopupFrame
         UiParts.Place(UiParts.RectOf(close), Vector2.One, Vector2.One, new Vector2(0.5f), new Vector2(-14, -14), new Vector2(64, 64));
         close.AddListener(() => popup.Close(false));
         return title;
+    }
+
+    /// <summary>
+    /// Builds the framed popup <typeparamref name="T"/> on <paramref name="root"/>: the shared clips, the
+    /// popup (closed by a press on its shade), the frame of <see cref="Build"/>, then <paramref name="body"/>
+    /// with the popup and the ribbon's title label, and last the popup's open and close sounds.
+    /// </summary>
+    public static void Framed<T>(SceneObject root, Vector2 size, string? titleKey, Action<T, TextLabel> body)
+        where T : PopupController, new() => Framed(root, size, titleKey, default, body);
+
+    /// <inheritdoc cref="Framed{T}(SceneObject, Vector2, string?, Action{T, TextLabel})"/>
+    /// <param name="offset">Where the popup's centre sits from the screen's centre.</param>
+    public static void Framed<T>(SceneObject root, Vector2 size, string? titleKey, Vector2 offset, Action<T, TextLabel> body)
+        where T : PopupController, new()
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(body);
+        PopupClips.AddTo(root);
+        var popup = root.AddComponent<T>();
+        popup.CloseOnBgClick = true;
+        var title = Build(root, popup, size, titleKey, offset);
+        body(popup, title);
+        root.AddComponent<PopupAudioTrigger>();
+    }
+
+    /// <summary>Keeps the HUD's top panel (the counters) in sight above the popup's shade while it is open.</summary>
+    public static HUDRules KeepTopPanelInSight(SceneObject root)
+    {
+        var rules = root.AddComponent<HUDRules>();
+        rules.Show = HUDElementType.TopPanel;
+        rules.Priority = 100;
+        return rules;
+    }
+
+    /// <summary>
+    /// A sunken viewport filling the panel below the ribbon that scrolls its content vertically. The
+    /// content hangs from the viewport's top, holds a <typeparamref name="TLayout"/> for the caller to set
+    /// up and grows to the layout's preferred height; returns the scroll and that layout.
+    /// </summary>
+    public static (ScrollRect Scroll, TLayout Layout) ScrollingList<TLayout>(SceneObject root)
+        where TLayout : Component, new()
+    {
+        var viewport = UiParts.Sliced(root, "Viewport", "slot", new Color32(255, 244, 226));
+        UiParts.Place(viewport.RectTransform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0, -22), new Vector2(-32, -100));
+        viewport.SceneObject.AddComponent<RectMask>();
+        var scroll = viewport.SceneObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.ScrollSensitivity = 90;
+        scroll.Viewport = viewport.RectTransform;
+        var content = new SceneObject("Content", viewport.SceneObject).AddComponent<RectTransform>();
+        UiParts.Place(content, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 10));
+        var layout = content.SceneObject.AddComponent<TLayout>();
+        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        scroll.Content = content;
+        return (scroll, layout);
+    }
+
+    /// <summary>An inactive holder under <paramref name="root"/> for the templates a popup's lists copy.</summary>
+    public static SceneObject Templates(SceneObject root)
+    {
+        var templates = new SceneObject("Templates", root);
+        templates.AddComponent<RectTransform>();
+        templates.SetActive(false);
+        return templates;
     }
 
     /// <summary>A wrapping body text in the popup's ink colour.</summary>

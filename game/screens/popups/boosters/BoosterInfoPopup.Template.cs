@@ -12,12 +12,9 @@ public sealed partial class BoosterInfoPopup
 
     public static Template Template { get; } = new(PopupName, Build);
 
-    private static void Build(SceneObject root)
+    private static void Build(SceneObject root) => PopupFrame.Framed<BoosterInfoPopup>(root, new Vector2(460, 520), null, (popup, title) =>
     {
-        PopupClips.AddTo(root);
-        var popup = root.AddComponent<BoosterInfoPopup>();
-        popup.CloseOnBgClick = true;
-        popup.boosterName = PopupFrame.Build(root, popup, new Vector2(460, 520), null);
+        popup.boosterName = title;
         var view = PopupFrame.ItemSlot(root, "Booster", 140, withCount: false);
         UiParts.Centre(UiParts.RectOf(view), new Vector2(140, 140), new Vector2(0, 110));
         popup.boosterView = view;
@@ -37,6 +34,5 @@ public sealed partial class BoosterInfoPopup
         var ok = PopupFrame.TextButton(root, "OK Button", "button_green", GenericPopup.OkKey, new Vector2(200, 76), new Color32(20, 90, 30));
         UiParts.Place(UiParts.RectOf(ok), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 34), new Vector2(200, 76));
         ok.AddListener(() => popup.Close(false));
-        root.AddComponent<PopupAudioTrigger>();
-    }
+    });
 }

@@ -13,12 +13,9 @@ public sealed partial class BuyBonusPopup
 
     public static Template Template { get; } = new(PopupName, Build);
 
-    private static void Build(SceneObject root)
+    private static void Build(SceneObject root) => PopupFrame.Framed<BuyBonusPopup>(root, new Vector2(460, 580), null, (popup, title) =>
     {
-        PopupClips.AddTo(root);
-        var popup = root.AddComponent<BuyBonusPopup>();
-        popup.CloseOnBgClick = true;
-        popup.title = PopupFrame.Build(root, popup, new Vector2(460, 580), null);
+        popup.title = title;
         var view = PopupFrame.ItemSlot(root, "Bonus", 130, withCount: false);
         UiParts.Centre(UiParts.RectOf(view), new Vector2(130, 130), new Vector2(0, 140));
         popup.itemView = view;
@@ -34,6 +31,5 @@ public sealed partial class BuyBonusPopup
             label.MaxFontSize = 28;
             popup.buttons.Add(new BuyButton { Button = button, Text = label });
         }
-        root.AddComponent<PopupAudioTrigger>();
-    }
+    });
 }

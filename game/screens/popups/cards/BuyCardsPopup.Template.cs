@@ -12,12 +12,8 @@ public sealed partial class BuyCardsPopup
 {
     public static Template Template { get; } = new(PopupName, Build);
 
-    private static void Build(SceneObject root)
+    private static void Build(SceneObject root) => PopupFrame.Framed<BuyCardsPopup>(root, new Vector2(460, 460), "popup/buy_cards/title", (popup, _) =>
     {
-        PopupClips.AddTo(root);
-        var popup = root.AddComponent<BuyCardsPopup>();
-        popup.CloseOnBgClick = true;
-        PopupFrame.Build(root, popup, new Vector2(460, 460), "popup/buy_cards/title");
         var caption = PopupFrame.Term(root, "Caption", "popup/buy_cards/missing", 26, PopupFrame.Ink, bold: true);
         UiParts.Place(caption.RectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(-60, 40));
         popup.counters = PopupFrame.Counters(root, "Counters", new Vector2(420, 56), ItemType.Card, ItemType.Coin, ItemType.Crystal, ItemType.Emerald);
@@ -27,6 +23,5 @@ public sealed partial class BuyCardsPopup
         popup.price = buy.SceneObject.FindChild("Label")!.GetComponent<TextLabel>()!;
         popup.price.RichText = true;
         buy.AddListener(popup.OnPuchaseClicked);
-        root.AddComponent<PopupAudioTrigger>();
-    }
+    });
 }

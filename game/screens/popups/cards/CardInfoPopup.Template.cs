@@ -14,12 +14,9 @@ public sealed partial class CardInfoPopup
 
     public static Template Template { get; } = new(PopupName, Build);
 
-    private static void Build(SceneObject root)
+    private static void Build(SceneObject root) => PopupFrame.Framed<CardInfoPopup>(root, new Vector2(460, 720), null, (popup, title) =>
     {
-        PopupClips.AddTo(root);
-        var popup = root.AddComponent<CardInfoPopup>();
-        popup.CloseOnBgClick = true;
-        popup.cardName = PopupFrame.Build(root, popup, new Vector2(460, 720), null);
+        popup.cardName = title;
         var tile = CardView.Build(root);
         UiParts.Centre(tile.SceneObject.GetComponent<RectTransform>()!, CardView.TileSize, new Vector2(0, 170));
         popup.cardView = tile;
@@ -34,6 +31,5 @@ public sealed partial class CardInfoPopup
         var upgrade = PopupFrame.TextButton(root, UpgradeButtonName, "button_green", UpgradeKey, new Vector2(240, 80), new Color32(20, 90, 30));
         UiParts.Place(UiParts.RectOf(upgrade), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(240, 80));
         upgrade.AddListener(popup.OnUpgradeClicked);
-        root.AddComponent<PopupAudioTrigger>();
-    }
+    });
 }

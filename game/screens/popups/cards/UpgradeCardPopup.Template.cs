@@ -13,12 +13,8 @@ public sealed partial class UpgradeCardPopup
 
     public static Template Template { get; } = new(PopupName, Build);
 
-    private static void Build(SceneObject root)
+    private static void Build(SceneObject root) => PopupFrame.Framed<UpgradeCardPopup>(root, new Vector2(460, 640), "popup/upgrade_card/title", (popup, _) =>
     {
-        PopupClips.AddTo(root);
-        var popup = root.AddComponent<UpgradeCardPopup>();
-        popup.CloseOnBgClick = true;
-        PopupFrame.Build(root, popup, new Vector2(460, 640), "popup/upgrade_card/title");
         var tile = CardView.Build(root);
         UiParts.Centre(tile.SceneObject.GetComponent<RectTransform>()!, CardView.TileSize, new Vector2(-80, 120));
         popup.cardView = tile;
@@ -38,6 +34,5 @@ public sealed partial class UpgradeCardPopup
         var upgrade = PopupFrame.TextButton(root, UpgradeButtonName, "button_green", CardInfoPopup.UpgradeKey, new Vector2(240, 80), new Color32(20, 90, 30));
         UiParts.Place(UiParts.RectOf(upgrade), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(240, 80));
         upgrade.AddListener(popup.OnUpgradeClicked);
-        root.AddComponent<PopupAudioTrigger>();
-    }
+    });
 }

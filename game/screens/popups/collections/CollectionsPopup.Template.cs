@@ -8,7 +8,6 @@ using Tirbo.Engine.UI.Controls;
 using Tirbo.Engine.UI.Layout;
 using Tirbo.Game.Economy;
 using Tirbo.Game.State;
-using Tirbo.UI.HUD;
 using Vastel.UI;
 
 namespace Tirbo.UI.Popups;
@@ -38,43 +37,23 @@ public sealed partial class CollectionsPopup
     public static string IconOf(CollectibleItemType type) =>
         "collectible_" + Regex.Replace(type.ToString(), "(?<!^)([A-Z])", "_$1").ToLowerInvariant();
 
-    private static void Build(SceneObject root)
+    private static void Build(SceneObject root) => PopupFrame.Framed<CollectionsPopup>(root, new Vector2(500, 780), "popup/collections/title", new Vector2(0, -62), (popup, _) =>
     {
-        PopupClips.AddTo(root);
-        var popup = root.AddComponent<CollectionsPopup>();
-        popup.CloseOnBgClick = true;
-        PopupFrame.Build(root, popup, new Vector2(500, 780), "popup/collections/title", new Vector2(0, -62));
-        var rules = root.AddComponent<HUDRules>();
-        rules.Show = HUDElementType.TopPanel;
-        rules.Priority = 100;
+        PopupFrame.KeepTopPanelInSight(root);
 
-        var viewport = UiParts.Sliced(root, "Viewport", "slot", new Color32(255, 244, 226));
-        UiParts.Place(viewport.RectTransform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0, -22), new Vector2(-32, -100));
-        viewport.SceneObject.AddComponent<RectMask>();
-        var scroll = viewport.SceneObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.ScrollSensitivity = 90;
-        scroll.Viewport = viewport.RectTransform;
-        var content = new SceneObject("Content", viewport.SceneObject).AddComponent<RectTransform>();
-        UiParts.Place(content, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 10));
-        var column = content.SceneObject.AddComponent<VerticalLayoutGroup>();
+        var (_, column) = PopupFrame.ScrollingList<VerticalLayoutGroup>(root);
         column.Padding = new Padding(12, 12, 12, 16);
         column.Spacing = 14;
         column.ChildControlWidth = false;
         column.ChildControlHeight = false;
         column.ChildAlignment = ChildAlignment.UpperCenter;
-        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
 
-        var templates = new SceneObject("Templates", root);
-        templates.AddComponent<RectTransform>();
-        templates.SetActive(false);
+        var templates = PopupFrame.Templates(root);
         var art = BuildCollectibleArt(templates);
-        var list = content.SceneObject.AddComponent<RecipePanelViewList>();
+        var list = column.SceneObject.AddComponent<RecipePanelViewList>();
         list.Template = BuildPanel(templates, art);
         popup.recipiesList = list;
-        root.AddComponent<PopupAudioTrigger>();
-    }
+    });
 
     private static Dictionary<string, RecipeIngredientView.CollectibleInfo> BuildCollectibleArt(SceneObject parent)
     {

@@ -23,13 +23,10 @@ public sealed partial class CraftAnimationPopup
 
     public static Template Template { get; } = new(PopupName, Build);
 
-    private static void Build(SceneObject root)
+    private static void Build(SceneObject root) => PopupFrame.Framed<CraftAnimationPopup>(root, new Vector2(470, 620), null, (popup, title) =>
     {
-        PopupClips.AddTo(root);
-        var popup = root.AddComponent<CraftAnimationPopup>();
-        popup.CloseOnBgClick = true;
         popup.BackgroundAlpha = 0.7f;
-        popup.nameText = PopupFrame.Build(root, popup, new Vector2(470, 620), null);
+        popup.nameText = title;
 
         var burst = new SceneObject("Burst", root);
         UiParts.Centre(burst.AddComponent<RectTransform>(), new Vector2(300, 300), OutputAt);
@@ -97,6 +94,5 @@ public sealed partial class CraftAnimationPopup
         layer.Transition(OnCraftTrigger, "crafted").AtExitTime();
         animator.Controller = controller;
         popup.baseAnimator = animator;
-        root.AddComponent<PopupAudioTrigger>();
-    }
+    });
 }

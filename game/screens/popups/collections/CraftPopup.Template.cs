@@ -12,12 +12,9 @@ public sealed partial class CraftPopup
 
     public static Template Template { get; } = new(PopupName, Build);
 
-    private static void Build(SceneObject root)
+    private static void Build(SceneObject root) => PopupFrame.Framed<CraftPopup>(root, new Vector2(460, 520), null, (popup, title) =>
     {
-        PopupClips.AddTo(root);
-        var popup = root.AddComponent<CraftPopup>();
-        popup.CloseOnBgClick = true;
-        popup.nameText = PopupFrame.Build(root, popup, new Vector2(460, 520), null);
+        popup.nameText = title;
         var output = PopupFrame.ItemSlot(root, "Output", 140);
         UiParts.Centre(UiParts.RectOf(output), new Vector2(140, 140), new Vector2(0, 80));
         popup.outputView = output;
@@ -26,6 +23,5 @@ public sealed partial class CraftPopup
         var craft = PopupFrame.Action(root, "Craft Button", "button_green", CraftKey, new Vector2(220, 80), new Color32(20, 90, 30));
         UiParts.Place(UiParts.RectOf(craft), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(220, 80));
         craft.Clicked += _ => popup.OnCraftClick();
-        root.AddComponent<PopupAudioTrigger>();
-    }
+    });
 }

@@ -3,7 +3,6 @@ using Tirbo.Engine;
 using Tirbo.Engine.Rendering;
 using Tirbo.Engine.UI;
 using Tirbo.Game.Economy;
-using Tirbo.UI.HUD;
 using Vastel.UI;
 
 namespace Tirbo.UI.Popups;
@@ -31,9 +30,7 @@ public sealed partial class GiveItemsPopup
             popup.sfx[type] = "upgrade";
         }
         // The counters stay in sight above the shade while the items fly to them.
-        var rules = root.AddComponent<HUDRules>();
-        rules.Show = HUDElementType.TopPanel;
-        rules.Priority = 100;
+        PopupFrame.KeepTopPanelInSight(root);
 
         var blocker = new SceneObject("Click Blocker", root);
         var blockerImage = blocker.AddComponent<Image>();

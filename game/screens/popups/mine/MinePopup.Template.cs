@@ -6,7 +6,6 @@ using Tirbo.Engine.UI;
 using Tirbo.Engine.UI.Controls;
 using Tirbo.Game.Economy;
 using Tirbo.UI.Controls;
-using Tirbo.UI.HUD;
 using Vastel.UI;
 
 namespace Tirbo.UI.Popups;
@@ -27,15 +26,10 @@ public sealed partial class MinePopup
 
     public static Template Template { get; } = new(PopupName, Build);
 
-    private static void Build(SceneObject root)
+    private static void Build(SceneObject root) => PopupFrame.Framed<MinePopup>(root, new Vector2(480, 780), null, new Vector2(0, -70), (popup, title) =>
     {
-        PopupClips.AddTo(root);
-        var popup = root.AddComponent<MinePopup>();
-        popup.CloseOnBgClick = true;
-        popup.title = PopupFrame.Build(root, popup, new Vector2(480, 780), null, new Vector2(0, -70));
-        var rules = root.AddComponent<HUDRules>();
-        rules.Show = HUDElementType.TopPanel;
-        rules.Priority = 100;
+        popup.title = title;
+        PopupFrame.KeepTopPanelInSight(root);
 
         var tile = CardView.Build(root);
         UiParts.Place(tile.SceneObject.GetComponent<RectTransform>()!, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(26, -78), CardView.TileSize);
@@ -129,6 +123,5 @@ public sealed partial class MinePopup
         layer.FromAnyState("locked").IfNot(CanAutomateParameter).IfNot(AutomatedParameter);
         animator.Controller = controller;
         popup.animator = animator;
-        root.AddComponent<PopupAudioTrigger>();
-    }
+    });
 }

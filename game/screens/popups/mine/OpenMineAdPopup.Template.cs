@@ -15,12 +15,8 @@ public sealed partial class OpenMineAdPopup
 
     public static Template Template { get; } = new(PopupName, Build);
 
-    private static void Build(SceneObject root)
+    private static void Build(SceneObject root) => PopupFrame.Framed<OpenMineAdPopup>(root, new Vector2(460, 560), "popup/open_mine_ad/title", (popup, _) =>
     {
-        PopupClips.AddTo(root);
-        var popup = root.AddComponent<OpenMineAdPopup>();
-        popup.CloseOnBgClick = true;
-        PopupFrame.Build(root, popup, new Vector2(460, 560), "popup/open_mine_ad/title");
         var plate = UiParts.Sliced(root, "Preview Plate", "slot", new Color32(255, 240, 215));
         UiParts.Centre(plate.RectTransform, new Vector2(220, 200), new Vector2(0, 110));
         plate.RaycastTarget = false;
@@ -35,6 +31,5 @@ public sealed partial class OpenMineAdPopup
         UiParts.Centre(popup.counters.SceneObject.GetComponent<RectTransform>()!, new Vector2(420, 52), new Vector2(0, -70));
         popup.adButton = FeatureButton.Create(root, AdButtonName, "button_green", new Vector2(260, 84), new Color32(20, 90, 30));
         UiParts.Place(UiParts.RectOf(popup.adButton), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(260, 84));
-        root.AddComponent<PopupAudioTrigger>();
-    }
+    });
 }

@@ -6,7 +6,6 @@ using Tirbo.Engine.UI.Controls;
 using Tirbo.Engine.UI.Layout;
 using Tirbo.Game.Economy;
 using Tirbo.Game.Shop;
-using Tirbo.UI.HUD;
 using Vastel.I18N.Localizers;
 using Vastel.UI;
 
@@ -34,9 +33,7 @@ public sealed partial class ShopPopup
         var popup = root.AddComponent<ShopPopup>();
         popup.CloseOnBgClick = true;
         // The counters stay in sight above the shop's shade.
-        var rules = root.AddComponent<HUDRules>();
-        rules.Show = HUDElementType.TopPanel;
-        rules.Priority = 100;
+        PopupFrame.KeepTopPanelInSight(root);
         UiParts.Sliced(root, "Panel", "panel").RectTransform.Stretch();
 
         var ribbon = UiParts.Sliced(root, "Ribbon", "button_blue");
@@ -49,34 +46,21 @@ public sealed partial class ShopPopup
         UiParts.Place(UiParts.RectOf(close), Vector2.One, Vector2.One, new Vector2(0.5f), new Vector2(-14, -14), new Vector2(64, 64));
         close.AddListener(() => popup.Close(false));
 
-        var viewport = UiParts.Sliced(root, "Viewport", "slot", new Color32(255, 244, 226));
-        UiParts.Place(viewport.RectTransform, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(0, -22), new Vector2(-32, -100));
-        viewport.SceneObject.AddComponent<RectMask>();
-        var scroll = viewport.SceneObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.ScrollSensitivity = 90;
-        scroll.Viewport = viewport.RectTransform;
-        var content = new SceneObject("Content", viewport.SceneObject).AddComponent<RectTransform>();
-        UiParts.Place(content, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 10));
-        var column = content.SceneObject.AddComponent<VerticalLayoutGroup>();
+        var (scroll, column) = PopupFrame.ScrollingList<VerticalLayoutGroup>(root);
         column.Padding = new Padding(12, 12, 12, 16);
         column.Spacing = 14;
         column.ChildControlWidth = true;
         column.ChildControlHeight = true;
         column.ChildForceExpandWidth = true;
-        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
         popup.scrollRect = scroll;
 
-        var templates = new SceneObject("Templates", root);
-        templates.AddComponent<RectTransform>();
-        templates.SetActive(false);
+        var templates = PopupFrame.Templates(root);
         var tile = BuildTile(templates, "Tile", wide: false);
         var wideTile = BuildTile(templates, "Special Tile", wide: true);
 
         foreach (var segment in SegmentOrder)
         {
-            var block = new SceneObject(segment + " Section", content.SceneObject);
+            var block = new SceneObject(segment + " Section", column.SceneObject);
             block.AddComponent<RectTransform>();
             var blockColumn = block.AddComponent<VerticalLayoutGroup>();
             blockColumn.Spacing = 8;
