@@ -127,6 +127,9 @@ public sealed partial class LessonsPlayTests
         TapBubbleBackground();
         host.Step();
         Assert.True(Finished("mine"));
+        // The level's rock comes next, one bubble the player closes.
+        host.StepUntil(() => Runner.Running is ElementDynamicTutorial && Bubble is not null, 60, "the rock lesson");
+        TapBubbleBackground();
 
         host.StepUntil(() => Runner.Running is TakeProfitTutorial, 30, "the take-profit lesson");
         host.Step(30);
@@ -149,8 +152,8 @@ public sealed partial class LessonsPlayTests
     [InlineData(0, "element_block_stone", "block_stone", new[] { "intro", "directioning" })]
     [InlineData(0, "element_big_ice", "big_ice", new[] { "intro", "directioning", "element_block_stone" })]
     [InlineData(2, "element_block_ice", "block_ice", new string[0])]
-    [InlineData(3, "element_block_rock", "block_rock", new string[0])]
-    [InlineData(3, "element_chest", "chest", new[] { "element_block_rock" })]
+    [InlineData(1, "element_block_rock", "block_rock", new[] { "mine" })]
+    [InlineData(3, "element_chest", "chest", new string[0])]
     public void ANewKindOfBlock_IsLitOnTheFirstBoardOfTheLevelItComesOn_UnderABubbleTheBackgroundCloses(int level, string lesson, string type, string[] before)
     {
         StartLevel(level, before);
@@ -210,7 +213,7 @@ public sealed partial class LessonsPlayTests
     [Fact]
     public void TheFourthLevel_HasItsAmanitaDraggedOntoTheFirstTirbo()
     {
-        StartLevel(3, "element_block_rock", "element_chest");
+        StartLevel(3, "element_chest");
         CloseStartPopups();
         host.StepUntil(() => Runner.Running is MushroomTutorial && Hand(TutorialGestureTemplates.HandDrag) is not null, 120, "the amanita lesson");
         var first = Boards.Boards[0];

@@ -20,7 +20,7 @@ public class LevelPackContentTests
     {
         var pack = LoadShipped().Packs[0];
         Assert.Equal(["intro", "directioning", "element_block_stone", "element_big_ice"], pack.GetTutorials(0));
-        Assert.Equal(["mine", "take_profit"], pack.GetTutorials(1));
+        Assert.Equal(["mine", "element_block_rock", "take_profit"], pack.GetTutorials(1));
         Assert.Equal(["element_block_ice", "dynamite", "collections", "forge"], pack.GetTutorials(2));
 
         var first = LevelManager.Deserialize(pack.Levels[2].Text).Boards[0].Board!;
