@@ -17,15 +17,24 @@ public static partial class Formatter
     /// <summary>One unit only, the largest that is at least 1: "3d", "5h", "12m", "40s".</summary>
     public static string FormatTimeRoughly(TimeSpan time)
     {
+        var (unit, value) = Rough(time);
+        return ShortUnit(unit, value);
+    }
+
+    /// <summary>Whether <see cref="FormatTimeRoughly"/> shows the two spans alike, so a shown timer need not be formatted again.</summary>
+    public static bool ShowsRoughlyAlike(TimeSpan a, TimeSpan b) => Rough(a) == Rough(b);
+
+    private static (TimeUnit Unit, long Value) Rough(TimeSpan time)
+    {
         if (time.TotalDays >= 1)
         {
-            return ShortUnit(TimeUnit.Days, (long)Math.Floor(time.TotalDays));
+            return (TimeUnit.Days, (long)Math.Floor(time.TotalDays));
         }
         if (time.TotalHours >= 1)
         {
-            return ShortUnit(TimeUnit.Hours, time.Hours);
+            return (TimeUnit.Hours, time.Hours);
         }
-        return time.TotalMinutes >= 1 ? ShortUnit(TimeUnit.Minutes, time.Minutes) : ShortUnit(TimeUnit.Seconds, time.Seconds);
+        return time.TotalMinutes >= 1 ? (TimeUnit.Minutes, time.Minutes) : (TimeUnit.Seconds, time.Seconds);
     }
 
     /// <summary>

@@ -28,6 +28,22 @@ public class FormatTimeTests
     }
 
     [Theory]
+    [InlineData(59, 59.9, true)]
+    [InlineData(59, 60, false)]
+    [InlineData(60, 119, true)] // "1m"
+    [InlineData(119, 120, false)]
+    [InlineData(3600, 7199, true)] // "1h"
+    [InlineData(86399, 86400, false)] // "23h", "1d"
+    [InlineData(86400, 172799, true)]
+    public void TimesShownAlikeRoughly_AreTold(double a, double b, bool alike)
+    {
+        var (first, second) = (TimeSpan.FromSeconds(a), TimeSpan.FromSeconds(b));
+
+        Assert.Equal(alike, Formatter.ShowsRoughlyAlike(first, second));
+        Assert.Equal(alike, Formatter.FormatTimeRoughly(first) == Formatter.FormatTimeRoughly(second));
+    }
+
+    [Theory]
     [InlineData("en-US", 0, 0, 0, 19, "19s", "19s")]
     [InlineData("en-US", 2, 3, 4, 5, "2d", "2d 3h 4m")]
     [InlineData("ru-RU", 0, 0, 0, 19, "19с", "19с")]
