@@ -80,6 +80,9 @@ public static class UiParts
         return label;
     }
 
+    /// <summary>Pixels a button's caption keeps from each side of its face.</summary>
+    public const float ButtonTextInset = 12f;
+
     /// <summary>A skin button with a caption filling it.</summary>
     public static Button TextButton(SceneObject parent, string name, string style, string caption, Vector2 size, Color32 outline)
     {
@@ -87,7 +90,8 @@ public static class UiParts
         image.RectTransform.SizeDelta = size;
         var label = Title(image.SceneObject, "Label", caption, 32);
         label.OutlineColor = outline;
-        label.RectTransform.Stretch();
+        // Inset from the face's rounded rim, so a long caption shrinks instead of running into it.
+        Place(label.RectTransform, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-ButtonTextInset * 2, -8));
         return image.SceneObject.AddComponent<Button>();
     }
 

@@ -33,6 +33,11 @@ public static partial class DataRules
         {
             element["Level"].Error($"must be from 0 to {maxLevel}, the levels of {type} (was {DataNode.Format(level)})");
         }
+        // A mine's card level is its level minus one, and no card has a level below 0.
+        if (type != null && known.IsProducer(type) && element["Level"].Number is < 1)
+        {
+            element["Level"].Error($"must be at least 1 for the producer {type} (was {DataNode.Format(element["Level"].Number ?? 0)})");
+        }
         if (type == KnownData.ChestElementType && known.Chests.Available)
         {
             var kind = Tirbo.Game.Board.TirboBoardUtility.ChestElementLevelToChestType((int)(element["Level"].Number ?? 0));

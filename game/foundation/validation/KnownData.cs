@@ -27,6 +27,7 @@ public sealed class KnownData
 
     private readonly Dictionary<string, int> maxLevels = new(StringComparer.Ordinal);
     private readonly HashSet<string> gates = new(StringComparer.Ordinal);
+    private readonly HashSet<string> producerElements = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> bonusUnlockLevels = new(StringComparer.Ordinal);
 
     internal KnownData(Func<string, DataNode?> open)
@@ -36,9 +37,13 @@ public sealed class KnownData
         foreach (var element in elements ?? [])
         {
             maxLevels[element.Key!] = (int)(element["maxLevel"].Number ?? 0);
-            if (element["isGate"].Token?.Type == Newtonsoft.Json.Linq.JTokenType.Boolean && (bool)element["isGate"].Token!)
+            if (element["isGate"].IsTrue)
             {
                 gates.Add(element.Key!);
+            }
+            if (element["isProducer"].IsTrue)
+            {
+                producerElements.Add(element.Key!);
             }
         }
         Elements = new("an element type of Board Config.json", elements?.Select(e => e.Key!));
@@ -84,6 +89,9 @@ public sealed class KnownData
 
     /// <summary>Whether the element type is configured as a gate.</summary>
     public bool IsGate(string type) => gates.Contains(type);
+
+    /// <summary>Whether the element type is configured as a producer (a mine).</summary>
+    public bool IsProducer(string type) => producerElements.Contains(type);
 
     private static KnownNames Keys(DataNode? file, string field, string what) =>
         new(what, file?.Entries(field).Select(e => e.Key).OfType<string>());
