@@ -129,8 +129,8 @@ public sealed class TutorialQueueTests : IDisposable
         play.Restart(() =>
         {
             PlayerDataManager.Instance.Profile.Level = 1;
-            // The level's own lessons (the mine's) are behind the player: only the placed bonus's may come.
-            Finish(seenInTheLevelPack ? ["mine", "take_profit", "dynamite"] : ["mine", "take_profit"]);
+            // The level's own lessons (the mine's and the rock's) are behind the player: only the placed bonus's may come.
+            Finish(seenInTheLevelPack ? ["mine", "element_block_rock", "take_profit", "dynamite"] : ["mine", "element_block_rock", "take_profit"]);
         }, frames: 0);
         AddLessons(2, GameManager.DynamiteDynamicTutorial);
         play.Host.Step(2);
