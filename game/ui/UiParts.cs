@@ -99,4 +99,12 @@ public static class UiParts
         Centre(Icon(image.SceneObject, "Icon", "close", new Vector2(40, 40)).RectTransform, new Vector2(40, 40));
         return image.SceneObject.AddComponent<Button>();
     }
+
+    /// <summary>A <see cref="CloseButton"/> on <paramref name="parent"/>'s top-right corner, as a popup panel has it; the caller says what it does.</summary>
+    public static Button CornerCloseButton(SceneObject parent)
+    {
+        var close = CloseButton(parent);
+        Place(RectOf(close), Vector2.One, Vector2.One, new Vector2(0.5f), new Vector2(-14, -14), new Vector2(64, 64));
+        return close;
+    }
 }
