@@ -59,20 +59,21 @@ public static class LevelBench
         sampler?.Begin();
         var stages = Environment.GetEnvironmentVariable("BENCH_STAGES") == "1" ? new StageProfile(play.Engine) : null;
         var times = new double[MeasuredFrames];
-        var saving = play.Engine.FindFirst<GameManager>()!.SavingManager!;
+        var writes = play.Engine.Storage.Writes;
         long bytes = 0, bytesOutsideSaves = 0;
         int saveFrames = 0, allocatingFrames = 0;
         var collections = GC.CollectionCount(0);
         for (var i = 0; i < MeasuredFrames; i++)
         {
             var allocated = GC.GetAllocatedBytesForCurrentThread();
-            var elapsed = saving.Elapsed;
+            var queued = writes.Queued;
             var started = Stopwatch.GetTimestamp();
             play.Step();
             times[i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             var frameBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
             bytes += frameBytes;
-            if (saving.Elapsed < elapsed)
+            // The periodic save writes the level in one frame and the profile in the next: both count as saving.
+            if (writes.Queued != queued)
             {
                 saveFrames++;
             }

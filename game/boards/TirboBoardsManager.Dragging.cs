@@ -13,6 +13,11 @@ public sealed partial class TirboBoardsManager
     /// <summary>Seconds a one-time idle hint pulses.</summary>
     public const float IdleHintDuration = 1f;
 
+    // The idle hint's lists, reused: it runs every few seconds of an idle game and must not make garbage.
+    private readonly List<(ElementModel Element, int Board)> hintPairs = new();
+    private readonly List<int> hintGroupStarts = new();
+    private readonly HashSet<GridPoint> hintTaken = new();
+
     /// <summary>
     /// The board under a screen point: the queue board first (index -1), then the game boards in order; the
     /// first with a cell there wins. False, index 0 and no cell when none has.
@@ -119,39 +124,64 @@ public sealed partial class TirboBoardsManager
     public IEnumerable<(ElementModel Element, int Board)> FindMergePairs(int sourceBoard, ElementModel model, bool onlyVisible)
     {
         ArgumentNullException.ThrowIfNull(model);
+        var pairs = new List<(ElementModel Element, int Board)>();
+        AddMergePairs(sourceBoard, model, onlyVisible, pairs);
+        return pairs;
+    }
+
+    // The pairs of FindMergePairs, appended to a list of the caller's (the idle hint reuses its lists).
+    private void AddMergePairs(int sourceBoard, ElementModel model, bool onlyVisible, List<(ElementModel Element, int Board)> into)
+    {
         if (model.Type == null || BoardConfig is not { } config
             || !config.Elements.TryGetElementConfig<TirboBoardElementConfig>(model.Type, out var elementConfig)
             || !elementConfig.MergeRules.CanMerge)
         {
-            yield break;
+            return;
         }
 
         if (onlyVisible && !IsVisible(sourceBoard, model))
         {
-            yield break;
+            return;
         }
 
-        var order = Enumerable.Range(0, Boards.Count).OrderBy(i => i == sourceBoard ? -1 : i).ToArray();
-        foreach (var i in order)
+        var ownFirst = sourceBoard >= 0 && sourceBoard < Boards.Count;
+        if (ownFirst)
         {
-            var board = Boards[i];
-            foreach (var element in board.Board.Model.Elements.ToArray())
+            AddMergePairsOn(sourceBoard, model, onlyVisible, into);
+        }
+
+        for (var i = 0; i < Boards.Count; i++)
+        {
+            if (!ownFirst || i != sourceBoard)
             {
-                if (element.Type == model.Type && board.IsMergable(model, element) && (!onlyVisible || IsVisible(i, element)))
-                {
-                    yield return (element, i);
-                }
+                AddMergePairsOn(i, model, onlyVisible, into);
             }
         }
 
         if (QueueBoard is { } queue && Boards.Count > 0 && queue.Board.IsLoaded)
         {
-            foreach (var element in queue.Board.Model.Elements.ToArray())
+            var elements = queue.Board.Model.Elements;
+            for (var e = 0; e < elements.Count; e++)
             {
+                var element = elements[e];
                 if (element.Type == model.Type && Boards[0].IsMergable(model, element))
                 {
-                    yield return (element, -1);
+                    into.Add((element, -1));
                 }
+            }
+        }
+    }
+
+    private void AddMergePairsOn(int index, ElementModel model, bool onlyVisible, List<(ElementModel Element, int Board)> into)
+    {
+        var board = Boards[index];
+        var elements = board.Board.Model.Elements;
+        for (var e = 0; e < elements.Count; e++)
+        {
+            var element = elements[e];
+            if (element.Type == model.Type && board.IsMergable(model, element) && (!onlyVisible || IsVisible(index, element)))
+            {
+                into.Add((element, index));
             }
         }
     }
@@ -201,7 +231,23 @@ public sealed partial class TirboBoardsManager
     /// </summary>
     public List<List<(ElementModel Element, int Board)>> FindElementsForAutoHighlight()
     {
-        var groups = new List<List<(ElementModel Element, int Board)>>();
+        CollectHintGroups();
+        var groups = new List<List<(ElementModel Element, int Board)>>(hintGroupStarts.Count);
+        for (var g = 0; g < hintGroupStarts.Count; g++)
+        {
+            var end = g + 1 < hintGroupStarts.Count ? hintGroupStarts[g + 1] : hintPairs.Count;
+            groups.Add(hintPairs.GetRange(hintGroupStarts[g], end - hintGroupStarts[g]));
+        }
+
+        return groups;
+    }
+
+    // The groups of FindElementsForAutoHighlight into the reused hint lists: each group's entries (the tirbo,
+    // then its partners) follow one another in hintPairs, and hintGroupStarts holds where each begins.
+    private void CollectHintGroups()
+    {
+        hintPairs.Clear();
+        hintGroupStarts.Clear();
         for (var index = -1; index < Boards.Count; index++)
         {
             if (ControllerOf(index) is not { IsLoaded: true } controller)
@@ -209,31 +255,32 @@ public sealed partial class TirboBoardsManager
                 continue;
             }
 
-            var model = controller.Model;
-
-            var taken = new HashSet<GridPoint>();
-            foreach (var element in model.Elements.ToArray())
+            var elements = controller.Model.Elements;
+            hintTaken.Clear();
+            for (var e = 0; e < elements.Count; e++)
             {
-                if (element.Type != TirboBoardUtility.DiggerElementType || !taken.Add(element.Position))
+                var element = elements[e];
+                if (element.Type != TirboBoardUtility.DiggerElementType || !hintTaken.Add(element.Position))
                 {
                     continue;
                 }
 
-                var pairs = FindMergePairs(index, element, true).ToList();
-                if (pairs.Count == 0)
+                var start = hintPairs.Count;
+                hintPairs.Add((element, index));
+                AddMergePairs(index, element, true, hintPairs);
+                if (hintPairs.Count == start + 1)
                 {
+                    hintPairs.RemoveAt(start);
                     continue;
                 }
 
-                groups.Add([(element, index), .. pairs]);
-                foreach (var (partner, _) in pairs)
+                hintGroupStarts.Add(start);
+                for (var k = start + 1; k < hintPairs.Count; k++)
                 {
-                    taken.Add(partner.Position);
+                    hintTaken.Add(hintPairs[k].Element.Position);
                 }
             }
         }
-
-        return groups;
     }
 
     // After the delay without a drag, one random pair of tirbos pulses once; it repeats every delay.
@@ -246,15 +293,17 @@ public sealed partial class TirboBoardsManager
         }
 
         lastDragTime = now;
-        var groups = FindElementsForAutoHighlight();
-        if (groups.Count == 0)
+        CollectHintGroups();
+        if (hintGroupStarts.Count == 0)
         {
             return;
         }
 
-        var group = groups.Random();
-        foreach (var (element, board) in group.Take(2))
+        // Every group holds the tirbo and at least one partner: the first two pulse.
+        var start = hintGroupStarts.Random();
+        for (var k = start; k < start + 2; k++)
         {
+            var (element, board) = hintPairs[k];
             if (ElementViewOf(board, element) is { SupportHighlight: true } view)
             {
                 view.Highlight!.ShowOnce(HighlightMode.Pulse, IdleHintDuration);

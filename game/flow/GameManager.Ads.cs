@@ -1,6 +1,7 @@
 using System.Collections;
 using Tirbo.Advertising;
 using Tirbo.Engine.Routines;
+using Tirbo.Game.Ads;
 using Tirbo.Game.Economy;
 using Tirbo.UI;
 using Vastel.UI;
@@ -24,6 +25,7 @@ public sealed partial class GameManager
         ads.AdShowFailed += AdShowFailedHandler;
         ads.AddRewardMiddleware(this);
         BoosterService.Instance.SkipTimeHandler = this;
+        TirboAdService.Instance.InterstitialsHeld = InterstitialsHeld;
     }
 
     protected override void OnDisable()
@@ -41,7 +43,15 @@ public sealed partial class GameManager
         {
             BoosterService.Instance.SkipTimeHandler = null;
         }
+        var rules = TirboAdService.Instance;
+        if (rules.InterstitialsHeld == (Func<bool>)InterstitialsHeld)
+        {
+            rules.InterstitialsHeld = null;
+        }
     }
+
+    /// <summary>No interstitial while a lesson runs: a generator tap or a gate opened at a lesson's word is not interrupted.</summary>
+    internal bool InterstitialsHeld() => IsTutorialRunning(statusRunning: false);
 
     /// <summary>Scales each item of an ad's reward by the level's economy multiplier for its type.</summary>
     public void Apply(AdPlacement placement, ref AdReward reward)

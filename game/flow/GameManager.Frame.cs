@@ -183,6 +183,9 @@ public sealed partial class GameManager
     /// <summary>Reports the time spent with a popup open to the ad rules, every frame, for the life of the scene.</summary>
     private System.Collections.IEnumerator TrackPopupTime()
     {
+        // The level is built while its scene's objects are still being made: the scene's UI service comes
+        // with them, and asking for it sooner would make a stray one in the scene still active.
+        yield return null;
         while (true)
         {
             if (UIService.Instance.AnyPopupOpen && TirboAdService.Instance is { Initialized: true } rules)

@@ -19,6 +19,8 @@ public sealed class SavingManager
     private readonly GameManager gameManager;
     private float elapsed;
     private bool profileDue;
+    private Action<IOException>? levelSaveFailed;
+    private int levelSaveFailedIndex;
 
     public SavingManager(GameManager gameManager)
     {
@@ -56,7 +58,7 @@ public sealed class SavingManager
         var index = data.Index;
         try
         {
-            gameManager.LevelManager!.QueueSaveState(index, level, e => QLog.Error($"The level {index} could not be saved: {e.Message}"));
+            gameManager.LevelManager!.QueueSaveState(index, level, LevelSaveFailed(index));
             return true;
         }
         catch (IOException e)
@@ -64,6 +66,17 @@ public sealed class SavingManager
             QLog.Error($"The level {index} could not be saved: {e.Message}");
             return false;
         }
+    }
+
+    // The failure report of a level's queued saves, made once per level rather than on every save.
+    private Action<IOException> LevelSaveFailed(int index)
+    {
+        if (levelSaveFailed == null || levelSaveFailedIndex != index)
+        {
+            levelSaveFailedIndex = index;
+            levelSaveFailed = e => QLog.Error($"The level {index} could not be saved: {e.Message}");
+        }
+        return levelSaveFailed;
     }
 
     public void SaveProfile()

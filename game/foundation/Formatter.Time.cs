@@ -9,19 +9,32 @@ public static partial class Formatter
     private const string HoursTerm = "game/time/hours";
     private const string MinutesTerm = "game/time/min";
     private const string SecondsTerm = "game/time/sec";
+    private const string ShortDaysTerm = "game/time/short/days";
+    private const string ShortHoursTerm = "game/time/short/hours";
+    private const string ShortMinutesTerm = "game/time/short/min";
+    private const string ShortSecondsTerm = "game/time/short/sec";
 
     /// <summary>One unit only, the largest that is at least 1: "3d", "5h", "12m", "40s".</summary>
     public static string FormatTimeRoughly(TimeSpan time)
     {
+        var (unit, value) = Rough(time);
+        return ShortUnit(unit, value);
+    }
+
+    /// <summary>Whether <see cref="FormatTimeRoughly"/> shows the two spans alike, so a shown timer need not be formatted again.</summary>
+    public static bool ShowsRoughlyAlike(TimeSpan a, TimeSpan b) => Rough(a) == Rough(b);
+
+    private static (TimeUnit Unit, long Value) Rough(TimeSpan time)
+    {
         if (time.TotalDays >= 1)
         {
-            return ShortUnit(TimeUnit.Days, (long)Math.Floor(time.TotalDays));
+            return (TimeUnit.Days, (long)Math.Floor(time.TotalDays));
         }
         if (time.TotalHours >= 1)
         {
-            return ShortUnit(TimeUnit.Hours, time.Hours);
+            return (TimeUnit.Hours, time.Hours);
         }
-        return time.TotalMinutes >= 1 ? ShortUnit(TimeUnit.Minutes, time.Minutes) : ShortUnit(TimeUnit.Seconds, time.Seconds);
+        return time.TotalMinutes >= 1 ? (TimeUnit.Minutes, time.Minutes) : (TimeUnit.Seconds, time.Seconds);
     }
 
     /// <summary>
@@ -79,13 +92,19 @@ public static partial class Formatter
     // The term's own text picks the plural form from the count; without a term the bare number shows.
     private static string TimeTerm(string key, int count) => L10N.LocalizeExtended(key, "{0}", count)!;
 
-    private static string ShortUnit(TimeUnit unit, long value) => string.Format(CultureInfo.CurrentCulture, unit switch
+    // The language's unit letters; without its terms (or with no game running) the English letters.
+    private static string ShortUnit(TimeUnit unit, long value)
     {
-        TimeUnit.Days => "{0}d",
-        TimeUnit.Hours => "{0}h",
-        TimeUnit.Minutes => "{0}m",
-        _ => "{0}s",
-    }, value);
+        var (key, fallback) = unit switch
+        {
+            TimeUnit.Days => (ShortDaysTerm, "{0}d"),
+            TimeUnit.Hours => (ShortHoursTerm, "{0}h"),
+            TimeUnit.Minutes => (ShortMinutesTerm, "{0}m"),
+            _ => (ShortSecondsTerm, "{0}s"),
+        };
+        var format = Tirbo.Engine.GameEngine.Current is null ? fallback : L10N.Localize(key, fallback);
+        return string.Format(CultureInfo.CurrentCulture, string.IsNullOrEmpty(format) ? fallback : format, value);
+    }
 
     private enum TimeUnit
     {

@@ -24,6 +24,12 @@ public sealed class FlightPreviewKeys : Component
         {
             return;
         }
+        Launch(dispatcher);
+    }
+
+    // Apart from the frame check, so the closure below is made only when the key is pressed.
+    private void Launch(FlyingObjectsDispatcher dispatcher)
+    {
         var type = Order[next++ % Order.Length];
         var pointer = Engine.Input.PointerPosition;
         var camera = RenderSystem.Of(Engine).MainCamera;

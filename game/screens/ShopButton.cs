@@ -18,12 +18,13 @@ public sealed class ShopButton : Component
         {
             return null;
         }
+        // Laid out as the bottom panel's other square buttons: the icon at the top, the caption under it.
         var image = UiParts.Sliced(panel.SceneObject, ObjectName, "button_orange");
-        UiParts.Place(image.RectTransform, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(104, 104));
-        var icon = UiParts.Icon(image.SceneObject, "Icon", "emerald", new Vector2(60, 60));
-        UiParts.Place(icon.RectTransform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(60, 60));
-        var label = UiParts.Title(image.SceneObject, "Label", "Shop", 22);
-        UiParts.Place(label.RectTransform, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(-8, 30));
+        UiParts.Place(image.RectTransform, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(88, 88));
+        var icon = UiParts.Icon(image.SceneObject, "Icon", "emerald", new Vector2(54, 54));
+        UiParts.Place(icon.RectTransform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(54, 54));
+        var label = UiParts.Title(image.SceneObject, "Label", "Shop", 18);
+        UiParts.Place(label.RectTransform, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(-6, 26));
         label.SceneObject.AddComponent<Vastel.I18N.Localizers.RichTextLocalizer>().SetKey("popup/shop/title");
         var shop = image.SceneObject.AddComponent<ShopButton>();
         var button = image.SceneObject.AddComponent<Button>();

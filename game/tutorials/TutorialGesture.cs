@@ -22,6 +22,7 @@ public sealed class TutorialGesture : Component
     public TutorialGestureGear? gear;
 
     private List<Func<Vector3?>> points = [];
+    private readonly List<Vector3> refreshed = [];
     private Tirbo.Engine.Routines.Routine? playRoutine;
     private Tirbo.Engine.Routines.Routine? waitingRoutine;
     private Action<bool>? waitingCallback;
@@ -236,14 +237,15 @@ public sealed class TutorialGesture : Component
         {
             return;
         }
-        var list = new List<Vector3>(points.Count);
+        // Refreshed every frame the hand moves: one list, reused (the gear copies it).
+        refreshed.Clear();
         foreach (var getter in points)
         {
             if (getter() is { } p)
             {
-                list.Add(p);
+                refreshed.Add(p);
             }
         }
-        gear.UpdatePoints(list);
+        gear.UpdatePoints(refreshed);
     }
 }

@@ -6,14 +6,22 @@ namespace Vastel.Tutorials;
 /// <summary>The moving part of a hand: each frame it stands at <see cref="Amount"/> along its points.</summary>
 public sealed class TutorialGestureGear : Component
 {
-    private List<Vector3> points = [];
+    private readonly List<Vector3> points = [];
 
     /// <summary>Progress along the path, 0 at the first point, 1 at the last.</summary>
     public float Amount { get; set; }
 
     public IReadOnlyList<Vector3> Points => points;
 
-    public void UpdatePoints(List<Vector3> newPoints) => points = newPoints ?? [];
+    /// <summary>Takes a copy of the path (none for null); the caller may reuse its list.</summary>
+    public void UpdatePoints(List<Vector3>? newPoints)
+    {
+        points.Clear();
+        if (newPoints != null)
+        {
+            points.AddRange(newPoints);
+        }
+    }
 
     /// <summary>
     /// The place at <paramref name="amount"/> along the points: false and (0, 0, 0) without points; a

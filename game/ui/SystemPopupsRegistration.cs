@@ -47,7 +47,10 @@ public static class SystemPopupsRegistration
         return null;
     }
 
-    /// <summary>The gear hanging under the panel's right end, above the ad buttons' column; a tap opens "settings".</summary>
+    /// <summary>
+    /// The gear hanging under the panel's right end, above the ad buttons' column; a tap opens "settings". While a
+    /// popup keeps the panel in sight above itself the gear steps aside: it would hang over that popup's close button.
+    /// </summary>
     public static Button AddGear(SceneObject topPanel)
     {
         ArgumentNullException.ThrowIfNull(topPanel);
@@ -62,6 +65,17 @@ public static class SystemPopupsRegistration
         opener.Popup = PopupRegistry.Of(topPanel.Engine).Collection.Popups.Find(p => p.Name == SettingsPopup.PopupName);
         var button = face.SceneObject.AddComponent<Button>();
         button.AddListener(opener.TryOpen);
+        if (topPanel.GetComponent<HUDElement>() is { } panel)
+        {
+            face.SceneObject.SetActive(!panel.IsRaised);
+            panel.RaisedChanged += raised =>
+            {
+                if (face.IsAlive)
+                {
+                    face.SceneObject.SetActive(!raised);
+                }
+            };
+        }
         return button;
     }
 }

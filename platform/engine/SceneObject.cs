@@ -1,3 +1,4 @@
+using System.Buffers;
 using Tirbo.Engine.Scenes;
 
 namespace Tirbo.Engine;
@@ -231,24 +232,46 @@ public sealed partial class SceneObject
         {
             return;
         }
+        // Callbacks may add or remove components and children: each pass walks a snapshot, in a rented
+        // array so that showing and hiding objects (pooled effects) makes no garbage.
         if (_components.Count > 0)
         {
-            foreach (var c in _components.ToArray())
+            var count = _components.Count;
+            var snapshot = ArrayPool<Component>.Shared.Rent(count);
+            _components.CopyTo(snapshot);
+            try
             {
-                if (c.SceneObject == this)
+                for (var i = 0; i < count; i++)
                 {
-                    c.Refresh();
+                    if (snapshot[i].SceneObject == this)
+                    {
+                        snapshot[i].Refresh();
+                    }
                 }
+            }
+            finally
+            {
+                ArrayPool<Component>.Shared.Return(snapshot, clearArray: true);
             }
         }
         if (_children.Count > 0)
         {
-            foreach (var child in _children.ToArray())
+            var count = _children.Count;
+            var snapshot = ArrayPool<SceneObject>.Shared.Rent(count);
+            _children.CopyTo(snapshot);
+            try
             {
-                if (child._parent == this)
+                for (var i = 0; i < count; i++)
                 {
-                    child.RefreshTree();
+                    if (snapshot[i]._parent == this)
+                    {
+                        snapshot[i].RefreshTree();
+                    }
                 }
+            }
+            finally
+            {
+                ArrayPool<SceneObject>.Shared.Return(snapshot, clearArray: true);
             }
         }
     }

@@ -42,6 +42,8 @@ public sealed class AdRulesTests : IDisposable
         { "interstitials disabled", true, 1, false, true, 7 },
         { "warm-up", true, 1, false, false, 7 },
         { "not due", true, 1, false, false, 7 },
+        { "held by a lesson", true, 1, false, false, 7 },
+        { "video while held", true, 1, true, true, 7 },
         { "ticket", true, 1, false, true, 7 },
         { "no ticket", true, 1, true, true, 7 },
         { "shown", true, 1, true, true, 7 },
@@ -97,6 +99,14 @@ public sealed class AdRulesTests : IDisposable
                 placement = TirboAdPlacement.LevelCompletion;
                 context.Advance(context.Settings.Interstitials.WarmUpDuration + 1);
                 break;
+            case "held by a lesson":
+                placement = TirboAdPlacement.LevelCompletion;
+                context.MakeInterstitialsDue();
+                context.Rules.InterstitialsHeld = () => true;
+                break;
+            case "video while held":
+                context.Rules.InterstitialsHeld = () => true;
+                break;
             case "ticket":
                 context.Economy.Profile.Tickets = 1;
                 break;
@@ -118,7 +128,7 @@ public sealed class AdRulesTests : IDisposable
                 PlayConstructorLevel();
                 break;
         }
-        if (path is "shown" or "failed" or "dismissed" or "no ticket" or "ticket" or "constructor play-test" or "constructor play-test, rewarded")
+        if (path is "shown" or "failed" or "dismissed" or "no ticket" or "ticket" or "video while held" or "constructor play-test" or "constructor play-test, rewarded")
         {
             context.MakeInterstitialsDue();
         }

@@ -68,6 +68,27 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void ASourcesEndedOneShot_CarriesItsNextOneShot_ButAVoiceHandedOutKeepsItsEnd()
+    {
+        var source = _host.Engine.FindFirst<AudioSource>()!;
+        var handedOut = Audio.Play(Named("coin"), AudioBus.Effects);
+        source.PlayOneShot(Named("coin"), 0.5f);
+        var oneShot = Audio.Voices[^1];
+        _host.StepUntil(() => !oneShot.IsPlaying && !handedOut.IsPlaying, what: "the coins end");
+
+        source.PlayOneShot(Named("pop"));
+        var next = Audio.Voices[^1];
+        Audio.Play(Named("pop"), AudioBus.Effects);
+
+        Assert.Same(oneShot, next);
+        Assert.Equal(("pop", true, 0f, 1f), (next.Clip.Name, next.IsPlaying, next.Time, next.Volume));
+        Assert.NotSame(handedOut, Audio.Voices[^1]);
+        Assert.Equal(("coin", false), (handedOut.Clip.Name, handedOut.IsPlaying));
+        Assert.Equal(["coin", "coin", "pop", "pop"], Backend.Played.Select(p => p.Clip));
+        Assert.Equal(2, Backend.Sounding.Count(s => s.Clip == "pop"));
+    }
+
+    [Fact]
     public void EffectsVolumeAtMinus80SilencesEffectsButNotMusic()
     {
         var source = _host.Engine.FindFirst<AudioSource>()!;

@@ -91,6 +91,51 @@ public sealed class BoardEffectsTests : IDisposable
         Assert.Empty(f.Engine.FindAll<EffectView>());
     }
 
+    private static (Vector2 Scale, float Rotation, Tirbo.Engine.Rendering.Color32 Colour) Sprite(EffectView burst)
+    {
+        var renderer = ((Tirbo.Game.Board.Art.BurstEffectView)burst).Renderer!;
+        return (renderer.Transform.LocalScale, renderer.Transform.LocalRotation, renderer.Color);
+    }
+
+    [Fact]
+    public void AnEndedBurst_WaitsHidden_AndComesBackAsTheNextBurst_LikeAFreshCopy_UpToThePoolsSize()
+    {
+        f.Host.FrameDelta = 1f / 60;
+        f.AddEffect("burst", Variant(0, "Fx Burst", EffectMode.Timed, 0.2f));
+        Assert.True(f.View.TryCreateEffect("burst", 0, new GridPoint(1, 1), out var first));
+        Assert.True(f.View.TryGetEffectView(first, out var burst));
+        var fresh = Sprite(burst);
+        f.View.TryCreateEffect("boom", 5, GridPoint.Zero, out _); // a later sibling
+        f.Host.StepUntil(() => !f.View.TryGetEffectView(first, out _), maxFrames: 60);
+        Assert.NotEqual(fresh, Sprite(burst));
+        Assert.True(burst.SceneObject.IsAlive);
+        Assert.False(burst.SceneObject.ActiveSelf);
+
+        Assert.True(f.View.TryCreateEffect("burst", 0, new GridPoint(2, 0), out var second));
+        Assert.True(f.View.TryGetEffectView(second, out var again));
+        Assert.Same(burst, again);
+        Assert.NotEqual(first.Id, second.Id);
+        Assert.True(again.SceneObject.ActiveSelf);
+        Assert.Equal((0f, fresh), (again.Elapsed, Sprite(again)));
+        Assert.Equal(f.View.GridToWorldPosition(2, 0), again.Transform.Position);
+        Assert.Same(again.SceneObject, f.View.EffectsContainer!.Children[^1]);
+
+        // Past the pool's size the ended ones are destroyed; a reset takes the kept ones too.
+        var count = Vastel.Board.View.BoardView.PooledEffectsPerTemplate + 4;
+        for (var i = 0; i < count; i++)
+        {
+            f.View.TryCreateEffect("burst", 0, GridPoint.Zero, out _);
+        }
+
+        f.Host.Step(30);
+        var bursts = f.View.EffectsContainer.Children.Where(c => c.IsAlive && !c.IsDestroyRequested && c.Name == "Fx Burst(Clone)").ToList();
+        Assert.Equal(Vastel.Board.View.BoardView.PooledEffectsPerTemplate, bursts.Count);
+        Assert.All(bursts, b => Assert.False(b.ActiveSelf));
+        f.View.ResetView();
+        f.Host.Step();
+        Assert.All(bursts, b => Assert.False(b.IsAlive));
+    }
+
     [Fact]
     public void EffectsWhileNoBoardIsShown_AreRefusedWithAWarning()
     {

@@ -72,7 +72,7 @@ internal sealed class RecordingViewBehaviour : IBoardViewBehaviour
 /// A headless host with a camera at the origin (orthographic size 5 on the 540x960 screen), the board
 /// templates "Cell", "Border" (<see cref="MaskBorderView"/>), "Bucket" (element container child "Slot"),
 /// element views "Stone 0".."Stone 2" (sorting group on "Element"), "Shell" (two captured containers),
-/// effect views "Fx Small" and "Fx Big", and a board view "Board" with cell, bucket and effect containers.
+/// effect views "Fx Small" and "Fx Big", the reusable burst "Fx Burst", and a board view "Board" with cell, bucket and effect containers.
 /// Types: "stone" (levels 0..2), "shell" (level 0), "ghost" (no template).
 /// </summary>
 internal sealed class BoardViewFixture : IDisposable
@@ -111,6 +111,12 @@ internal sealed class BoardViewFixture : IDisposable
         });
         templates.Register("Fx Small", root => root.AddComponent<EffectView>());
         templates.Register("Fx Big", root => root.AddComponent<EffectView>());
+        templates.Register("Fx Burst", root =>
+        {
+            var burst = root.AddComponent<Tirbo.Game.Board.Art.BurstEffectView>();
+            burst.Renderer = new SceneObject("Sprite", root).AddComponent<SpriteRenderer>();
+            burst.Renderer.Color = new Color32(10, 20, 30, 200);
+        });
 
         Config = DataAsset.Create<BoardConfig>();
         Config.Cell.Set(cellSize ?? Vector2.One, "Cell", "Border", "Bucket");

@@ -85,6 +85,17 @@ public sealed class StartupTests : IDisposable
         Assert.Contains(host.Engine.Scenes.KeptObjects.RootObjects, o => o.Name == FlowRegistration.AttributionTemplate);
     }
 
+    /// <summary>A clean first start warns of nothing: a warning in the log of a normal start hides the ones that matter.</summary>
+    [Fact]
+    public void AFirstStartIntoTheIntro_LogsNoWarningOrError()
+    {
+        using var host = NewHost();
+        StartupFixture.StartToGame(host);
+        host.Step((int)(3f / host.FrameDelta));
+        Assert.Empty(host.Log.Lines(LogChannel.Warning));
+        Assert.Empty(host.Log.Lines(LogChannel.Error));
+    }
+
     /// <summary>Each start counts once, and the consent dialog shows on the first start only.</summary>
     [Fact]
     public void EachLaunchCountsOnce_AndOnlyTheFirstAsksForConsent()

@@ -130,6 +130,32 @@ public class JsonUtilTests
         Assert.Equal(numbers.Version, back.Version);
     }
 
+    private sealed class Faulty
+    {
+        public int Before = 1;
+        public int Broken => throw new InvalidOperationException("no value");
+    }
+
+    [Fact]
+    public void AReusedWriter_WritesWhatSerializeObjectWrites_DocumentAfterDocument_AlsoAfterAFailure()
+    {
+        var none = new ReusableJsonWriter(Formatting.None, capacity: 8);
+        var indented = new ReusableJsonWriter(Formatting.Indented);
+        var documents = new object[]
+        {
+            new Numbers { Coins = BigInteger.Pow(2, 70), Ratio = 0.25, When = new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc), Version = new Version(1, 2) },
+            new Record { Number = 3, Text = "longer than the first buffer \u00e9 \"quoted\"" },
+            new Numbers(),
+        };
+
+        foreach (var document in documents)
+        {
+            Assert.Equal(JsonUtil.SerializeObject(document, Formatting.None), none.Write(document));
+            Assert.Equal(JsonUtil.SerializeObject(document, Formatting.Indented), indented.Write(document));
+            Assert.ThrowsAny<JsonException>(() => none.Write(new Faulty()));
+        }
+    }
+
     [Fact]
     public void ZeroDateHasNoSuffixAndKeepsItsKind()
     {

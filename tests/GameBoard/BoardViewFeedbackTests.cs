@@ -28,7 +28,8 @@ public sealed class BoardViewFeedbackTests : IDisposable
 
     private TirboBoardBehaviour Top => manager.Boards[0];
 
-    private List<string> Effects() => Top.View.EffectsContainer!.Children.Where(c => !c.IsDestroyRequested).Select(c => c.Name).ToList();
+    // The effects showing: ended bursts wait hidden in the board view's pool.
+    private List<string> Effects() => Top.View.EffectsContainer!.Children.Where(c => !c.IsDestroyRequested && c.ActiveSelf).Select(c => c.Name).ToList();
 
     private ElementModel Block() => Top.Board.Model.Elements.First(e => e.Type == "block_dirt" && Top.Board.HasElementAt(e.Position + new GridPoint(0, 1)));
 

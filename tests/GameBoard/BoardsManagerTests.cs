@@ -221,6 +221,36 @@ public sealed class BoardsManagerTests : IDisposable
     }
 
     [Fact]
+    public void TheIdleHintsGroups_TakeEachTirboWithItsPartnersInSight_QueueFirst_EachTirboOncePerBoard()
+    {
+        var a = Element("digger", 0, 1, 1);
+        var b = Element("digger", 1, 1, 1);
+        var c = Element("digger", 2, 1, 2);
+        var d = Element("digger", 0, 1, 1);
+        var e = Element("digger", 1, 1, 1);
+        var offScreen = Element("digger", 0, 1, 2);
+        var parked = Element("digger", 2, 0, 2);
+        boards.AddBoard(TirboBoardStatus.Unlocked, a, b, c, Element("gate", 2, 0, 1));
+        boards.AddBoard(TirboBoardStatus.Unlocked, d, e, Element("gate", 2, 0, 1));
+        boards.AddBoard(TirboBoardStatus.Unlocked, offScreen, Element("gate", 2, 0, 1));
+        boards.Park(parked);
+        boards.Load();
+
+        var groups = boards.Manager.FindElementsForAutoHighlight();
+
+        // b joined a's group, so it starts none; board 1 starts afresh, its own partners first; the
+        // off-screen tirbo is in no group.
+        Assert.Equal(
+            [
+                [(parked, -1), (c, 0)],
+                [(a, 0), (b, 0), (d, 1), (e, 1)],
+                [(c, 0), (parked, -1)],
+                [(d, 1), (e, 1), (a, 0), (b, 0)],
+            ],
+            groups);
+    }
+
+    [Fact]
     public void AfterThirtySecondsWithoutADrag_APairOfVisibleTirbosPulsesOnce_AndAgainThirtySecondsLater()
     {
         var top = Element("digger", 0, 1, 1);

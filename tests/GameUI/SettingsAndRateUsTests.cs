@@ -69,6 +69,25 @@ public sealed class SettingsAndRateUsTests : IDisposable
         Assert.Contains(UI.ActivePopups, p => p.Name == SettingsPopup.PopupName && p.Popup is SettingsPopup);
     }
 
+    [Fact]
+    public void TheGear_StepsAsideWhileAPopupKeepsTheTopPanelAboveIt()
+    {
+        var top = _host.Engine.FindAll<HUDElement>().Single(e => e.SceneObject.Name == GameHud.TopPanelName);
+        var gear = top.SceneObject.FindChild(SystemPopupsRegistration.GearName)!;
+        Assert.True(gear.ActiveSelf);
+        // The shop keeps the counters in sight over its shade; its close button sits where the gear hangs.
+        var shop = Open<PopupController>(Tirbo.UI.Popups.ShopPopup.PopupName);
+        Assert.True(top.IsRaised);
+        Assert.False(gear.ActiveSelf);
+        shop.Close(false);
+        _host.StepUntil(() => !top.IsRaised, 240, "the shop to close");
+        Assert.True(gear.ActiveSelf);
+        // A popup that leaves the panel where it is leaves the gear too.
+        var settings = Open<SettingsPopup>(SettingsPopup.PopupName);
+        Assert.True(gear.ActiveSelf);
+        settings.Close(false);
+    }
+
     [Theory]
     [InlineData("Rows/Sound/Switch", SettingsPopup.SoundParameter)]
     [InlineData("Rows/Music/Switch", SettingsPopup.MusicParameter)]

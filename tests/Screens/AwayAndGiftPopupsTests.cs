@@ -273,4 +273,22 @@ public sealed class AwayAndGiftPopupsTests : IDisposable
         popup.AdButtonActivated();
         Assert.Equal(1, watched);
     }
+
+    [Fact]
+    public void TheAdChest_ShowsWhatItHoldsAtThisLevel_TheLevelsCardsAndMultipliedCurrencies()
+    {
+        var level = new Tirbo.Game.State.Levels.LevelEconomy();
+        level.Chests.Add(new() { Type = ChestType.Ad, CardsRange = new CountableRange(8, 14) });
+        level.Multipliers.Add(new() { Type = ItemType.Crystal, Value = 2 });
+        var economy = new GameEconomyModifier { LevelEconomy = level };
+        var popup = ui.Open<AdChestPopup>(AdChestPopup.PopupName, new AdChestPopupModel { GameEconomy = economy });
+        var config = popup.chestConfig!;
+
+        string Shown(ItemType type) => popup.rangeCounters!.TryGetCounter(type, out var counter) ? counter.Text : "";
+        Assert.Equal(Formatter.FormatItem(ItemType.Card, new CountableRange(8, 14)), Shown(ItemType.Card));
+        Assert.Equal(Formatter.FormatItem(ItemType.Crystal, config.Crystal * 2), Shown(ItemType.Crystal));
+        // A level without an ad chest entry shows the table's cards.
+        Assert.Equal(config.Cards, popup.CardsRange(new GameEconomyModifier { LevelEconomy = new() }));
+        Assert.Equal(config.Cards, popup.CardsRange(null));
+    }
 }

@@ -69,6 +69,60 @@ public sealed class HudCountersTests : IDisposable
         GameResources.Unstash(stash);
     }
 
+    /// <summary>Long balances, as a player holds them after a few levels and purchases, stay readable beside the slot's icon and "+".</summary>
+    [Fact]
+    public void LongBalances_FitBetweenTheIconAndThePlus_AtAReadableSize()
+    {
+        var economy = EconomyService.Instance;
+        economy.AddCoins(123456L);
+        economy.AddMineral(98765);
+        economy.AddCrystal(1330 - economy.Crystal);
+        economy.AddEmerald(1000 - economy.Emerald);
+        economy.AddTickets(50);
+        _host.Step(20);
+        var top = _host.Engine.FindFirst<HUDController>()!.HUDElements[HUDElementType.TopPanel].SceneObject;
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        foreach (var type in new[] { ItemType.Coin, ItemType.Mineral, ItemType.Crystal, ItemType.Emerald, ItemType.Ticket })
+        {
+            var slot = top.FindChild(GameHud.SlotName(type))!;
+            var label = slot.FindChild(HudCounters.LabelName)!.GetComponent<TextLabel>()!;
+            var (left, right) = (float.MaxValue, float.MinValue);
+            var info = label.TextInfo;
+            for (var i = 0; i < info.CharacterCount; i++)
+            {
+                var c = info.Characters[i];
+                if (!c.IsVisible)
+                {
+                    continue;
+                }
+                foreach (var v in info.Meshes[c.MaterialIndex].Vertices.AsSpan(c.VertexIndex, 4))
+                {
+                    var x = label.Transform.TransformPoint(new System.Numerics.Vector3(v, 0)).X;
+                    (left, right) = (Math.Min(left, x), Math.Max(right, x));
+                }
+            }
+            slot.FindChild("Icon")!.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+            var iconRight = corners[2].X;
+            var end = slot.FindChild(HudCounters.AddButtonName) is { } plus
+                ? PlusLeft(plus, corners)
+                : SlotRight(slot, corners);
+            Assert.True(left >= iconRight - 1 && right <= end + 1, $"{type}: \"{label.Text}\" drawn at x {left}..{right}, free space {iconRight}..{end}");
+            Assert.True(info.FontSize >= 14, $"{type}: \"{label.Text}\" shrunk to {info.FontSize} px");
+        }
+
+        static float PlusLeft(Tirbo.Engine.SceneObject plus, Span<System.Numerics.Vector3> corners)
+        {
+            plus.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+            return corners[0].X;
+        }
+
+        static float SlotRight(Tirbo.Engine.SceneObject slot, Span<System.Numerics.Vector3> corners)
+        {
+            slot.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+            return corners[2].X;
+        }
+    }
+
     [Theory]
     [InlineData(ItemType.Crystal)]
     [InlineData(ItemType.Emerald)]

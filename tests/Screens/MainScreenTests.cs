@@ -151,7 +151,81 @@ public sealed class MainScreenTests : IDisposable
             }
         }
         Assert.True(visible >= label.Text.Count(ch => !char.IsWhiteSpace(ch)), "every letter is drawn");
+        for (var i = 1; i < info.CharacterCount; i++)
+        {
+            var (before, after) = (info.Characters[i - 1], info.Characters[i]);
+            Assert.False(after.LineNumber != before.LineNumber && char.IsLetter(before.Character) && char.IsLetter(after.Character),
+                $"\"{label.Text}\" breaks a word between '{before.Character}' and '{after.Character}'");
+        }
         Assert.True(right <= _host.Engine.ScreenWidth, $"the caption reaches x {right} of {_host.Engine.ScreenWidth}");
+    }
+
+    /// <summary>The left and right ends, and the lowest and highest y, of a label's drawn letters on the screen.</summary>
+    private static (float Left, float Right, float Low, float High) DrawnExtent(TextLabel label)
+    {
+        var info = label.TextInfo;
+        var (left, right, low, high) = (float.MaxValue, float.MinValue, float.MaxValue, float.MinValue);
+        for (var i = 0; i < info.CharacterCount; i++)
+        {
+            var c = info.Characters[i];
+            if (!c.IsVisible)
+            {
+                continue;
+            }
+            foreach (var v in info.Meshes[c.MaterialIndex].Vertices.AsSpan(c.VertexIndex, 4))
+            {
+                var p = label.Transform.TransformPoint(new System.Numerics.Vector3(v, 0));
+                (left, right) = (Math.Min(left, p.X), Math.Max(right, p.X));
+                (low, high) = (Math.Min(low, p.Y), Math.Max(high, p.Y));
+            }
+        }
+        return (left, right, low, high);
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void TheBottomButtonsCaptions_FitTheirButtons_UnderTheirIcons(string locale)
+    {
+        Vastel.I18N.Localization.Instance.SetLocale(locale);
+        Find<Tirbo.UI.Main.GameUI>().SceneObject.Engine.FindAll<CardCollectionButton>(includeInactive: true).Single().SceneObject.SetActive(true);
+        _host.Step(2);
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        foreach (var name in new[] { MainScreen.MapName, Tirbo.UI.ShopButton.ObjectName, MainScreen.CollectionsName, MainScreen.CardsName, MainScreen.DailyName })
+        {
+            var button = _host.Engine.FindAll<RectTransform>(includeInactive: true).Single(r => r.SceneObject.Name == name);
+            button.GetWorldCorners(corners);
+            var (left, right) = (corners[0].X, corners[2].X);
+            var label = button.SceneObject.FindChild("Label")!.GetComponent<TextLabel>()!;
+            Assert.False(string.IsNullOrWhiteSpace(label.Text), name);
+            var drawn = DrawnExtent(label);
+            Assert.True(drawn.Left >= left && drawn.Right <= right, $"{name}'s \"{label.Text}\" spans x {drawn.Left}..{drawn.Right}, the button {left}..{right}");
+            button.SceneObject.FindChild("Icon")!.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+            var iconBottom = Math.Min(corners[0].Y, corners[2].Y);
+            var iconTop = Math.Max(corners[0].Y, corners[2].Y);
+            // Whichever way y runs, the two boxes must not share a row.
+            Assert.True(drawn.High <= iconBottom || drawn.Low >= iconTop, $"{name}: the caption's letters {drawn.Low}..{drawn.High} run into the icon {iconBottom}..{iconTop}");
+        }
+    }
+
+    [Fact]
+    public void TheAdPanelsMarks_StayInsideTheScreensRightEdge()
+    {
+        var panel = Find<MainUI>().SceneObject.Engine.FindAll<AdPanelButton>(includeInactive: true).ToList();
+        Assert.Equal(5, panel.Count);
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        foreach (var button in panel)
+        {
+            button.SceneObject.GetComponent<Tirbo.Engine.Animation.Animator>()!.Enabled = false;
+            button.SceneObject.FindChild(AdPanel.BodyName)!.Transform.LocalScale = System.Numerics.Vector2.One;
+        }
+        _host.Step(2);
+        foreach (var button in panel)
+        {
+            var mark = button.SceneObject.FindChild(AdPanel.BodyName)!.FindChild("Ad Mark")!.GetComponent<RectTransform>()!;
+            mark.GetWorldCorners(corners);
+            Assert.True(corners[2].X <= _host.Engine.ScreenWidth, $"{button.SceneObject.Name}'s ad mark reaches x {corners[2].X} of {_host.Engine.ScreenWidth}");
+        }
     }
 
     [Theory]

@@ -28,6 +28,37 @@ public class FormatTimeTests
     }
 
     [Theory]
+    [InlineData(59, 59.9, true)]
+    [InlineData(59, 60, false)]
+    [InlineData(60, 119, true)] // "1m"
+    [InlineData(119, 120, false)]
+    [InlineData(3600, 7199, true)] // "1h"
+    [InlineData(86399, 86400, false)] // "23h", "1d"
+    [InlineData(86400, 172799, true)]
+    public void TimesShownAlikeRoughly_AreTold(double a, double b, bool alike)
+    {
+        var (first, second) = (TimeSpan.FromSeconds(a), TimeSpan.FromSeconds(b));
+
+        Assert.Equal(alike, Formatter.ShowsRoughlyAlike(first, second));
+        Assert.Equal(alike, Formatter.FormatTimeRoughly(first) == Formatter.FormatTimeRoughly(second));
+    }
+
+    [Theory]
+    [InlineData("en-US", 0, 0, 0, 19, "19s", "19s")]
+    [InlineData("en-US", 2, 3, 4, 5, "2d", "2d 3h 4m")]
+    [InlineData("ru-RU", 0, 0, 0, 19, "19с", "19с")]
+    [InlineData("ru-RU", 0, 0, 45, 30, "45м", "45м 30с")]
+    [InlineData("ru-RU", 2, 3, 4, 5, "2д", "2д 3ч 4м")]
+    public void ShortFormsWriteTheLanguagesUnitLetters(string device, int days, int hours, int minutes, int seconds, string roughly, string time)
+    {
+        using var scope = LocalizationFixture.InstallGameData(device);
+        var span = Span(days, hours, minutes, seconds);
+
+        Assert.Equal(roughly, Formatter.FormatTimeRoughly(span));
+        Assert.Equal(time, Formatter.FormatTime(span));
+    }
+
+    [Theory]
     [InlineData("en-US", 0, 0, 0, 30, "30 seconds", "30 seconds")]
     [InlineData("en-US", 0, 0, 1, 1, "1 minute", "1 minute 1 second")]
     [InlineData("en-US", 0, 1, 0, 0, "1 hour 0 minutes", "1 hour 0 minutes 0 seconds")]

@@ -102,6 +102,25 @@ public sealed class LessonsPlayTests : IDisposable
         Assert.True(Game.FastForward!.NeedToShowPopup || Tirbo.Game.Economy.EconomyService.Instance.Coins - coins >= 30);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Interstitials_AreHeldWhileALessonRuns_AndOnlyThen(bool lessonsLeft)
+    {
+        if (lessonsLeft)
+        {
+            StartLevel(0);
+            host.StepUntil(() => Runner.Running is IntroTutorial, 30, "the intro to start");
+        }
+        else
+        {
+            StartLevel(0, "intro", "directioning");
+            host.Step(60);
+            Assert.Equal(TutorialRunnerState.Waiting, Runner.State);
+        }
+        Assert.Equal(lessonsLeft, Tirbo.Game.Ads.TirboAdService.Instance.InterstitialsHeld?.Invoke());
+    }
+
     [Fact]
     public void ANewPlayerFollowingTheHands_BuysTwoTirbosAndMergesThem_WithinTenSeconds()
     {

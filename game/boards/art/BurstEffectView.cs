@@ -21,6 +21,30 @@ public sealed class BurstEffectView : EffectView
     /// <summary>Degrees turned over the lifetime.</summary>
     public float Spin { get; set; }
 
+    // The sprite's placement and colour as the template built them, for a reused burst.
+    private (Vector2 Scale, float Rotation, Color32 Colour)? built;
+
+    /// <summary>A burst changes only its sprite's scale, turn and colour, which a reuse puts back.</summary>
+    public override bool Reusable => true;
+
+    protected override void OnEffectCreated()
+    {
+        if (Renderer != null && built == null)
+        {
+            built = (Renderer.Transform.LocalScale, Renderer.Transform.LocalRotation, Renderer.Color);
+        }
+    }
+
+    protected override void OnEffectReset()
+    {
+        if (Renderer != null && built is { } state)
+        {
+            Renderer.Transform.LocalScale = state.Scale;
+            Renderer.Transform.LocalRotation = state.Rotation;
+            Renderer.Color = state.Colour;
+        }
+    }
+
     protected override void OnEffectFrame() => Apply();
 
     protected override void OnStart() => Apply();

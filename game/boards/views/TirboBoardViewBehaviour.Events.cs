@@ -74,12 +74,13 @@ public sealed partial class TirboBoardViewBehaviour
                 }
 
                 var prefix = string.IsNullOrWhiteSpace(config.EffectConfig) ? view.ElementType : config.EffectConfig;
-                var direction = hit.DamageDirection.ToString().ToLowerInvariant();
-                boardView.CreateEffectIfExists(prefix + "_hit", view.ElementLevel, hit.HitCellPosition);
-                boardView.CreateEffectIfExists(prefix + "_hit_" + direction, view.ElementLevel, hit.HitCellPosition);
+                var direction = hit.DamageDirection;
+                var names = HitEffectNames(prefix ?? string.Empty);
+                boardView.CreateEffectIfExists(names[0], view.ElementLevel, hit.HitCellPosition);
+                boardView.CreateEffectIfExists(names[1 + (int)direction], view.ElementLevel, hit.HitCellPosition);
                 if (config.GenerateCoinsOnHit)
                 {
-                    boardView.CreateEffectIfExists("coin_hit_" + direction, view.ElementLevel, hit.HitCellPosition);
+                    boardView.CreateEffectIfExists(HitEffectNames("coin")[1 + (int)direction], view.ElementLevel, hit.HitCellPosition);
                 }
             }
         }
@@ -92,6 +93,28 @@ public sealed partial class TirboBoardViewBehaviour
         {
             tirboBucket.OnHit();
         }
+    }
+
+    /// <summary>
+    /// The strike effects of an effect prefix: "{prefix}_hit", then "{prefix}_hit_{direction}" for each
+    /// <see cref="BoardDirection"/> by its value ("none", "up", "right", "down", "left"); made once per prefix.
+    /// </summary>
+    private string[] HitEffectNames(string prefix)
+    {
+        if (!hitEffectNames.TryGetValue(prefix, out var names))
+        {
+            var directions = Enum.GetValues<BoardDirection>();
+            names = new string[1 + directions.Length];
+            names[0] = prefix + "_hit";
+            foreach (var direction in directions)
+            {
+                names[1 + (int)direction] = prefix + "_hit_" + direction.ToString().ToLowerInvariant();
+            }
+
+            hitEffectNames.Add(prefix, names);
+        }
+
+        return names;
     }
 
     // The bolt runs from the first target to the last, down the struck column unless it strikes sideways.

@@ -15,6 +15,9 @@ public sealed partial class TirboBoardViewBehaviour : Component, IBoardViewBehav
 {
     private readonly BoardView boardView;
 
+    // The strike effect names of each effect prefix, so a strike builds no strings.
+    private readonly Dictionary<string, string[]> hitEffectNames = new(StringComparer.Ordinal);
+
     /// <param name="boardView">The view whose behaviour this becomes.</param>
     public TirboBoardViewBehaviour(BoardView boardView)
     {

@@ -81,7 +81,7 @@ public sealed class AudioManager : Component
             }
             else
             {
-                this.StartWaitAndRun(reference.PlaybackDelay, () => PlayOneShot(clip));
+                PlayOneShotLater(reference.PlaybackDelay, clip);
             }
         }
         else
@@ -178,6 +178,9 @@ public sealed class AudioManager : Component
         musicSource.Output = AudioBus.Music;
         musicSource.Play();
     }
+
+    // Its own method, so the closure is made only for a delayed sound and not on every play.
+    private void PlayOneShotLater(float delay, AudioClip clip) => this.StartWaitAndRun(delay, () => PlayOneShot(clip));
 
     private void PlayOneShot(AudioClip clip)
     {

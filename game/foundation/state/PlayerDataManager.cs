@@ -19,6 +19,9 @@ public sealed class PlayerDataManager
 
     private PlayerProfile? profile;
 
+    // The profile's text is built on every periodic save: one serializer and buffer, kept.
+    private readonly ReusableJsonWriter profileWriter = new(Formatting.None);
+
     // Set when the held profile came from a newer build: its file is copied aside before the first save over it.
     private bool fromNewerVersion;
 
@@ -133,7 +136,7 @@ public sealed class PlayerDataManager
     // The profile file's path (its folder made) and the profile's compact text.
     private (string Path, string Text) BuildSave()
     {
-        var text = JsonUtil.SerializeObject(Profile, Formatting.None);
+        var text = profileWriter.Write(Profile);
         try
         {
             return (GetProfileFileName(), text);

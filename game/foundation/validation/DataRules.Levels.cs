@@ -15,7 +15,8 @@ public static partial class DataRules
         Rule(Pack, (d, k) => d.Each("Levels", l => l.Each("Boards", b => HasGate(b, k)))),
         Rule(Pack, (d, k) => Economies(d).ToList().ForEach(e => e.Each("Chests", c => c.Known("Type", k.Chests, required: true).Range("CardsRange").NotNegative("CardsRange.Min")))),
         Rule(Pack, (d, k) => Economies(d).ToList().ForEach(e => e.Range("FreeResCards").Range("FreeResCrystals").Each("Multipliers", m => m.Positive("Value")))),
-        Rule(Pack, (d, k) => d.Each("ThemedRanges", r => r.Range())),
+        Rule(Pack, (d, k) => d.Each("ThemedRanges", r => r.Range()).NotNegative("Offers.TirboOfferLevel")),
+        Rule("Map Config", (d, k) => d.NotEmpty("scrollingAreas").NotNegative("giftStartLevel").NotNegative("giftRepeatDistance")),
         Rule(Pack, (d, k) => d.Each("Metadata", m => m.Each("Tutorials", t => t.Known("", k.Tutorials, required: true)))),
     ];
 
@@ -31,6 +32,11 @@ public static partial class DataRules
         if (type != null && element["Level"].Number is { } level && known.TryGetMaxLevel(type, out var maxLevel) && (level < 0 || level > maxLevel))
         {
             element["Level"].Error($"must be from 0 to {maxLevel}, the levels of {type} (was {DataNode.Format(level)})");
+        }
+        // A mine's card level is its level minus one, and no card has a level below 0.
+        if (type != null && known.IsProducer(type) && element["Level"].Number is < 1)
+        {
+            element["Level"].Error($"must be at least 1 for the producer {type} (was {DataNode.Format(element["Level"].Number ?? 0)})");
         }
         if (type == KnownData.ChestElementType && known.Chests.Available)
         {

@@ -1,3 +1,5 @@
+using Tirbo.Game.Economy;
+
 namespace Tirbo.Game.Validation;
 
 public static partial class DataRules
@@ -19,9 +21,10 @@ public static partial class DataRules
         Rule(DailyWheelspin, (d, k) => d.NotEmpty("DailyPrices").Each("DailyPrices", p => p.Between("Type", 0, 2))),
         Rule(FlyingGifts, (d, k) => d.NotEmpty("Packs").Weighted("Packs", "Chance").Each("Packs", p => p.NotEmpty("Rewards"))),
         Rule(FlyingGifts, (d, k) => d.Each("Packs", p => p.Each("Rewards", r => r.Range("Value").NotNegative("Value.Min").Between("Type", 0, 4).Between("Price", 0, 2)))),
+        Rule(FlyingGifts, (d, k) => OpenAtTheStart(d, k)),
         Rule(FlyingGifts, (d, k) => d.Range("SpawnDelay").NotNegative("SpawnDelay.Min").Positive("SpawnDelay.Max")),
         .. VariantTables.Select(name => Rule(name, (d, k) => d.NotEmpty("variants").Weighted("variants", "Chance").Each("variants", v => Variant(v)))),
-        .. VariantTables.Select(name => Rule(name, (d, k) => OpenAtLevelZero(d))),
+        .. VariantTables.Select(name => Rule(name, (d, k) => OpenAtLevelZero(d, k))),
         Rule(KnownData.ShopPacks, (d, k) => d.NotEmpty("Packs").Each("Packs", p => p.NotEmpty("Items").Each("Items", i => Item(i, k)))),
         Rule(ShopConfig, (d, k) => d.Each("BonusPacks", b => b.NotEmpty("Packs").Each("Packs", p => p.Known("", k.Packs, required: true)))),
         Rule(ShopConfig, (d, k) => d.Each("Purchasable.Packs", p => p.Known("", k.Packs, required: true)).Known("NoInterPack", k.Packs)),
@@ -41,13 +44,31 @@ public static partial class DataRules
         variant.Range().NotNegative("Min").NotNegative("MinLevel");
     }
 
-    // A gift may come from the first level on: some variant must be open there with a chance to be drawn.
-    private static void OpenAtLevelZero(DataNode table)
+    // A gift may come from the first level on: some variant must be open there with a chance to be
+    // drawn, and a bonus variant is held back until its bonus unlocks.
+    private static void OpenAtLevelZero(DataNode table, KnownData known)
     {
         var variants = table.Entries("variants").ToList();
-        if (variants.Count > 0 && !variants.Any(v => (v["MinLevel"].Number ?? 0) <= 0 && v["Chance"].Number > 0))
+        if (variants.Count > 0 && !variants.Any(v => (v["MinLevel"].Number ?? 0) <= 0 && v["Chance"].Number > 0 && BonusOpenAtStart(v["Type"].Number, known)))
         {
-            table["variants"].Error("must hold a variant open at level 0 (MinLevel 0, Chance > 0)");
+            table["variants"].Error("must hold a variant open at level 0 (MinLevel 0, Chance > 0, no bonus locked there)");
         }
     }
+
+    // A flying gift flies from the start, before any production: some pack with a chance must hold
+    // no coins (which wait for production) and no bonus locked at level 0.
+    private static void OpenAtTheStart(DataNode config, KnownData known)
+    {
+        var packs = config.Entries("Packs").ToList();
+        var bonuses = new Dictionary<double, State.BonusType> { [3] = State.BonusType.Dynamite, [4] = State.BonusType.Amanita };
+        bool Open(DataNode reward) => reward["Type"].Number is { } type && type != 0
+            && (!bonuses.TryGetValue(type, out var bonus) || known.BonusUnlockLevel(bonus) <= 0);
+        if (packs.Count > 0 && !packs.Any(p => p["Chance"].Number > 0 && p.Entries("Rewards").All(Open)))
+        {
+            config["Packs"].Error("must hold a pack open at the start (Chance > 0, no coins, no bonus locked at level 0)");
+        }
+    }
+
+    private static bool BonusOpenAtStart(double? itemType, KnownData known) =>
+        itemType is not { } type || ((Economy.ItemType)(int)type).ToBonusType() is not { } bonus || known.BonusUnlockLevel(bonus) <= 0;
 }

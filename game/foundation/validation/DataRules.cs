@@ -67,6 +67,11 @@ public static partial class DataRules
         }
     }
 
+    // An enumeration's values by name and by number, as the reader takes them.
+    private static KnownNames EnumNames<T>(string what) where T : struct, Enum =>
+        new($"{what} ({string.Join(", ", Enum.GetValues<T>().Select(v => $"{Convert.ToInt32(v, CultureInfo.InvariantCulture)} {v}"))})",
+            Enum.GetValues<T>().SelectMany(v => new[] { v.ToString(), Convert.ToInt32(v, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture) }));
+
     private static DataRule Rule(string file, Action<DataNode, KnownData> check) => new(file, check);
 
     private static bool IsChestKind(string key) =>

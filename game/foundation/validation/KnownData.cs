@@ -17,6 +17,7 @@ public sealed class KnownData
     public const string ShopPacks = "Shop Packs";
     public const string CollectibleSettings = "Collectible Service Settings";
     public const string LevelManagerConfig = "Level Manager Config";
+    public const string BonusesSettings = "Bonuses Settings";
 
     /// <summary>The element type of a chest on a board; its level gives its kind.</summary>
     public const string ChestElementType = Board.TirboBoardUtility.ChestElementType;
@@ -26,6 +27,8 @@ public sealed class KnownData
 
     private readonly Dictionary<string, int> maxLevels = new(StringComparer.Ordinal);
     private readonly HashSet<string> gates = new(StringComparer.Ordinal);
+    private readonly HashSet<string> producerElements = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> bonusUnlockLevels = new(StringComparer.Ordinal);
 
     internal KnownData(Func<string, DataNode?> open)
     {
@@ -34,9 +37,13 @@ public sealed class KnownData
         foreach (var element in elements ?? [])
         {
             maxLevels[element.Key!] = (int)(element["maxLevel"].Number ?? 0);
-            if (element["isGate"].Token?.Type == Newtonsoft.Json.Linq.JTokenType.Boolean && (bool)element["isGate"].Token!)
+            if (element["isGate"].IsTrue)
             {
                 gates.Add(element.Key!);
+            }
+            if (element["isProducer"].IsTrue)
+            {
+                producerElements.Add(element.Key!);
             }
         }
         Elements = new("an element type of Board Config.json", elements?.Select(e => e.Key!));
@@ -48,6 +55,10 @@ public sealed class KnownData
         Tutorials = new("a tutorial of Tutorials Config.json", open(TutorialsConfig)?.Entries("Tutorials").Select(t => t["Name"].Text ?? string.Empty));
         Packs = Keys(open(ShopPacks), "Packs", "a pack of Shop Packs.json");
         Recipes = new("a recipe of Collectible Service Settings.json", open(CollectibleSettings)?.Entries("Recipes").Select(r => r["Id"].Text ?? string.Empty));
+        foreach (var bonus in open(BonusesSettings)?.Entries("settings") ?? [])
+        {
+            bonusUnlockLevels[bonus.Key!] = (int)(bonus["UnlockLevel"].Number ?? 0);
+        }
         LevelPacks = open(LevelManagerConfig)?.Entries("Packs").Select(p => p.Text).OfType<string>().ToList() ?? [];
     }
 
@@ -72,8 +83,15 @@ public sealed class KnownData
     /// <summary>The highest level of a configured element type.</summary>
     public bool TryGetMaxLevel(string type, out int maxLevel) => maxLevels.TryGetValue(type, out maxLevel);
 
+    /// <summary>The level from which the bonus kind (its number) is given; 0 when "Bonuses Settings" names none.</summary>
+    public int BonusUnlockLevel(Tirbo.Game.State.BonusType bonus) =>
+        bonusUnlockLevels.GetValueOrDefault(((int)bonus).ToString(System.Globalization.CultureInfo.InvariantCulture));
+
     /// <summary>Whether the element type is configured as a gate.</summary>
     public bool IsGate(string type) => gates.Contains(type);
+
+    /// <summary>Whether the element type is configured as a producer (a mine).</summary>
+    public bool IsProducer(string type) => producerElements.Contains(type);
 
     private static KnownNames Keys(DataNode? file, string field, string what) =>
         new(what, file?.Entries(field).Select(e => e.Key).OfType<string>());

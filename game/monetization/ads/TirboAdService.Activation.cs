@@ -46,7 +46,7 @@ public sealed partial class TirboAdService
                 Complete(placement, context, callback, success: true, restart: true);
                 return;
             }
-            if (!IsTimeForInterstitial(placement) || PlaysConstructorLevel)
+            if (!IsTimeForInterstitial(placement) || PlaysConstructorLevel || InterstitialsHeld?.Invoke() == true)
             {
                 Complete(placement, context, callback, success: true, restart: false);
                 return;

@@ -44,6 +44,13 @@ public sealed partial class TirboAdService : Component
 
     public DateTime InterstitialCooldownEndTime { get; set; }
 
+    /// <summary>
+    /// Asked at each interstitial's activation: while it answers true (the level runs a lesson) the
+    /// interstitial is granted as not due, shown to no one and leaving the cooldown as it is, so an ad never
+    /// cuts into the steps a lesson walks the player through. Set by the level, cleared when it goes.
+    /// </summary>
+    public Func<bool>? InterstitialsHeld { get; set; }
+
     /// <summary>False while the player owns the no-interstitials voucher or the remote mode disables interstitials.</summary>
     public bool InterstitialsEnabled =>
         !PlayerDataManager.Instance.Profile.InterstitialsDisabled && ConfigManager.Active.InterstitialMode != InterstitialMode.Disabled;

@@ -81,8 +81,9 @@ public static class AdPanel
         body.PixelsPerUnitMultiplier = 0.6f;
         var picture = UiParts.Icon(body.SceneObject, "Icon", icon, new Vector2(40, 40));
         UiParts.Centre(picture.RectTransform, new Vector2(40, 40), new Vector2(0, 2));
+        // The mark sits inside the button's lower right corner: the screen's edge is only the panel's margin away.
         var ad = UiParts.Icon(body.SceneObject, "Ad Mark", "ad", new Vector2(24, 24));
-        UiParts.Place(ad.RectTransform, new Vector2(1, 0), new Vector2(1, 0), new Vector2(0.5f), new Vector2(-6, 6), new Vector2(24, 24));
+        UiParts.Place(ad.RectTransform, new Vector2(1, 0), new Vector2(1, 0), new Vector2(0.5f), new Vector2(-12, 8), new Vector2(24, 24));
         var timerBack = UiParts.Sliced(body.SceneObject, "Timer", "bar");
         UiParts.Place(timerBack.RectTransform, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(ButtonSize + 8, 24));
         timerBack.RaycastTarget = false;

@@ -101,8 +101,14 @@ public static class GameHud
 
     private static void FillTopPanel(SceneObject panel, FlyingObjectsDispatcher dispatcher)
     {
-        // The coin counter gets the widest slot: coin balances grow longest.
-        var weights = Slots.Select(s => s.Type == ItemType.Coin ? 1.35f : 1f).ToArray();
+        // Widths follow how long each balance grows: coins longest, then minerals and the shop currencies (which
+        // also carry their "+"), tickets shortest.
+        var weights = Slots.Select(s => s.Type switch
+        {
+            ItemType.Coin => 1.2f,
+            ItemType.Ticket => 0.9f,
+            _ => 1.05f,
+        }).ToArray();
         var total = weights.Sum();
         var start = 0f;
         for (var i = 0; i < Slots.Length; i++)
@@ -110,11 +116,12 @@ public static class GameHud
             var (type, icon) = Slots[i];
             var end = start + weights[i] / total;
             var slot = UiParts.Sliced(panel, SlotName(type), "slot");
-            UiParts.Place(slot.RectTransform, new Vector2(start, 0), new Vector2(end, 1), new Vector2(0.5f), new Vector2(i == 0 ? 2 : -4, 0), new Vector2(i == 0 ? -12 : -18, -18));
+            UiParts.Place(slot.RectTransform, new Vector2(start, 0), new Vector2(end, 1), new Vector2(0.5f), new Vector2(i == 0 ? 4 : i == Slots.Length - 1 ? -4 : 0, 0), new Vector2(-14, -18));
             start = end;
             slot.RaycastTarget = false;
-            var image = UiParts.Icon(slot.SceneObject, "Icon", icon, new Vector2(38, 38));
-            UiParts.Place(image.RectTransform, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(38, 38));
+            // The icon leans a little over the slot's left edge, leaving the value the room it needs.
+            var image = UiParts.Icon(slot.SceneObject, "Icon", icon, new Vector2(HudCounters.IconSize, HudCounters.IconSize));
+            UiParts.Place(image.RectTransform, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(-HudCounters.IconOverhang, 0), new Vector2(HudCounters.IconSize, HudCounters.IconSize));
             image.SceneObject.AddComponent<Animator>().Controller = SlotPulse();
             image.SceneObject.AddComponent<FlyingObjectTargetAnimator>();
             var chime = image.SceneObject.AddComponent<FlyingObjectTargetEvent>();

@@ -42,6 +42,12 @@ public class HUDElement : Component
     /// <summary>The state last applied.</summary>
     public bool IsShown => isShown;
 
+    /// <summary>Whether a standing Show request has the panel drawn above the other canvases (over an open popup).</summary>
+    public bool IsRaised { get; private set; }
+
+    /// <summary>Raised with the new value each time <see cref="IsRaised"/> changes.</summary>
+    public event Action<bool>? RaisedChanged;
+
     /// <summary>The requests standing on the panel (request id → state).</summary>
     public IReadOnlyDictionary<int, StateFlag> Flags => flags;
 
@@ -98,7 +104,8 @@ public class HUDElement : Component
                 Hide(immediately);
             }
         }
-        if (anyShow && isShown)
+        var raised = anyShow && isShown;
+        if (raised)
         {
             SetOrder(OverlaySortingOrder);
         }
@@ -107,6 +114,11 @@ public class HUDElement : Component
             ResetOrder();
         }
         SetLocked(anyLock);
+        if (raised != IsRaised)
+        {
+            IsRaised = raised;
+            RaisedChanged?.Invoke(raised);
+        }
     }
 
     public void SetOrder(int order)

@@ -22,22 +22,34 @@ public static class HudCounters
     public const string LabelName = "Value";
     public const string AddButtonName = "Add Button";
 
+    /// <summary>The slot icon's size, and how far it reaches past the slot's left edge.</summary>
+    public const float IconSize = 34f;
+    public const float IconOverhang = 4f;
+
+    private const float PlusSize = 24f;
+
+    /// <summary>How far the "+" sits past the slot's right edge: it straddles the edge.</summary>
+    private const float PlusOverhang = 10f;
+
     /// <summary>Adds <paramref name="type"/>'s counter to its slot; a type without a counter gets none.</summary>
     public static Component? Fill(Image slot, ItemType type)
     {
         ArgumentNullException.ThrowIfNull(slot);
         var obj = slot.SceneObject;
         var withShop = type is ItemType.Crystal or ItemType.Emerald or ItemType.Ticket;
-        var label = UiParts.Title(obj, LabelName, "", 24);
+        var label = UiParts.Title(obj, LabelName, "", 22);
         label.HorizontalAlignment = HorizontalAlignment.Left;
-        UiParts.Place(label.RectTransform, new Vector2(0, 0), new Vector2(1, 1), new Vector2(0, 0.5f), new Vector2(38, 0), new Vector2(withShop ? -58 : -42, -6));
+        label.MinFontSize = 14;
+        var left = IconSize - IconOverhang;
+        var right = withShop ? PlusSize - PlusOverhang + 2 : 4;
+        UiParts.Place(label.RectTransform, new Vector2(0, 0), new Vector2(1, 1), new Vector2(0, 0.5f), new Vector2(left, 0), new Vector2(-(left + right), -6));
 
         Animator? animator = null;
         if (withShop)
         {
             var plus = UiParts.Sliced(obj, AddButtonName, "button_green");
-            UiParts.Place(plus.RectTransform, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(8, 0), new Vector2(26, 26));
-            UiParts.Centre(UiParts.Icon(plus.SceneObject, "Icon", "plus", new Vector2(18, 18)).RectTransform, new Vector2(18, 18));
+            UiParts.Place(plus.RectTransform, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(PlusOverhang, 0), new Vector2(PlusSize, PlusSize));
+            UiParts.Centre(UiParts.Icon(plus.SceneObject, "Icon", "plus", new Vector2(16, 16)).RectTransform, new Vector2(16, 16));
             plus.SceneObject.AddComponent<Button>().AddListener(() => ShopUtility.OpenShop(0));
             // The whole slot is a shop button too.
             slot.RaycastTarget = true;

@@ -68,7 +68,7 @@ public static class MainScreen
         switcher.CollectionsButton = collections.SceneObject;
         switcher.CardsCollectionButton = cards.SceneObject;
 
-        var daily = SideButton(panel, DailyName, "button_green", "wheel", "popup/daily_routines/title", -1);
+        var daily = SideButton(panel, DailyName, "button_green", "wheel", "main/button/daily", -1);
         var dailyButton = daily.SceneObject.AddComponent<DailyRoutinesButton>();
         dailyButton.LockedTooltipText = "tooltip/unlock_level";
         dailyButton.TooltipRect = daily.RectTransform;

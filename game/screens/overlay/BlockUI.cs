@@ -22,6 +22,9 @@ public sealed class BlockUI : ElementUI
 
     private float elapsed;
 
+    // The time the destruction timer shows, to skip formatting a text that would not change.
+    private TimeSpan? shownTimer;
+
     public ProgressBar? HealthBar { get; set; }
 
     /// <summary>Optional.</summary>
@@ -42,7 +45,11 @@ public sealed class BlockUI : ElementUI
     public override bool ShouldBePreserved() =>
         base.ShouldBePreserved() && TryGetState(out var state) && !state.Dead && IsHurtOrAimedAt(state);
 
-    protected override void OnSetup() => Refresh(0f);
+    protected override void OnSetup()
+    {
+        shownTimer = null;
+        Refresh(0f);
+    }
 
     protected override void OnFrame() => Refresh(Engine.Time.DeltaTime);
 
@@ -73,7 +80,13 @@ public sealed class BlockUI : ElementUI
                 if (DestroyTimer != null)
                 {
                     var seconds = Math.Truncate(state.Health / state.DamagePerSecond);
-                    DestroyTimer.Text = Formatter.FormatTimeRoughly(TimeSpan.FromSeconds(Math.Clamp(seconds, 0, TimeSpan.MaxValue.TotalSeconds / 2)));
+                    var left = TimeSpan.FromSeconds(Math.Clamp(seconds, 0, TimeSpan.MaxValue.TotalSeconds / 2));
+                    // Formatted only when the shown text would change.
+                    if (shownTimer is not { } shown || !Formatter.ShowsRoughlyAlike(shown, left))
+                    {
+                        DestroyTimer.Text = Formatter.FormatTimeRoughly(left);
+                        shownTimer = left;
+                    }
                 }
                 elapsed = 0f;
             }

@@ -382,11 +382,28 @@ public sealed partial class OverlayDisplay : Component
             }
             var at = view.Transform.Position;
             if (overlay.Element is { } element && view.GetComponent<Vastel.Board.View.ElementView>() is { } elementView
-                && Boards?.Boards.Find(b => b.Board.IsLoaded && b.Board.Model.Elements.Contains(element)) is { } board)
+                && BoardHolding(element) is { } board)
             {
                 at = OverlayPlacement.Anchor(board.View, elementView, element);
             }
             overlay.Transform.Position = UIUtility.WorldToUIPosition(Canvas, at);
         }
+    }
+
+    // The first loaded board whose model holds the element (a plain loop: this runs every frame).
+    private TirboBoardBehaviour? BoardHolding(ElementModel element)
+    {
+        if (Boards is not { } manager)
+        {
+            return null;
+        }
+        foreach (var board in manager.Boards)
+        {
+            if (board.Board.IsLoaded && board.Board.Model.Elements.Contains(element))
+            {
+                return board;
+            }
+        }
+        return null;
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.CompilerServices;
 using System.Reflection;
 using Tirbo.Engine.Diagnostics;
@@ -12,26 +13,42 @@ namespace Tirbo.Engine.Animation;
 /// </summary>
 public static class AnimationEventDispatcher
 {
-    private static readonly Dictionary<(Type, string), MethodInfo?> Methods = new();
+    private static readonly Dictionary<(Type, string), Receiver?> Methods = new();
 
     public static int Dispatch(SceneObject target, AnimationEvent e)
     {
         var called = 0;
-        foreach (var component in target.Components.ToArray())
+        // A snapshot (the callees may add or remove components), rented: events fire many times a second.
+        var components = target.Components;
+        var count = components.Count;
+        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        try
         {
-            if (!component.IsAlive || Find(component.GetType(), e.FunctionName, e.Parameter) is not { } method)
+            for (var i = 0; i < count; i++)
             {
-                continue;
+                snapshot[i] = components[i];
             }
-            try
+            for (var i = 0; i < count; i++)
             {
-                method.Invoke(component, method.GetParameters().Length == 0 ? null : new[] { e.Parameter });
+                var component = snapshot[i];
+                if (!component.IsAlive || Find(component.GetType(), e.FunctionName, e.Parameter) is not { } receiver)
+                {
+                    continue;
+                }
+                try
+                {
+                    receiver.Method.Invoke(component, receiver.ParameterType is null ? null : new[] { e.Parameter });
+                }
+                catch (TargetInvocationException ex)
+                {
+                    Log.Exception(ex.InnerException ?? ex, $"Animation event {e.FunctionName} on {target.Name}");
+                }
+                called++;
             }
-            catch (TargetInvocationException ex)
-            {
-                Log.Exception(ex.InnerException ?? ex, $"Animation event {e.FunctionName} on {target.Name}");
-            }
-            called++;
+        }
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(snapshot, clearArray: true);
         }
         // Reported once per engine, so a new host warns afresh.
         if (called == 0 && target.Engine.GetOrAddService(static _ => new ReportedEvents()).Keys.Add($"{e.FunctionName}@{RuntimeHelpers.GetHashCode(target)}"))
@@ -41,25 +58,26 @@ public static class AnimationEventDispatcher
         return called;
     }
 
-    private static MethodInfo? Find(Type type, string name, object? parameter)
+    private static Receiver? Find(Type type, string name, object? parameter)
     {
         var key = (type, name);
         if (Methods.TryGetValue(key, out var cached))
         {
-            return cached is null || Fits(cached, parameter) ? cached : null;
+            return cached is null || cached.Fits(parameter) ? cached : null;
         }
-        MethodInfo? found = null;
+        Receiver? found = null;
         foreach (var m in type.GetMethods(BindingFlags.Public | BindingFlags.Instance))
         {
             if (m.Name != name || m.ContainsGenericParameters)
             {
                 continue;
             }
-            var count = m.GetParameters().Length;
-            if (count == 0 || (count == 1 && Fits(m, parameter)))
+            var ps = m.GetParameters();
+            var receiver = new Receiver(m, ps.Length == 1 ? ps[0].ParameterType : null);
+            if (ps.Length == 0 || (ps.Length == 1 && receiver.Fits(parameter)))
             {
-                found = m;
-                if (count == 1)
+                found = receiver;
+                if (ps.Length == 1)
                 {
                     break;
                 }
@@ -69,15 +87,11 @@ public static class AnimationEventDispatcher
         return found;
     }
 
-    private static bool Fits(MethodInfo m, object? parameter)
+    /// <summary>An event method and the type of its one parameter (null when it takes none), read once.</summary>
+    private sealed record Receiver(MethodInfo Method, Type? ParameterType)
     {
-        var ps = m.GetParameters();
-        if (ps.Length == 0)
-        {
-            return true;
-        }
-        var type = ps[0].ParameterType;
-        return parameter is null ? !type.IsValueType || Nullable.GetUnderlyingType(type) is not null : type.IsInstanceOfType(parameter);
+        public bool Fits(object? parameter) =>
+            ParameterType is not { } type || (parameter is null ? !type.IsValueType || Nullable.GetUnderlyingType(type) is not null : type.IsInstanceOfType(parameter));
     }
 
     private sealed class ReportedEvents

@@ -113,7 +113,7 @@ public partial class Animator : Component, IAnimatedComponent
     {
         if (layer < 0)
         {
-            layer = Array.FindIndex(_layers, l => l.Layer.Find(stateName) is not null);
+            layer = LayerWith(stateName);
         }
         if (layer < 0 || layer >= _layers.Length || _layers[layer].Layer.Find(stateName) is not { } state)
         {
@@ -121,6 +121,19 @@ public partial class Animator : Component, IAnimatedComponent
         }
         _layers[layer].Pending = (state, float.IsFinite(normalizedTime) ? normalizedTime : 0f);
         return true;
+    }
+
+    // The first layer holding the state, or -1 (a loop: a lambda here would cost every play a closure).
+    private int LayerWith(string stateName)
+    {
+        for (var i = 0; i < _layers.Length; i++)
+        {
+            if (_layers[i].Layer.Find(stateName) is not null)
+            {
+                return i;
+            }
+        }
+        return -1;
     }
 
     public bool Play(string stateName, string layerName, float normalizedTime = 0f)

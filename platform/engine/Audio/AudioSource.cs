@@ -9,6 +9,7 @@ namespace Tirbo.Engine.Audio;
 public sealed class AudioSource : Component
 {
     private readonly List<AudioVoice> _oneShots = new();
+    private readonly Stack<AudioVoice> _spareVoices = new();
     private AudioVoice? _voice;
     private float _volume = 1f;
 
@@ -62,8 +63,17 @@ public sealed class AudioSource : Component
         {
             return;
         }
-        _oneShots.RemoveAll(v => !v.IsPlaying);
-        _oneShots.Add(Audio.Play(clip, Output, _volume * Math.Clamp(volumeScale, 0f, 1f)));
+        // Ended one-shots become spares for the next ones, so a stream of short sounds makes no garbage.
+        for (var i = _oneShots.Count - 1; i >= 0; i--)
+        {
+            if (!_oneShots[i].IsPlaying)
+            {
+                _spareVoices.Push(_oneShots[i]);
+                _oneShots.RemoveAt(i);
+            }
+        }
+        _spareVoices.TryPop(out var spare);
+        _oneShots.Add(Audio.Play(clip, Output, _volume * Math.Clamp(volumeScale, 0f, 1f), loop: false, spare));
     }
 
     /// <summary>Stops the main clip and the one-shots.</summary>

@@ -50,11 +50,18 @@ public sealed class AudioSystem : IDisposable
     }
 
     /// <summary>Starts <paramref name="clip"/> on <paramref name="bus"/>; never null.</summary>
-    public AudioVoice Play(AudioClip clip, AudioBus bus, float volume = 1f, bool loop = false)
+    public AudioVoice Play(AudioClip clip, AudioBus bus, float volume = 1f, bool loop = false) => Play(clip, bus, volume, loop, null);
+
+    /// <summary>
+    /// Starts a sound as <see cref="Play(AudioClip, AudioBus, float, bool)"/> does, on <paramref name="spare"/> when
+    /// given: an ended voice whose owner no longer hands it out (an audio source's ended one-shot).
+    /// </summary>
+    internal AudioVoice Play(AudioClip clip, AudioBus bus, float volume, bool loop, AudioVoice? spare)
     {
         ArgumentNullException.ThrowIfNull(clip);
         var slot = FreeSlot(clip);
-        var voice = new AudioVoice(this, clip, bus, slot, Math.Clamp(volume, 0f, 1f), loop, _order++);
+        var voice = spare is { IsPlaying: false } ? spare : new AudioVoice(this);
+        voice.Start(clip, bus, slot, Math.Clamp(volume, 0f, 1f), loop, _order++);
         _voices.Add(voice);
         Backend.Start(clip, slot, voice.EffectiveGain, loop);
         return voice;
@@ -151,10 +158,22 @@ public sealed class AudioSystem : IDisposable
         }
         // Every slot busy: the oldest one-shot gives way (loops keep theirs; with four loops of
         // one clip the first voice's slot is reused).
-        oldest ??= _voices.First(v => v.Clip == clip);
+        oldest ??= FirstOf(clip);
         var reused = oldest.Slot;
         Stop(oldest);
         return reused;
+    }
+
+    private AudioVoice FirstOf(AudioClip clip)
+    {
+        foreach (var voice in _voices)
+        {
+            if (voice.Clip == clip)
+            {
+                return voice;
+            }
+        }
+        throw new InvalidOperationException($"No voice plays {clip.Name}");
     }
 
     public void Dispose()

@@ -1,39 +1,44 @@
 namespace Tirbo.Engine.Audio;
 
 /// <summary>
-/// One playing sound, handed out by <see cref="AudioSystem.Play"/>. It stays valid after the
-/// sound ends (then <see cref="IsPlaying"/> is false and further calls do nothing).
+/// One playing sound, handed out by <see cref="AudioSystem.Play(AudioClip, AudioBus, float, bool)"/>. It stays
+/// valid after the sound ends (then <see cref="IsPlaying"/> is false and further calls do nothing); only an
+/// audio source's one-shot voices, which it never hands out, are reused for its later one-shots.
 /// </summary>
 public sealed class AudioVoice
 {
     private readonly AudioSystem _system;
     private float _volume;
 
-    internal AudioVoice(AudioSystem system, AudioClip clip, AudioBus bus, int slot, float volume, bool loop, long order)
+    internal AudioVoice(AudioSystem system) => _system = system;
+
+    /// <summary>Starts the voice on a sound (a new voice, or an ended one reused by its owner).</summary>
+    internal void Start(AudioClip clip, AudioBus bus, int slot, float volume, bool loop, long order)
     {
-        _system = system;
         Clip = clip;
         Bus = bus;
         Slot = slot;
         _volume = volume;
         Loop = loop;
         Order = order;
+        Time = 0f;
+        IsPlaying = true;
     }
 
-    public AudioClip Clip { get; }
+    public AudioClip Clip { get; private set; } = null!;
 
-    public AudioBus Bus { get; }
+    public AudioBus Bus { get; private set; }
 
-    public int Slot { get; }
+    public int Slot { get; private set; }
 
-    public bool Loop { get; }
+    public bool Loop { get; private set; }
 
-    internal long Order { get; }
+    internal long Order { get; private set; }
 
     /// <summary>Seconds into the clip (wraps for loops; stops advancing while audio is paused).</summary>
     public float Time { get; internal set; }
 
-    public bool IsPlaying { get; internal set; } = true;
+    public bool IsPlaying { get; internal set; }
 
     /// <summary>The voice's own volume in [0, 1], multiplied by its bus gain.</summary>
     public float Volume

@@ -10,7 +10,10 @@ public sealed class NullAudioBackend : IAudioBackend
 
     public bool IsAvailable => true;
 
-    /// <summary>Every start, in order.</summary>
+    /// <summary>How many of the latest starts <see cref="Played"/> keeps at least, so a long headless run does not grow without end.</summary>
+    public const int PlayedKept = 4096;
+
+    /// <summary>Every start, in order (once twice <see cref="PlayedKept"/> have gathered, the older half is dropped).</summary>
     public List<PlayRecord> Played { get; } = new();
 
     /// <summary>The slots started and not stopped, with their current gain.</summary>
@@ -21,6 +24,10 @@ public sealed class NullAudioBackend : IAudioBackend
     public void Start(AudioClip clip, int slot, float gain, bool loop)
     {
         var record = new PlayRecord(clip.Name, slot, gain, loop);
+        if (Played.Count >= 2 * PlayedKept)
+        {
+            Played.RemoveRange(0, Played.Count - PlayedKept);
+        }
         Played.Add(record);
         _sounding[(clip, slot)] = record;
     }

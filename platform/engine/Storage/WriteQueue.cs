@@ -21,6 +21,7 @@ public sealed class WriteQueue : IDisposable
     private bool _running;
     private bool _disposed;
     private long _completed;
+    private long _queued;
 
     /// <summary>Writes queued and not yet finished (the one running included). Any thread.</summary>
     public int Pending
@@ -33,6 +34,9 @@ public sealed class WriteQueue : IDisposable
             }
         }
     }
+
+    /// <summary>Writes queued so far, dropped duplicates included. Any thread.</summary>
+    public long Queued => Interlocked.Read(ref _queued);
 
     /// <summary>Writes finished so far, failed ones included. Any thread.</summary>
     public long Completed => Interlocked.Read(ref _completed);
@@ -50,12 +54,16 @@ public sealed class WriteQueue : IDisposable
         {
             ObjectDisposedException.ThrowIf(_disposed, this);
             var job = new Job(key, write, failed);
-            var index = _pending.FindIndex(j => j.Key == key);
-            if (index >= 0)
+            for (var i = 0; i < _pending.Count; i++)
             {
-                _pending.RemoveAt(index);
+                if (_pending[i].Key == key)
+                {
+                    _pending.RemoveAt(i);
+                    break;
+                }
             }
             _pending.Add(job);
+            Interlocked.Increment(ref _queued);
             if (_worker is null)
             {
                 _worker = new Thread(Work) { IsBackground = true, Name = "File writes" };

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using Tirbo.Engine;
 using Vastel.Board.Model;
 
 namespace Vastel.Board.View;
@@ -37,14 +38,19 @@ public partial class BoardView
             return null;
         }
 
-        var copy = template.Instantiate(Engine, EffectsContainer ?? SceneObject);
-        copy.Transform.Position = position;
-        var view = copy.GetComponent<EffectView>();
-        if (view == null)
+        if (!TryReuseEffect(template, position, out var view))
         {
-            copy.Destroy();
-            log.Warn("Effect \"{0}\" ({1}) has no variants or closest variant has no template", name, intensity);
-            return null;
+            var copy = template.Instantiate(Engine, EffectsContainer ?? SceneObject);
+            copy.Transform.Position = position;
+            view = copy.GetComponent<EffectView>();
+            if (view == null)
+            {
+                copy.Destroy();
+                log.Warn("Effect \"{0}\" ({1}) has no variants or closest variant has no template", name, intensity);
+                return null;
+            }
+
+            view.SourceTemplate = template;
         }
 
         view.OnCreated(name, settings);
@@ -71,8 +77,79 @@ public partial class BoardView
             return false;
         }
 
-        view.SceneObject.Destroy();
+        Retire(view);
         return true;
+    }
+
+    // A reusable effect whose template has room in the pool is hidden and kept, the rest destroyed.
+    private void Retire(EffectView view)
+    {
+        var node = view.SceneObject;
+        if (view.Reusable && view.SourceTemplate is { } template && node.IsAlive && !node.IsDestroyRequested)
+        {
+            if (!effectPool.TryGetValue(template, out var kept))
+            {
+                kept = new Stack<EffectView>(PooledEffectsPerTemplate);
+                effectPool.Add(template, kept);
+            }
+
+            if (kept.Count < PooledEffectsPerTemplate)
+            {
+                node.SetActive(false);
+                kept.Push(view);
+                return;
+            }
+        }
+
+        node.Destroy();
+    }
+
+    // A kept effect of the template is shown again as the parent's last child at the position, as a new copy would be.
+    private bool TryReuseEffect(Template template, Vector3 position, [NotNullWhen(true)] out EffectView? view)
+    {
+        view = null;
+        if (!effectPool.TryGetValue(template, out var kept))
+        {
+            return false;
+        }
+
+        while (kept.TryPop(out var candidate))
+        {
+            var node = candidate.SceneObject;
+            if (!node.IsAlive || node.IsDestroyRequested)
+            {
+                continue;
+            }
+
+            var parent = EffectsContainer ?? SceneObject;
+            if (!ReferenceEquals(node.Parent, parent))
+            {
+                node.SetParent(parent, keepWorldPlacement: false);
+            }
+
+            node.SetAsLastSibling();
+            node.Transform.Position = position;
+            candidate.ResetForReuse();
+            node.SetActive(true);
+            view = candidate;
+            return true;
+        }
+
+        return false;
+    }
+
+    // The kept effects go with the board (a reset, or the view's end).
+    private void DestroyPooledEffects()
+    {
+        foreach (var kept in effectPool.Values)
+        {
+            foreach (var view in kept)
+            {
+                view.SceneObject.Destroy();
+            }
+
+            kept.Clear();
+        }
     }
 
     /// <summary>Each frame: removes every timed effect that has lived its duration.</summary>

@@ -265,10 +265,22 @@ public partial class BoardView
     public void ResetElementViewPosition(ElementView view, GridPoint position)
     {
         ArgumentNullException.ThrowIfNull(view);
-        view.SceneObject.Name = string.Format(CultureInfo.InvariantCulture, "{0} ({1})", view.ViewName, position);
+        view.SceneObject.Name = ElementViewName(view.ViewName, position);
         view.Transform.Position = GridToWorldPosition(position);
         view.SetSortingOrder(GetSortingOrder(position));
         view.ResetSortingLayer();
+    }
+
+    // Element views are renamed on every move: each name is made once per view name and cell.
+    private string ElementViewName(string viewName, GridPoint position)
+    {
+        if (!elementViewNames.TryGetValue((viewName, position), out var name))
+        {
+            name = string.Format(CultureInfo.InvariantCulture, "{0} ({1})", viewName, position);
+            elementViewNames.Add((viewName, position), name);
+        }
+
+        return name;
     }
 
     public bool IsElementViewBusy(GridPoint position) => movingBehaviour?.IsElementViewMoving(position) ?? false;

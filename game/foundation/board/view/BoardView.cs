@@ -13,10 +13,14 @@ namespace Vastel.Board.View;
 /// one bucket per cell holding that cell's element view and ghost views, and short-lived effects. It owns
 /// the conversions between cell, board-local, world and screen positions and the drawing order of
 /// element views, and makes, places, moves and removes element views for the <see cref="BoardController"/>.
-/// A scene component on the board's node; main thread only. Its only per-frame work is ending timed effects.
+/// A scene component on the board's node; main thread only. Its only per-frame work is ending timed effects;
+/// an ended reusable effect (a burst) is kept hidden and shown again as a later effect of its template.
 /// </summary>
 public partial class BoardView : Component, IBoardView
 {
+    /// <summary>How many ended reusable effects of one template are kept hidden for later effects.</summary>
+    public const int PooledEffectsPerTemplate = 16;
+
     private readonly QLogger log = new("board-view");
     private readonly List<EffectHandle> effectsToDestroy = new(16);
     private readonly HashSet<string> brokenTemplates = new(StringComparer.Ordinal);
@@ -26,6 +30,12 @@ public partial class BoardView : Component, IBoardView
     private CellModel?[,]? cells;
     private CellBorderView?[,]? borders;
     private Dictionary<EffectHandle, EffectView>? effects;
+
+    // The names given to element views, by view name and cell (see ResetElementViewPosition).
+    private readonly Dictionary<(string ViewName, GridPoint Position), string> elementViewNames = new();
+
+    // Ended reusable effects, hidden, by the template they were built from.
+    private readonly Dictionary<Template, Stack<EffectView>> effectPool = new();
     private int width;
     private int height;
     private int effectsCounter;
@@ -161,6 +171,8 @@ public partial class BoardView : Component, IBoardView
         {
             effect.SceneObject.Destroy();
         }
+
+        DestroyPooledEffects();
 
         buckets = null;
         cellViews = null;

@@ -29,6 +29,9 @@ public class LevelManager
     private readonly HashSet<int> newerStates = [];
     private readonly int packIndex;
 
+    // The level's text is built on every periodic save: one serializer (the settings of Serialize) and buffer, kept.
+    private readonly ReusableJsonWriter stateWriter = new(Formatting.None, CreateSettings(), 64 * 1024);
+
     /// <summary>Reads the active remote configuration's level-pack switch once, here.</summary>
     /// <remarks>A pack entry that is missing (null, or without its level list) is logged naming the
     /// configuration and the entry, and left out, so it can never be the active pack.</remarks>
@@ -165,13 +168,13 @@ public class LevelManager
         SaveFile.Queue(path, text, failed, newerStates.Remove(level));
     }
 
-    private static (string Path, string Text) BuildSave(int level, TirboLevel state)
+    private (string Path, string Text) BuildSave(int level, TirboLevel state)
     {
         ArgumentNullException.ThrowIfNull(state);
         state.SaveTime = GameTime.UTC;
         try
         {
-            return (GetStateFileName(level), Serialize(state));
+            return (GetStateFileName(level), stateWriter.Write(state));
         }
         catch (UnauthorizedAccessException e)
         {

@@ -9,8 +9,8 @@ using Vastel.UI;
 namespace Tirbo.UI.Popups;
 
 /// <summary>
-/// "ad_chest": a tapped ad chest on a board shows what it may hold (the ad chest's ranges, each only when
-/// its minimum is above 0) and offers the ad that opens it. Watching only tells the opener
+/// "ad_chest": a tapped ad chest on a board shows what it may hold at this level (the ad chest's ranges with the
+/// level's card range and multipliers, each only when its minimum is above 0) and offers the ad that opens it. Watching only tells the opener
 /// (<see cref="AdChestPopupModel.WatchClicked"/>), which closes the popup and runs the ad itself.
 /// </summary>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA1001", Justification = "The ad controller lives as long as the popup: OnPopupDestroyed disposes it.")]
@@ -39,9 +39,10 @@ public sealed partial class AdChestPopup : PopupController<AdChestPopupModel>, I
     {
         if (rangeCounters != null && chestConfig != null)
         {
-            rangeCounters.Set(ItemType.Emerald, chestConfig.Emeralds);
-            rangeCounters.Set(ItemType.Crystal, chestConfig.Crystal);
-            rangeCounters.Set(ItemType.Card, chestConfig.Cards);
+            var economy = Model?.GameEconomy;
+            rangeCounters.Set(ItemType.Emerald, chestConfig.Emeralds * (economy?.GetMultiplier(ItemType.Emerald) ?? 1));
+            rangeCounters.Set(ItemType.Crystal, chestConfig.Crystal * (economy?.GetMultiplier(ItemType.Crystal) ?? 1));
+            rangeCounters.Set(ItemType.Card, CardsRange(economy));
             rangeCounters.Set(ItemType.Collectible, chestConfig.Collectibles);
         }
         if (adButton != null)
@@ -49,6 +50,13 @@ public sealed partial class AdChestPopup : PopupController<AdChestPopupModel>, I
             adButton.Text = Formatter.FormatAdButton(L10N.Localize(WatchKey) ?? string.Empty);
         }
     }
+
+    /// <summary>
+    /// The cards the chest holds at this level: the level's own range for an ad chest when it lists one, as the
+    /// chest is rolled, else the table's.
+    /// </summary>
+    public CountableRange CardsRange(GameEconomyModifier? economy) =>
+        economy?.LevelEconomy is { } level && level.TryGetCardsRange(ChestType.Ad, out var range) ? range : chestConfig?.Cards ?? default;
 
     protected override void Init(AdChestPopupModel? model)
     {
