@@ -80,6 +80,9 @@ public static class UiParts
         return label;
     }
 
+    /// <summary>Pixels a button's caption keeps from each side of its face.</summary>
+    public const float ButtonTextInset = 12f;
+
     /// <summary>A skin button with a caption filling it.</summary>
     public static Button TextButton(SceneObject parent, string name, string style, string caption, Vector2 size, Color32 outline)
     {
@@ -87,7 +90,8 @@ public static class UiParts
         image.RectTransform.SizeDelta = size;
         var label = Title(image.SceneObject, "Label", caption, 32);
         label.OutlineColor = outline;
-        label.RectTransform.Stretch();
+        // Inset from the face's rounded rim, so a long caption shrinks instead of running into it.
+        Place(label.RectTransform, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-ButtonTextInset * 2, -8));
         return image.SceneObject.AddComponent<Button>();
     }
 
@@ -100,11 +104,14 @@ public static class UiParts
         return image.SceneObject.AddComponent<Button>();
     }
 
-    /// <summary>A <see cref="CloseButton"/> on <paramref name="parent"/>'s top-right corner, as a popup panel has it; the caller says what it does.</summary>
-    public static Button CornerCloseButton(SceneObject parent)
+    /// <summary>
+    /// A <see cref="CloseButton"/> centred on <paramref name="parent"/>'s top-right corner, <paramref name="inset"/>
+    /// pixels in from its right edge and 14 down, as a popup panel has it; the caller says what it does.
+    /// </summary>
+    public static Button CornerCloseButton(SceneObject parent, float inset = 14)
     {
         var close = CloseButton(parent);
-        Place(RectOf(close), Vector2.One, Vector2.One, new Vector2(0.5f), new Vector2(-14, -14), new Vector2(64, 64));
+        Place(RectOf(close), Vector2.One, Vector2.One, new Vector2(0.5f), new Vector2(-inset, -14), new Vector2(64, 64));
         return close;
     }
 }

@@ -87,4 +87,27 @@ public sealed class OvergroundTests : IDisposable
         _host.Step();
         Assert.Equal(lowered, Surface.Transform.Position.Y, 3);
     }
+
+    /// <summary>
+    /// Only the sky follows the view all the way: the forge and its strip stand on the ground as the art shows it at the
+    /// top of the view, so scrolled down they leave with the top board instead of floating over the boards below.
+    /// </summary>
+    [Fact]
+    public void ScrolledDown_TheForgeAndItsStripStayAboveTheTopBoard()
+    {
+        var bounds = Camera.Bounds;
+        // The view at the top of its bounds, settled out of the bounce area.
+        Camera.SetPositionAndZoom(Camera.ClampInsideBounds(false, false, new Vector2(0, bounds.YMax), Camera.Zoom));
+        _host.Step(30);
+        var forge = Surface.Forge!.Transform.Position;
+        var strip = Surface.OverlayAnchor!.Transform.Position;
+        // At the top the forge stands on the art's ground.
+        Assert.Equal(Surface.Transform.Position.Y + Surface.Forge.Transform.LocalPosition.Y, forge.Y, 3);
+
+        Camera.SetPositionAndZoom(new Vector2(0, bounds.YMin), Camera.Zoom);
+        _host.Step(60);
+        Assert.True(Surface.Transform.Position.Y < Follower.bottom!.Position.Y - 5f, "the sky slid down with the view");
+        Assert.Equal(forge.Y, Surface.Forge.Transform.Position.Y, 3);
+        Assert.Equal(strip.Y, Surface.OverlayAnchor.Transform.Position.Y, 3);
+    }
 }

@@ -112,6 +112,46 @@ public sealed class CardViewTests : IDisposable
         Assert.NotEqual(string.Empty, view.cardName.Text);
     }
 
+    /// <summary>Every shipped card's name, in each language, is drawn clear of the level badge and the upgrade arrow at a readable size.</summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void EveryCardsName_StaysClearOfTheBadgeAndTheArrow(string locale)
+    {
+        Localization.Instance.SetLocale(locale);
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        foreach (var card in new[] { "coal_mine", "forge", "gold_mine", "iron_mine" })
+        {
+            var view = CardView.Build(canvas);
+            view.Setup(Model(new Card { Level = 0, Count = 9 }, name: card));
+            host.Step(2);
+            var label = view.cardName!;
+            var info = label.TextInfo;
+            var (left, right, low, high) = (float.MaxValue, float.MinValue, float.MaxValue, float.MinValue);
+            for (var i = 0; i < info.CharacterCount; i++)
+            {
+                if (!info.Characters[i].IsVisible)
+                {
+                    continue;
+                }
+                foreach (var v in info.Meshes[info.Characters[i].MaterialIndex].Vertices.AsSpan(info.Characters[i].VertexIndex, 4))
+                {
+                    var p = label.Transform.TransformPoint(new System.Numerics.Vector3(v, 0));
+                    (left, right, low, high) = (MathF.Min(left, p.X), MathF.Max(right, p.X), MathF.Min(low, p.Y), MathF.Max(high, p.Y));
+                }
+            }
+            foreach (var part in new[] { "Level Badge", "Upgrade Arrow" })
+            {
+                view.SceneObject.FindChild(part)!.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+                var (min, max) = (System.Numerics.Vector3.Min(corners[0], corners[2]), System.Numerics.Vector3.Max(corners[0], corners[2]));
+                Assert.True(right <= min.X || left >= max.X || high <= min.Y || low >= max.Y,
+                    $"{card}: \"{label.Text}\" at x {left}..{right}, y {low}..{high} runs under the {part} {min}..{max}");
+            }
+            Assert.True(info.FontSize >= 14, $"{card}: \"{label.Text}\" shrunk to {info.FontSize} px");
+            view.SceneObject.Destroy();
+        }
+    }
+
     [Fact]
     public void TheList_PassesOnATilesClick_WithTheCardsName_AndDropsOldTiles()
     {

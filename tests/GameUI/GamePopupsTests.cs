@@ -72,4 +72,45 @@ public sealed class GamePopupsTests : IDisposable
         close.Press();
         Assert.Equal(PopupState.Closing, popup.State);
     }
+
+    /// <summary>Every registered popup, opened as the debug menu opens it, shows its close button whole inside the screen.</summary>
+    [Fact]
+    public void EveryPopupsCloseButton_LiesWhollyOnTheScreen()
+    {
+        var controller = UIService.Instance.Controller!;
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        var off = new List<string>();
+        foreach (var name in PopupRegistry.Of(_host.Engine).Collection.Popups.Select(p => p.Name).ToList())
+        {
+            PopupController? popup;
+            try
+            {
+                popup = controller.ShowPopup(name, null);
+            }
+            catch (Exception)
+            {
+                // A popup that cannot open without its model is covered where its model is made.
+                continue;
+            }
+            _host.Step(40);
+            if (popup is { IsAlive: true })
+            {
+                foreach (var close in popup.SceneObject.GetComponentsInChildren<RectTransform>().Where(r => r.SceneObject.Name == "Close Button" && r.SceneObject.ActiveInHierarchy))
+                {
+                    close.GetWorldCorners(corners);
+                    var (min, max) = (System.Numerics.Vector3.Min(corners[0], corners[2]), System.Numerics.Vector3.Max(corners[0], corners[2]));
+                    if (min.X < 0 || min.Y < 0 || max.X > _host.Engine.ScreenWidth || max.Y > _host.Engine.ScreenHeight)
+                    {
+                        off.Add($"{name}: {min}..{max}");
+                    }
+                }
+            }
+            foreach (var open in controller.ActivePopups.ToList())
+            {
+                open.Popup.Close(true);
+            }
+            _host.Step(5);
+        }
+        Assert.Empty(off);
+    }
 }

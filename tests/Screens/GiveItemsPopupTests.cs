@@ -63,6 +63,20 @@ public sealed class GiveItemsPopupTests : IDisposable
         Assert.Equal(before, GameResources.CrystalsDisplayValue);
     }
 
+    /// <summary>The ribbon shows the items, then fades once the last one has left it: no empty ribbon while they fly.</summary>
+    [Fact]
+    public void TheRibbon_FadesOnceItsItemsHaveLeft_BeforeTheyLand()
+    {
+        var popup = Open(new Item(ItemType.Coin, 100), new Item(ItemType.Chest, 1, "Small"));
+        var ribbon = popup.ribbon!;
+        host.Step(10);
+        Assert.Equal(245, ribbon.Color.A);
+        host.StepUntil(() => host.Engine.FindAll<FlyingObjectMotor>().Count >= 2, 200, "the flights launched");
+        host.StepUntil(() => ribbon.Color.A == 0, (int)(0.5f / host.FrameDelta), "the ribbon to fade");
+        Assert.True(popup.IsAlive);
+        Assert.Contains(host.Engine.FindAll<FlyingObjectMotor>(), m => !m.FinishedFlying);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

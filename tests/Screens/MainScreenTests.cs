@@ -272,6 +272,64 @@ public sealed class MainScreenTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A locked control's tooltip stands beside it at its readable size, inside the screen, covering nothing of
+    /// the control, its text inside the bubble and broken only between words.
+    /// </summary>
+    [Theory]
+    [InlineData("en", "daily")]
+    [InlineData("ru", "daily")]
+    [InlineData("en", "dynamite")]
+    [InlineData("ru", "dynamite")]
+    public void ALockedControlsTooltip_StandsBesideIt_InsideTheScreen(string locale, string control)
+    {
+        Vastel.I18N.Localization.Instance.SetLocale(locale);
+        PlayerDataManager.Instance.Profile.Level = 0;
+        RectTransform button;
+        if (control == "daily")
+        {
+            var daily = Find<DailyRoutinesButton>();
+            daily.Settings = new Tirbo.Assets.Source.Game.DailyRoutinesSettings { FortuneWheelUnlockLevel = 5 };
+            _host.Step(70);
+            button = daily.SceneObject.GetComponent<RectTransform>()!;
+            daily.OnClick();
+        }
+        else
+        {
+            var dynamite = _host.Engine.FindAll<AdPanelSpawnBonusButton>(includeInactive: true).First();
+            dynamite.SceneObject.GetComponent<Tirbo.Engine.Animation.Animator>()!.Enabled = false;
+            dynamite.SceneObject.FindChild(AdPanel.BodyName)!.Transform.LocalScale = System.Numerics.Vector2.One;
+            _host.Step(2);
+            button = dynamite.SceneObject.GetComponent<RectTransform>()!;
+            dynamite.ShowTooltip(Vastel.I18N.L10N.Localize("tooltip/unlock_level", "Unlocks at level {0}", 3) ?? "");
+        }
+        _host.Step(12);
+        var tooltip = Find<TooltipController>();
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        tooltip.SceneObject.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+        var (bubbleMin, bubbleMax) = (System.Numerics.Vector3.Min(corners[0], corners[2]), System.Numerics.Vector3.Max(corners[0], corners[2]));
+        button.GetWorldCorners(corners);
+        var (buttonMin, buttonMax) = (System.Numerics.Vector3.Min(corners[0], corners[2]), System.Numerics.Vector3.Max(corners[0], corners[2]));
+        Assert.True(bubbleMin.X >= 0 && bubbleMin.Y >= 0 && bubbleMax.X <= _host.Engine.ScreenWidth && bubbleMax.Y <= _host.Engine.ScreenHeight,
+            $"the bubble {bubbleMin}..{bubbleMax} leaves the screen");
+        Assert.True(bubbleMax.X <= buttonMin.X || bubbleMin.X >= buttonMax.X || bubbleMax.Y <= buttonMin.Y || bubbleMin.Y >= buttonMax.Y,
+            $"the bubble {bubbleMin}..{bubbleMax} covers the control {buttonMin}..{buttonMax}");
+        Assert.True(bubbleMax.X - bubbleMin.X >= Tirbo.UI.TooltipPlacement.BubbleSize.X - 1, "the bubble keeps its width");
+
+        var label = tooltip.Text!;
+        Assert.False(string.IsNullOrWhiteSpace(label.Text));
+        var drawn = DrawnExtent(label);
+        Assert.True(drawn.Left >= bubbleMin.X && drawn.Right <= bubbleMax.X && drawn.Low >= bubbleMin.Y && drawn.High <= bubbleMax.Y,
+            $"\"{label.Text}\" drawn at {drawn} outside the bubble {bubbleMin}..{bubbleMax}");
+        var info = label.TextInfo;
+        for (var i = 1; i < info.CharacterCount; i++)
+        {
+            var (before, after) = (info.Characters[i - 1], info.Characters[i]);
+            Assert.False(after.LineNumber != before.LineNumber && char.IsLetter(before.Character) && char.IsLetter(after.Character),
+                $"\"{label.Text}\" breaks a word between '{before.Character}' and '{after.Character}'");
+        }
+    }
+
     [Fact]
     public void TheCollectionsAndCardsButtons_OpenTheirPopups()
     {

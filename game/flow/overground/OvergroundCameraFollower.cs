@@ -24,6 +24,13 @@ public sealed class OvergroundCameraFollower : Component
     /// <summary>Where the art rests (stays put).</summary>
     public Transform? bottom;
 
+    /// <summary>
+    /// Optional: what stands on the art's ground above the top board (the forge and its strip). It is kept where the
+    /// art stands with the view at the top of its bounds, so it sits on the ground there and, scrolled down, leaves
+    /// with the top board instead of floating over the boards below as the art does.
+    /// </summary>
+    public Transform? carried;
+
     protected override void OnLateFrame()
     {
         if (quarlCamera is null || top is null || bottom is null)
@@ -46,5 +53,15 @@ public sealed class OvergroundCameraFollower : Component
             : camera.ViewportToWorldPoint(new Vector3(0f, v.Y - a + 1f, 0f)).Y;
         var position = Transform.Position;
         Transform.Position = new Vector3(position.X, y, position.Z);
+        if (carried is not null)
+        {
+            // The view only slides (orthographic), so the art's height with the view at its top is today's height
+            // raised by the distance to that top; it never stands higher than its rest.
+            var view = quarlCamera.Position;
+            var topOfBounds = quarlCamera.ClampInsideBounds(false, false, new Vector2(view.X, float.MaxValue), quarlCamera.Zoom).Position.Y;
+            var atTop = MathF.Min(bottom.Position.Y, y + (topOfBounds - view.Y));
+            var at = carried.Position;
+            carried.Position = new Vector3(at.X, atTop, at.Z);
+        }
     }
 }

@@ -78,7 +78,11 @@ public static class OvergroundScene
         var top = new SceneObject("Top", anchor);
         top.Transform.LocalPosition = new Vector3(0f, groundOffset + 0.9f + (OvergroundArt.SurfaceHeight / OvergroundArt.PixelsPerUnit), 0f);
 
-        var forge = new SceneObject(ForgeName, root);
+        // The forge and its strip stand on the ground as the art shows it with the view at the top; only the sky
+        // follows the view further down, so the forge leaves with the top board instead of floating over the boards below.
+        var ground = new SceneObject("Forge Ground", manager.SceneObject);
+        ground.Transform.Position = anchor.Transform.Position;
+        var forge = new SceneObject(ForgeName, ground);
         forge.Transform.LocalPosition = new Vector3(-1.5f, 0.95f, 0f);
         forge.Transform.LocalScale = new Vector2(0.72f);
         var forgeBody = new SceneObject("Body", forge).AddComponent<SpriteRenderer>();
@@ -90,7 +94,7 @@ public static class OvergroundScene
         coins.Transform.LocalPosition = new Vector3(0.05f, 1.0f, 0f);
 
         // The forge's overlay stands on the ground to its right.
-        var overlayAnchor = new SceneObject(OvergroundController.OverlayAnchorName, root);
+        var overlayAnchor = new SceneObject(OvergroundController.OverlayAnchorName, ground);
         overlayAnchor.Transform.LocalPosition = new Vector3(0.35f, 1.0f, 0f);
 
         var controller = root.AddComponent<OvergroundController>();
@@ -106,6 +110,7 @@ public static class OvergroundScene
         follower.quarlCamera = camera;
         follower.top = top.Transform;
         follower.bottom = anchor.Transform;
+        follower.carried = ground.Transform;
         LevelBoards.FrameView(manager);
         return controller;
     }

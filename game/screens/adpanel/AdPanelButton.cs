@@ -109,13 +109,13 @@ public abstract class AdPanelButton : Component
     /// <summary>The tap (wired to the button).</summary>
     public abstract void OnClick();
 
-    /// <summary>A tooltip of style "default" over <see cref="TooltipRect"/>.</summary>
+    /// <summary>A tooltip of style "default" to the left of <see cref="TooltipRect"/>: the panel runs down the screen's right edge.</summary>
     public void ShowTooltip(string text)
     {
         var rect = TooltipRect ?? SceneObject.GetComponent<RectTransform>();
         if (rect != null)
         {
-            UIService.Instance.RunWithUI(c => c.ShowTooltip(new Vastel.UI.TooltipRect(rect), text, TooltipStyles.Default));
+            UIService.Instance.RunWithUI(c => TooltipPlacement.Show(c, rect, text, TooltipPlacement.Side.Left));
         }
     }
 

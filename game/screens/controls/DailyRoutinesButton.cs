@@ -66,7 +66,7 @@ public sealed class DailyRoutinesButton : Component
         var rect = TooltipRect ?? SceneObject.GetComponent<RectTransform>();
         if (rect != null)
         {
-            UIService.Instance.RunWithUI(c => c.ShowTooltip(new Vastel.UI.TooltipRect(rect), LockedText, TooltipStyles.Default));
+            UIService.Instance.RunWithUI(c => TooltipPlacement.Show(c, rect, LockedText, TooltipPlacement.Side.Above));
         }
     }
 

@@ -167,7 +167,8 @@ public sealed partial class ProducerUI : Component, ILocalizationChangedHandler
         {
             var ui = UIService.Instance;
             var text = L10N.Localize(NotEnoughResourcesTerm, "Not enough resources") ?? "";
-            ui.RunWithUI(c => c.ShowTooltip(ui.CreateTooltipRectFromWorldCanvasBounds(rect), text, TooltipStyles.Default));
+            // Above the button, on the screen: a bubble the button's own size could not hold the text.
+            ui.RunWithUI(c => c.ShowTooltip(TooltipPlacement.BesideWorld(c, rect, TooltipPlacement.Side.Above), text, TooltipStyles.Default));
         }
     }
 

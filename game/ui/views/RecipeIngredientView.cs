@@ -93,7 +93,7 @@ public sealed class RecipeIngredientView : ItemView
         var rect = tooltipRect ?? SceneObject.GetComponent<RectTransform>();
         if (rect != null)
         {
-            UIService.Instance.RunWithUI(c => c.ShowTooltip(new TooltipRect(rect), L10N.Localize(entry.TooltipText) ?? string.Empty, TooltipStyles.Default));
+            UIService.Instance.RunWithUI(c => TooltipPlacement.Show(c, rect, L10N.Localize(entry.TooltipText) ?? string.Empty, TooltipPlacement.Side.Above));
         }
     }
 

@@ -169,7 +169,7 @@ public sealed class RecipePanelView : Component, IElementsContainerItem<Collecti
         if (rect != null)
         {
             var text = L10N.Localize(craftTooltipText) ?? string.Empty;
-            UIService.Instance.RunWithUI(c => c.ShowTooltip(new TooltipRect(rect), text, TooltipStyles.Default));
+            UIService.Instance.RunWithUI(c => TooltipPlacement.Show(c, rect, text, TooltipPlacement.Side.Above));
         }
     }
 
@@ -192,7 +192,7 @@ public sealed class RecipePanelView : Component, IElementsContainerItem<Collecti
         if (rect != null)
         {
             var text = L10N.Localize(string.Format(System.Globalization.CultureInfo.InvariantCulture, "booster/{0}/desc", booster)) ?? string.Empty;
-            UIService.Instance.RunWithUI(c => c.ShowTooltip(new TooltipRect(rect), text, TooltipStyles.Default));
+            UIService.Instance.RunWithUI(c => TooltipPlacement.Show(c, rect, text, TooltipPlacement.Side.Below));
         }
     }
 

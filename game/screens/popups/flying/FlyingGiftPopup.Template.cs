@@ -34,7 +34,8 @@ public sealed partial class FlyingGiftPopup
         var title = UiParts.Title(ribbon.SceneObject, "Title", string.Empty, 34);
         UiParts.Place(title.RectTransform, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-40, -8));
         title.SceneObject.AddComponent<RichTextLocalizer>().SetKey(GenericPopup.TitleKey(resources ? ResourcePopupName : PopupName));
-        var close = UiParts.CornerCloseButton(root);
+        // Far enough in that on a panel as wide as 520 the button stays whole on the 540-wide screen.
+        var close = UiParts.CornerCloseButton(root, inset: 24);
         close.AddListener(() => popup.Close(false));
         var text = UiParts.Label(root, "Text", string.Empty, 26, UiParts.BodyColor, bold: true);
         text.Wrap = true;

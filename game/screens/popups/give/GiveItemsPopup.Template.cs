@@ -41,6 +41,7 @@ public sealed partial class GiveItemsPopup
         var ribbon = UiParts.Sliced(root, "Ribbon", "panel", new Color32(255, 250, 238, 245));
         ribbon.RectTransform.Stretch();
         ribbon.RaycastTarget = false;
+        popup.ribbon = ribbon;
 
         var row = new SceneObject("Items", root);
         row.AddComponent<RectTransform>().Stretch();

@@ -30,6 +30,12 @@ public sealed partial class GiveItemsPopup : PopupController<GiveItemsPopupModel
     public List<ItemType> hiddenItems = [];
     public SceneObject? backgroundClickBlocker;
 
+    /// <summary>The ribbon behind the row: it fades once the last item has left it, rather than standing empty while they fly.</summary>
+    public Graphic? ribbon;
+
+    /// <summary>Seconds the emptied ribbon takes to fade.</summary>
+    public float ribbonFadeSeconds = 0.25f;
+
     /// <summary>The sound played as an item of the type appears.</summary>
     public Dictionary<ItemType, string> sfx = [];
 
@@ -181,6 +187,10 @@ public sealed partial class GiveItemsPopup : PopupController<GiveItemsPopupModel
         {
             backgroundClickBlocker?.SetActive(false);
         }
+        if (ribbon != null)
+        {
+            StartRoutine(FadeRibbon(ribbon));
+        }
         // A motor destroyed before it finished (its object went with the scene) counts as finished.
         while (motors.Any(m => m.IsAlive && !m.FinishedFlying))
         {
@@ -188,6 +198,17 @@ public sealed partial class GiveItemsPopup : PopupController<GiveItemsPopupModel
         }
         yield return Yield.Seconds(finishDelay);
         Close(false);
+    }
+
+    private IEnumerator FadeRibbon(Graphic graphic)
+    {
+        var start = graphic.Color;
+        for (var t = 0f; t < ribbonFadeSeconds; t += Engine.Time.DeltaTime)
+        {
+            graphic.Color = start with { A = (byte)(start.A * (1f - (t / ribbonFadeSeconds))) };
+            yield return null;
+        }
+        graphic.Color = start with { A = 0 };
     }
 
     /// <summary>Keeps the row's layout: an empty rectangle in the cell's place, then the cell goes.</summary>

@@ -32,7 +32,8 @@ public sealed partial class FortuneWheelPopup
         var title = UiParts.Title(ribbon.SceneObject, "Title", string.Empty, 34);
         UiParts.Place(title.RectTransform, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-40, -8));
         title.SceneObject.AddComponent<RichTextLocalizer>().SetKey(GenericPopup.TitleKey(PopupName));
-        var close = UiParts.CornerCloseButton(root);
+        // Far enough in that on a panel as wide as 520 the button stays whole on the 540-wide screen.
+        var close = UiParts.CornerCloseButton(root, inset: 24);
         close.AddListener(() => popup.Close(false));
 
         var art = FortuneWheel.WheelArt.Of(root.Engine);

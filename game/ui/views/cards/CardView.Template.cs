@@ -16,6 +16,9 @@ public partial class CardView
 
     private static readonly Color32 BarFill = new(120, 210, 80);
 
+    // The upgrade arrow's resting height on the art plate's upper right corner; its beat bobs it up from there.
+    private const float ArrowY = -64f;
+
     /// <summary>Builds a tile under <paramref name="parent"/> (active; a list's template is usually deactivated by its owner).</summary>
     public static CardView Build(SceneObject parent, string name = "Card")
     {
@@ -33,12 +36,13 @@ public partial class CardView
         UiParts.Place(art.AddComponent<RectTransform>(), Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-12, -12));
         view.charContainer = art;
 
+        // The name has the tile's whole top line; the level badge and the upgrade arrow sit on the art plate's corners below it.
         view.cardName = UiParts.Label(root, "Name", string.Empty, 22, UiParts.BodyColor, bold: true);
-        UiParts.Place(view.cardName.RectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(-44, 30));
+        UiParts.Place(view.cardName.RectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -7), new Vector2(-20, 30));
 
         var badge = UiParts.Sliced(root, "Level Badge", "button_blue");
         badge.RaycastTarget = false;
-        UiParts.Place(badge.RectTransform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0.5f), new Vector2(14, -12), new Vector2(46, 46));
+        UiParts.Place(badge.RectTransform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0.5f), new Vector2(16, -58), new Vector2(46, 46));
         view.level = UiParts.Title(badge.SceneObject, "Level", string.Empty, 24);
         view.level.RectTransform.Stretch();
 
@@ -59,7 +63,7 @@ public partial class CardView
         view.count.RectTransform.Stretch();
 
         var arrow = UiParts.Icon(root, "Upgrade Arrow", "arrow_up", new Vector2(48, 48));
-        UiParts.Place(arrow.RectTransform, new Vector2(1, 1), new Vector2(1, 1), new Vector2(0.5f), new Vector2(-12, -14), new Vector2(48, 48));
+        UiParts.Place(arrow.RectTransform, new Vector2(1, 1), new Vector2(1, 1), new Vector2(0.5f), new Vector2(-16, ArrowY), new Vector2(48, 48));
         arrow.SceneObject.SetActive(false);
 
         var veil = new SceneObject("Lock", root).AddComponent<Image>();
@@ -100,7 +104,7 @@ public partial class CardView
         upgrade.State("pulse", new AnimationClip("pulse", Beat, ClipWrap.Loop)
             .Active("Upgrade Arrow", (0, true))
             .Scale("Upgrade Arrow", new Curve(new Keyframe(0, 1f), new Keyframe(Beat * 0.5f, 1.22f), new Keyframe(Beat, 1f)))
-            .AnchoredPosition("Upgrade Arrow", null, new Curve(new Keyframe(0, -14f), new Keyframe(Beat * 0.5f, -8f), new Keyframe(Beat, -14f))));
+            .AnchoredPosition("Upgrade Arrow", null, new Curve(new Keyframe(0, ArrowY), new Keyframe(Beat * 0.5f, ArrowY + 6f), new Keyframe(Beat, ArrowY))));
         upgrade.DefaultState = "idle";
         upgrade.Transition("idle", "pulse").If(UpgradableParameter);
         upgrade.Transition("pulse", "idle").IfNot(UpgradableParameter);
