@@ -122,6 +122,27 @@ public class EconomyProgressionTests
     }
 
     [Fact]
+    public void AHarderBlock_MayHoldMoreCrystals_NeverFewer()
+    {
+        var rewards = Load<ElementRewardsConfig>(ElementRewardsConfig.DefaultAssetName);
+        var health = Load<TirboBoardConfig>(TirboBoardConfig.DefaultAssetName).HealthConfig;
+
+        var crystals = rewards.Configs
+            .Select(c => (Block: c.Key, Health: health.TryGetHealthConfig(c.Key, out var h) ? h.GetHealth(0) : 0,
+                Range: c.Value.Common!.Rewards!.Single(r => r.ItemType == ItemType.Crystal).ValueRange))
+            .OrderBy(b => b.Health)
+            .ToList();
+        Assert.True(crystals.Count >= 4);
+        for (var i = 1; i < crystals.Count; i++)
+        {
+            var (softer, harder) = (crystals[i - 1], crystals[i]);
+            Assert.True(harder.Range.Min >= softer.Range.Min && harder.Range.Max >= softer.Range.Max,
+                $"{harder.Block} (health {harder.Health}) holds fewer crystals than {softer.Block} (health {softer.Health})");
+        }
+        Assert.True(crystals[^1].Range.Max > crystals[0].Range.Max);
+    }
+
+    [Fact]
     public void Recipes_UnlockWithinThePack_TheIntroGiftFillsOne_AndEachHasAKitInTheShop()
     {
         var pack = MainPack();
