@@ -9,8 +9,8 @@ namespace Tirbo.Bench;
 /// <summary>
 /// Level benchmark over the game scene as the player gets it (the level controller's own level, boards,
 /// digging, production, views and the draw list), on the full level of <see cref="FullLevelFixture"/>.
-/// Times the offline fast-forward of 1 hour, 1 day and 30 days away, each on a freshly opened level
-/// (aims: about 20 / 50 / 200 ms); the steady frame of the level in play: median and p99 of whole
+/// Times the offline fast-forward of 1 hour, 1 day and 30 days away, each on a freshly opened level, once the
+/// simulation's code is compiled (aims: about 20 / 50 / 200 ms), beside the first, cold hour of the process; the steady frame of the level in play: median and p99 of whole
 /// headless frames and the bytes allocated per frame (aims: p99 under 1 ms, no allocation); and the main
 /// thread's share of a save of the level and profile (aim: p99 under 1 ms), beside what the same save
 /// costs when written and flushed on the main thread.
@@ -19,6 +19,7 @@ namespace Tirbo.Bench;
 public static class LevelBench
 {
     private const int WarmupFrames = 300;
+    private const double WarmupSeconds = 2;
     // BENCH_FRAMES measures more frames (for a profiler).
     private static readonly int MeasuredFrames = int.Parse(Environment.GetEnvironmentVariable("BENCH_FRAMES") ?? "2000", System.Globalization.CultureInfo.InvariantCulture);
     private const int Saves = 200;
@@ -28,10 +29,22 @@ public static class LevelBench
         var full = !args.Contains("first");
         Console.WriteLine(full ? $"full level: every board unlocked, {FullLevelFixture.TirbosPerBoard} tirbos on each" : "the shipped first level, fresh");
 
-        // One throwaway minute first, so the timings below do not include compiling the simulation.
+        // The first simulation of the process, as a player's first start after an absence pays it: the code is
+        // compiled as it runs. Then throwaway days until the runtime has compiled the hot code for good (it
+        // promotes methods in the background after many calls), so the timings below are of the simulation.
+        using (var cold = StartLevel(full))
+        {
+            var started = Stopwatch.GetTimestamp();
+            cold.Engine.FindFirst<GameManager>()!.FastForward!.Simulate(TimeSpan.FromHours(1));
+            Console.WriteLine($"fast-forward 1 hour, the first in the process: {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms");
+        }
         using (var warm = StartLevel(full))
         {
-            warm.Engine.FindFirst<GameManager>()!.FastForward!.Simulate(TimeSpan.FromMinutes(1));
+            var warming = Stopwatch.GetTimestamp();
+            while (Stopwatch.GetElapsedTime(warming).TotalSeconds < WarmupSeconds)
+            {
+                warm.Engine.FindFirst<GameManager>()!.FastForward!.Simulate(TimeSpan.FromDays(1));
+            }
         }
 
         foreach (var (name, span, aim) in new[] { ("1 hour", TimeSpan.FromHours(1), 20), ("1 day", TimeSpan.FromDays(1), 50), ("30 days", TimeSpan.FromDays(30), 200) })
@@ -54,11 +67,21 @@ public static class LevelBench
                 play.Step(120);
             }
         }
+        // As many frames as it takes the runtime to compile the frame's hot code for good (see above).
+        var frameWarming = Stopwatch.GetTimestamp();
         play.Step(WarmupFrames);
+        while (Stopwatch.GetElapsedTime(frameWarming).TotalSeconds < WarmupSeconds)
+        {
+            play.Step(60);
+        }
         using var sampler = Environment.GetEnvironmentVariable("BENCH_ALLOC") == "1" ? new AllocationSampler() : null;
         sampler?.Begin();
         var stages = Environment.GetEnvironmentVariable("BENCH_STAGES") == "1" ? new StageProfile(play.Engine) : null;
         var times = new double[MeasuredFrames];
+        var cpu = new double[MeasuredFrames];
+        var saved = new bool[MeasuredFrames];
+        var collected = new bool[MeasuredFrames];
+        var breakdown = new string[MeasuredFrames];
         var writes = play.Engine.Storage.Writes;
         long bytes = 0, bytesOutsideSaves = 0;
         int saveFrames = 0, allocatingFrames = 0;
@@ -67,13 +90,19 @@ public static class LevelBench
         {
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             var queued = writes.Queued;
+            var gcs = GC.CollectionCount(0);
+            var cpuStarted = ThreadCpuClock.NowMilliseconds;
             var started = Stopwatch.GetTimestamp();
             play.Step();
             times[i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            cpu[i] = ThreadCpuClock.NowMilliseconds - cpuStarted;
+            collected[i] = GC.CollectionCount(0) != gcs;
+            saved[i] = writes.Queued != queued;
+            breakdown[i] = stages?.LastFrame() ?? "";
             var frameBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
             bytes += frameBytes;
             // The periodic save writes the level in one frame and the profile in the next: both count as saving.
-            if (writes.Queued != queued)
+            if (saved[i])
             {
                 saveFrames++;
             }
@@ -88,8 +117,22 @@ public static class LevelBench
         var (median, p99) = Percentiles(times);
         Console.WriteLine($"level frame: median {median:0.000} ms, p99 {p99:0.000} ms (aim < 1), {bytes / (double)MeasuredFrames:0.0} bytes allocated per frame (aim 0), "
             + $"{GC.CollectionCount(0) - collections} gen-0 collections in {MeasuredFrames} frames");
+        if (ThreadCpuClock.Available)
+        {
+            var (cpuMedian, cpuP99) = Percentiles(cpu);
+            Console.WriteLine($"  the main thread's CPU time in a frame (the wall time less the waits for a core on a loaded machine): median {cpuMedian:0.000} ms, p99 {cpuP99:0.000} ms");
+        }
         Console.WriteLine($"  without the {saveFrames} frames that saved: {bytesOutsideSaves / (double)(MeasuredFrames - saveFrames):0.0} bytes per frame, "
             + $"{allocatingFrames} frames allocated anything");
+
+        if (Environment.GetEnvironmentVariable("BENCH_SPIKES") == "1")
+        {
+            // The slowest frames, in order, with what else happened in them: for finding what makes the p99.
+            var slowest = Enumerable.Range(0, MeasuredFrames).OrderByDescending(i => times[i]).Take(MeasuredFrames / 100).Order();
+            // With BENCH_STAGES=1 each comes with its stages.
+            Console.WriteLine("  slowest frames (wall / CPU ms): " + string.Join(", ", slowest.Select(i => $"#{i} {times[i]:0.00}/{cpu[i]:0.00}{(saved[i] ? " save" : "")}{(collected[i] ? " gc" : "")}"
+                + (breakdown[i].Length > 0 ? $" [{breakdown[i]}]" : ""))));
+        }
 
         MeasureSaves(play);
         return 0;

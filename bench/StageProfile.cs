@@ -19,6 +19,9 @@ public sealed class StageProfile
     private long _markBytes;
     private int _frames;
 
+    // The current frame's ticks by stage (own and hooks together), for a look at single slow frames.
+    private readonly long[] _frameTicks = new long[Stages.Length];
+
     // Marks between the draw stage's own hooks (UI refresh -100, world 0, glyph upload 100, developer overlay 50,000).
     private static readonly int[] DrawMarks = [-50, 50, 1000];
     private readonly long[] _drawBytes = new long[DrawMarks.Length + 1];
@@ -47,9 +50,11 @@ public sealed class StageProfile
                 if (index == 0)
                 {
                     _frames++;
+                    Array.Clear(_frameTicks);
                 }
                 else
                 {
+                    _frameTicks[index] += Stopwatch.GetTimestamp() - _mark;
                     _ownTicks[index] += Stopwatch.GetTimestamp() - _mark;
                     _ownBytes[index] += GC.GetAllocatedBytesForCurrentThread() - _markBytes;
                 }
@@ -59,11 +64,27 @@ public sealed class StageProfile
             engine.AddFrameHook(Stages[i], () =>
             {
                 _hookTicks[index] += Stopwatch.GetTimestamp() - _mark;
+                _frameTicks[index] += Stopwatch.GetTimestamp() - _mark;
                 _hookBytes[index] += GC.GetAllocatedBytesForCurrentThread() - _markBytes;
                 _mark = Stopwatch.GetTimestamp();
                 _markBytes = GC.GetAllocatedBytesForCurrentThread();
             }, order: int.MaxValue);
         }
+    }
+
+    /// <summary>The last frame's stages that took 0.1 ms or more, as "Stage 0.42" (milliseconds).</summary>
+    public string LastFrame()
+    {
+        var parts = new List<string>();
+        for (var i = 0; i < Stages.Length; i++)
+        {
+            var ms = _frameTicks[i] * 1e3 / Stopwatch.Frequency;
+            if (ms >= 0.1)
+            {
+                parts.Add($"{Stages[i]} {ms:0.00}");
+            }
+        }
+        return string.Join(" ", parts);
     }
 
     public void Report()

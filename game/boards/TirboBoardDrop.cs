@@ -100,19 +100,17 @@ public sealed partial class TirboBoardDrop
     /// <summary>Whether the element can move one cell down, or fall through the moveable element below as its drop rules allow.</summary>
     public bool CanDrop(ElementModel element)
     {
+        // The same answer as "moveable and fits below, or moveable and may pass the moveable one below", with
+        // the cells asked first: most elements rest on another they cannot pass, and that needs no more.
         var target = element.Position + DropDirection;
-        if (Board.CanMoveElement(element, target))
+        if (Board.CanPutElementAt(element, target))
         {
-            return true;
-        }
-
-        if (!Board.IsElementMoveable(element))
-        {
-            return false;
+            return Board.IsElementMoveable(element);
         }
 
         return Board.TryGetElement(target, out var below)
             && ShouldBeSwapped(element.Type, below.Type)
+            && Board.IsElementMoveable(element)
             && Board.IsElementMoveable(below);
     }
 

@@ -28,18 +28,18 @@ public sealed class BalanceTests : IDisposable
         var second = player.PlayLevel(20 * 60);
         Assert.True(second is > 0 and < 20 * 60, $"the second level took {second} s");
         Assert.Equal(2, PlayerDataManager.Instance.Profile.Level);
-        Assert.True(player.AllFinite);
+        Assert.Null(player.NotFinite);
     }
 
     [Fact]
     public void TwoHoursOfPlay_KeepEveryBalanceRateAndPriceFinite()
     {
-        // Three-second frames: the game must stay sound when a slow device hands it long ones too.
-        var player = new ScriptedPlayer(play, 3f);
+        // Ten-second frames keep the two hours cheap, and the numbers must stay sound under frames that long too.
+        var player = new ScriptedPlayer(play, 10f);
 
         player.PlayFor(2 * 60 * 60);
 
-        Assert.True(player.AllFinite);
+        Assert.Null(player.NotFinite);
         Assert.True(PlayerDataManager.Instance.Profile.Level >= 2, $"the player got to level {PlayerDataManager.Instance.Profile.Level + 1}");
     }
 }

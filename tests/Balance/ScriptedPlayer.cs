@@ -50,11 +50,12 @@ internal sealed class ScriptedPlayer
     public List<double> BoardsOpenedAt { get; } = [];
 
     /// <summary>
-    /// Every value checked before each move was a finite number: the crystal and emerald balances, the tirbo's
-    /// price, the minerals per second, and on every board the dug coins, the elements' health, the blocks'
-    /// digging rates, the tirbos' charges and the producers' pending rewards and progress.
+    /// The first value found not to be a finite number, named, with the second of play; null while every one
+    /// was. Checked before each move: the crystal and emerald balances, the tirbo's price, the minerals per
+    /// second, and on every board the dug coins, the elements' health, the blocks' digging rates, the tirbos'
+    /// charges, and the producers' pending rewards and progress.
     /// </summary>
-    public bool AllFinite { get; private set; } = true;
+    public string? NotFinite { get; private set; }
 
     private GameManager? Game => play.Host.Engine.FindFirst<GameManager>();
 
@@ -160,21 +161,33 @@ internal sealed class ScriptedPlayer
 
     private void CheckNumbers()
     {
-        if (Game is not { Level: { } level, Generator: { } generator, ProductionManager: { } production })
+        if (NotFinite != null || Game is not { Level: { } level, Generator: { } generator, ProductionManager: { } production })
         {
             return;
         }
         var economy = EconomyService.Instance;
-        var values = new List<double> { economy.Crystal, economy.Emerald, generator.GetGenerationPrice(), production.GetTotalMineralRewardPerSecond() };
-        foreach (var board in level.Boards)
+        var values = new List<(string, double)>
         {
-            values.Add(board.DiggedCoins);
-            values.AddRange(board.ElementStates.Values.Select(s => s.Health));
-            values.AddRange(board.BlocksStates.Values.Select(s => s.TppsWhenStartedDigging));
-            values.AddRange(board.DiggerStates.Values.Select(s => (double)s.Charge + s.CoinsCollectionCharge));
+            ("crystals", economy.Crystal), ("emeralds", economy.Emerald), ("tirbo price", generator.GetGenerationPrice()),
+            ("minerals per second", production.GetTotalMineralRewardPerSecond()),
+        };
+        for (var b = 0; b < level.Boards.Count; b++)
+        {
+            var board = level.Boards[b];
+            values.Add(($"board {b} dug coins", board.DiggedCoins));
+            values.AddRange(board.ElementStates.Select(s => ($"board {b} element {s.Key} health", s.Value.Health)));
+            values.AddRange(board.BlocksStates.Select(s => ($"board {b} block {s.Key} rate", s.Value.TppsWhenStartedDigging)));
+            values.AddRange(board.DiggerStates.Select(s => ($"board {b} tirbo {s.Key} charge", (double)s.Value.Charge + s.Value.CoinsCollectionCharge)));
         }
-        values.AddRange(level.Producers.Values.Select(p => p.PendingReward.Mineral + p.PendingReward.Coins + p.Progress));
-        AllFinite &= values.TrueForAll(double.IsFinite);
+        values.AddRange(level.Producers.Select(p => ($"producer {p.Key}", p.Value.PendingReward.Mineral + p.Value.PendingReward.Coins + p.Value.Progress)));
+        foreach (var (name, value) in values)
+        {
+            if (!double.IsFinite(value))
+            {
+                NotFinite = $"{name} is {value} at {Played:0} s";
+                return;
+            }
+        }
     }
 
     private Vector2 Screen(Vector3 world)

@@ -123,15 +123,66 @@ public class BoardSerializationTests
     }
 
     [Fact]
-    public void Configure_AppendsOneReader_AndCreatesMissingSettings()
+    public void Configure_AppendsTheElementConverterAndThePointWriter_AndCreatesMissingSettings()
     {
         JsonSerializerSettings? settings = null;
         BoardSerialization.Configure(ref settings);
         Assert.NotNull(settings);
-        Assert.IsType<ElementModelConverter>(Assert.Single(settings.Converters));
+        Assert.Collection(settings.Converters, c => Assert.IsType<ElementModelConverter>(c), c => Assert.IsType<GridPointConverter>(c));
+        Assert.False(settings.Converters[1].CanRead);
 
         BoardSerialization.Configure(ref settings);
-        Assert.Equal(2, settings!.Converters.Count);
-        Assert.False(settings.Converters[0].CanWrite);
+        Assert.Equal(4, settings!.Converters.Count);
+    }
+
+    public static TheoryData<string> Elements() => ["plain", "named", "parameters", "multicell", "no pattern", "old capture", "captures", "awkward text"];
+
+    private static ElementModel Sample(string kind)
+    {
+        var element = new ElementModel { InstanceID = 7, Type = "block_stone", Position = new GridPoint(-3, 12), Level = 4 };
+        switch (kind)
+        {
+            case "named":
+                element.Id = "block_stone_block_9";
+                break;
+            case "parameters":
+                element.Parameters.SetDouble("element_reward", 0.1);
+                element.Parameters.SetDouble("big", 1e300);
+                element.Parameters.SetInteger("dir", 3);
+                break;
+            case "multicell":
+                element.Pattern = [GridPoint.Zero, new GridPoint(1, 0), new GridPoint(0, 1), new GridPoint(1, 1)];
+                break;
+            case "no pattern":
+                element.Pattern = null;
+                break;
+            case "old capture":
+                element.CapturedElement = new ElementModel { Type = "res_coin" };
+                break;
+            case "captures":
+                element.CapturedElements[0] = new ElementModel { Type = "res_emerald", Id = "inner" };
+                element.CapturedElements[3] = new ElementModel { Type = "chest", Pattern = null };
+                element.CapturedElements[3].Parameters.SetInteger("kind", 200);
+                break;
+            case "awkward text":
+                element.Type = "quote \" slash \\ tab \t é \u2028";
+                element.Id = "";
+                break;
+        }
+        return element;
+    }
+
+    [Theory]
+    [MemberData(nameof(Elements))]
+    public void TheElementWriter_WritesWhatTheMemberByMemberFormWrites(string kind)
+    {
+        var element = Sample(kind);
+        var board = new BoardModel();
+        board.Elements.Add(element);
+        board.GhostElements.Add(Sample(kind));
+
+        // The facade's own settings have no board converters: they write every member by reflection.
+        Assert.Equal(Vastel.Json.JsonUtil.SerializeObject(board, Formatting.None), BoardJson.Write(board));
+        Assert.Equal(Vastel.Json.JsonUtil.SerializeObject(element, Formatting.Indented), Vastel.Json.JsonUtil.SerializeObject(element, Formatting.Indented, BoardJson.Settings()));
     }
 }

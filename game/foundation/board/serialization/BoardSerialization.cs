@@ -6,12 +6,13 @@ namespace Vastel.Board.Serialization;
 public static class BoardSerialization
 {
     /// <summary>
-    /// Appends one new <see cref="ElementModelConverter"/> to the settings' converters (creating
+    /// Appends a new <see cref="ElementModelConverter"/> and <see cref="GridPointConverter"/> to the settings' converters (creating
     /// the settings when null). Call it before handing the settings to the JSON facade, which puts its own converters in front.
     /// </summary>
     public static void Configure(ref JsonSerializerSettings? settings)
     {
         settings ??= new JsonSerializerSettings();
         settings.Converters.Add(new ElementModelConverter());
+        settings.Converters.Add(new GridPointConverter());
     }
 }

@@ -4,15 +4,14 @@ using Vastel.Board.Model;
 namespace Vastel.Board.Serialization;
 
 /// <summary>
-/// The element-record reader. Reading populates the element the serializer offers (or a new one, so
-/// every default of <see cref="ElementModel"/> applies to members the text lacks), then moves an old
-/// single "CapturedElement" into "CapturedElements" under pattern index 0. Writing is left to the
-/// serializer's ordinary member-by-member form.
+/// The element-record reader and writer. Reading populates the element the serializer offers (or a new one,
+/// so every default of <see cref="ElementModel"/> applies to members the text lacks), then moves an old
+/// single "CapturedElement" into "CapturedElements" under pattern index 0. Writing gives the text of the
+/// serializer's member-by-member form (the members in declaration order, "CapturedElements" only while it
+/// holds any) without its reflection: a level save writes every element of every board.
 /// </summary>
 public sealed class ElementModelConverter : JsonConverter
 {
-    public override bool CanWrite => false;
-
     public override bool CanConvert(Type objectType) => objectType == typeof(ElementModel);
 
     public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
@@ -36,7 +35,54 @@ public sealed class ElementModelConverter : JsonConverter
 
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer)
     {
-        // Never called: CanWrite is false, so the serializer writes elements member by member.
+        ArgumentNullException.ThrowIfNull(writer);
+        ArgumentNullException.ThrowIfNull(serializer);
+        var element = (ElementModel)value!;
+        writer.WriteStartObject();
+        writer.WritePropertyName(nameof(ElementModel.InstanceID));
+        writer.WriteValue(element.InstanceID);
+        writer.WritePropertyName(nameof(ElementModel.Id));
+        writer.WriteValue(element.Id);
+        writer.WritePropertyName(nameof(ElementModel.Type));
+        writer.WriteValue(element.Type);
+        writer.WritePropertyName(nameof(ElementModel.Position));
+        WritePoint(writer, element.Position);
+        writer.WritePropertyName(nameof(ElementModel.Level));
+        writer.WriteValue(element.Level);
+        writer.WritePropertyName(nameof(ElementModel.Pattern));
+        if (element.Pattern is { } pattern)
+        {
+            writer.WriteStartArray();
+            foreach (var offset in pattern)
+            {
+                WritePoint(writer, offset);
+            }
+            writer.WriteEndArray();
+        }
+        else
+        {
+            writer.WriteNull();
+        }
+        writer.WritePropertyName(nameof(ElementModel.Parameters));
+        serializer.Serialize(writer, element.Parameters);
+        writer.WritePropertyName(nameof(ElementModel.CapturedElement));
+        serializer.Serialize(writer, element.CapturedElement);
+        if (element.CapturedElements is { Count: > 0 } captured)
+        {
+            writer.WritePropertyName(nameof(ElementModel.CapturedElements));
+            serializer.Serialize(writer, captured);
+        }
+        writer.WriteEndObject();
+    }
+
+    private static void WritePoint(JsonWriter writer, GridPoint point)
+    {
+        writer.WriteStartObject();
+        writer.WritePropertyName("x");
+        writer.WriteValue(point.X);
+        writer.WritePropertyName("y");
+        writer.WriteValue(point.Y);
+        writer.WriteEndObject();
     }
 
     private static void Normalize(ElementModel element)

@@ -1,0 +1,30 @@
+using Newtonsoft.Json;
+using Vastel.Board.Model;
+
+namespace Vastel.Board.Serialization;
+
+/// <summary>
+/// Writes a <see cref="GridPoint"/> as {"x":int,"y":int}, the text its members give, without the serializer's
+/// member-by-member reflection (a level save holds hundreds of points). Reading is left to the serializer.
+/// </summary>
+public sealed class GridPointConverter : JsonConverter
+{
+    public override bool CanRead => false;
+
+    public override bool CanConvert(Type objectType) => objectType == typeof(GridPoint);
+
+    public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer) =>
+        throw new NotSupportedException("Grid points are read by the serializer's own member-by-member form.");
+
+    public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer)
+    {
+        ArgumentNullException.ThrowIfNull(writer);
+        var point = (GridPoint)value!;
+        writer.WriteStartObject();
+        writer.WritePropertyName("x");
+        writer.WriteValue(point.X);
+        writer.WritePropertyName("y");
+        writer.WriteValue(point.Y);
+        writer.WriteEndObject();
+    }
+}
