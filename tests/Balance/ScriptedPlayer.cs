@@ -62,8 +62,8 @@ internal sealed class ScriptedPlayer
     private TirboBoardsManager Boards => Game!.BoardsManager!;
 
     /// <summary>
-    /// Plays the level now loaded until the profile's level has gone past it and the next level's scene is up,
-    /// or until <paramref name="limit"/> seconds of play have passed. The seconds the level took, or null.
+    /// Plays the level now loaded until the profile's level has gone past it and the next level's scene is up
+    /// (for the last level, until the message that there are no more shows), or until <paramref name="limit"/> seconds of play have passed. The seconds the level took, or null.
     /// </summary>
     public double? PlayLevel(double limit)
     {
@@ -73,6 +73,11 @@ internal sealed class ScriptedPlayer
         double? finished = null;
         while (Played - start < limit)
         {
+            // The last level has no next one: its end is the message saying so.
+            if (finished == null && play.Popups.Contains(GameManager.NoMoreLevelsPopup))
+            {
+                return Played - start;
+            }
             if (finished == null && profile.Level > level)
             {
                 finished = Played - start;
@@ -250,8 +255,14 @@ internal sealed class ScriptedPlayer
         {
             return false;
         }
+        Pan(((SightBottom + SightTop) / 2) - ((low + high) / 2));
+        return true;
+    }
+
+    /// <summary>Drags the view up by <paramref name="shift"/> of the screen's height, with a finger beside the boards.</summary>
+    private void Pan(float shift)
+    {
         nextLook = Played + 3;
-        var shift = ((SightBottom + SightTop) / 2) - ((low + high) / 2);
         var height = ScreenService.Of(play.Host.Engine).Height;
         var x = ScreenService.Of(play.Host.Engine).Width * 0.04f;
         var from = new Vector2(x, height * (0.5f - (shift / 2)));
@@ -271,7 +282,6 @@ internal sealed class ScriptedPlayer
         }
         play.Host.Input.ReleasePointer(to);
         Frame(GestureFrame);
-        return true;
     }
 
     private const float SightBottom = 0.27f;
@@ -469,6 +479,28 @@ internal sealed class ScriptedPlayer
             if (board.TryGetCell(above.X, above.Y, out _) && !board.HasElementAt(above.X, above.Y) && !taken.Contains(above.X))
             {
                 return block.Position;
+            }
+        }
+        // A board entered through cells freed inside it (a collected coin or chest under its top row): a free cell
+        // in sight from which a tirbo comes to rest on a block or beside one, which it is turned to when idle.
+        for (var y = board.Size.Y - 1; y >= 0; y--)
+        {
+            for (var x = 0; x < board.Size.X; x++)
+            {
+                if (taken.Contains(x) || !board.TryGetCell(x, y, out _) || board.HasElementAt(x, y) || !InSight(b, new GridPoint(x, y)))
+                {
+                    continue;
+                }
+                var rest = y;
+                while (rest > 0 && board.TryGetCell(x, rest - 1, out _) && !board.HasElementAt(x, rest - 1))
+                {
+                    rest--;
+                }
+                var beside = new[] { new GridPoint(x, rest - 1), new GridPoint(x - 1, rest), new GridPoint(x + 1, rest) };
+                if (beside.Any(p => board.TryGetElement(p, out var block) && Diggable(behaviour, block)))
+                {
+                    return new GridPoint(x, y);
+                }
             }
         }
         return null;
