@@ -54,7 +54,7 @@ public sealed partial class GameManager
         TutorialsRunner is { IsAlive: true, State: TutorialRunnerState.Running } runner
         && (!statusRunning || runner.TutorialStatus == TutorialStatus.Running);
 
-    /// <summary>Whether anything is owed now: the events cycle runs only then, and never over a running lesson.</summary>
+    /// <summary>Whether anything is owed now: the events cycle runs only then, and never over a running or an about-to-start lesson.</summary>
     public bool CheckNeedToRunEventsCycle()
     {
         // The scene's UI is not up yet: the events wait for it, so every popup they open is open at once.
@@ -63,7 +63,9 @@ public sealed partial class GameManager
             return false;
         }
         var noPopupsButShop = NoVisiblePopupsExceptShop();
-        if (IsTutorialRunning(statusRunning: true))
+        // A lesson queued but not yet handed to the runner is about to dim the screen: what the cycle would open
+        // now (the rate-us prompt, an offer) would sit under its dim out of reach.
+        if (IsTutorialRunning(statusRunning: true) || LessonDue())
         {
             return false;
         }
