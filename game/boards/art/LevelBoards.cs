@@ -146,7 +146,12 @@ public static class LevelBoards
         return manager;
     }
 
-    /// <summary>Fits the board camera to the screen and the loaded column, and starts the view at the column's top, just under the HUD.</summary>
+    /// <summary>
+    /// Fits the board camera to the screen and the loaded column, and starts the view at the column's top, just
+    /// under the HUD; lowered, when the first board's bottom row (where its gate and sign are) would sit under
+    /// the bottom strip, until that row shows above the strip, but never so far that the board's top row goes
+    /// under the top strip.
+    /// </summary>
     public static void FrameView(TirboBoardsManager manager)
     {
         ArgumentNullException.ThrowIfNull(manager);
@@ -155,7 +160,16 @@ public static class LevelBoards
             return;
         }
         scaler.Scale();
-        quarl.SetPositionAndZoom(quarl.ClampInsideBounds(false, true, new Vector2(0, float.MaxValue / 4), 0));
+        var (top, zoom) = quarl.ClampInsideBounds(false, true, new Vector2(0, float.MaxValue / 4), 0);
+        if (manager.Boards.Count > 0)
+        {
+            var half = quarl.GetOrthographicSize(zoom);
+            var board = manager.Boards[0].View.GetWorldBounds();
+            var bottomInSight = board.Min.Y + half - scaler.TotalBottomOffset;
+            var topInSight = board.Max.Y - half + scaler.TotalTopOffset;
+            top.Y = MathF.Max(MathF.Min(top.Y, bottomInSight), MathF.Min(top.Y, topInSight));
+        }
+        quarl.SetPositionAndZoom(quarl.ClampInsideBounds(false, true, top, zoom));
     }
 
     /// <summary>The sorting layer of the queue strip: above the boards' content, below a dragged element.</summary>
@@ -256,6 +270,12 @@ public static class LevelBoards
         return queue;
     }
 
+    /// <summary>
+    /// Real seconds into the first run before the game scene asks for a rating: ten minutes, so the prompt
+    /// comes after the first level (a new player finishes it in three to eight) and never over its lessons.
+    /// </summary>
+    public const float FirstRunRateUsDelaySeconds = 600f;
+
     /// <summary>The scene of the location "game" (the board scene).</summary>
     public const string GameScene = "Game";
 
@@ -268,7 +288,7 @@ public static class LevelBoards
     {
         ArgumentNullException.ThrowIfNull(engine);
         BoardTemplates.Register(engine);
-        engine.Scenes.Register(GameScene, _ => GameManager.Create());
+        engine.Scenes.Register(GameScene, _ => GameManager.Create().TimeBeforeRateUsPopup = FirstRunRateUsDelaySeconds);
     }
 
     /// <summary>
