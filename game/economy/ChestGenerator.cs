@@ -105,7 +105,9 @@ public class ChestGenerator
             reward.Items.Add(new Item(ItemType.Crystal, crystals));
         }
 
-        var emeralds = (fixedAt.HasValue ? config.Emeralds.Lerp(fixedAt.Value) : RandCount(config.Emeralds)) * Multiplier(ItemType.Emerald);
+        // Emeralds are whole: the store prices and the counters show them so, and a roll of 0.4 would reach the
+        // player as "0 emeralds". A range such as 0 to 1 gives none or one.
+        var emeralds = Math.Round((fixedAt.HasValue ? config.Emeralds.Lerp(fixedAt.Value) : RandCount(config.Emeralds)) * Multiplier(ItemType.Emerald), MidpointRounding.AwayFromZero);
         if (emeralds > 0)
         {
             reward.Items.Add(new Item(ItemType.Emerald, emeralds));

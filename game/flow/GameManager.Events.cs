@@ -41,7 +41,9 @@ public sealed partial class GameManager
         set => timeBeforeRateUsPopup = value;
     }
 
-    private static UIController? UIServiceController => UIService.Instance.Controller;
+    // Looked up, never made: a level kept alive behind the next level's transition has no UI left, and asking
+    // for a service would make a stray one in the transition's scene. Without one the events cycle waits.
+    private static UIController? UIServiceController => UIService.Existing?.Controller;
 
     private static bool AnyPopupVisible() => UIServiceController != null && UIService.Instance.AnyPopupVisible;
 

@@ -188,7 +188,9 @@ public sealed partial class GameManager
         yield return null;
         while (true)
         {
-            if (UIService.Instance.AnyPopupOpen && TirboAdService.Instance is { Initialized: true } rules)
+            // Only looked up: a level kept alive past its scene (saving behind the next level's transition) has no
+            // UI left, and asking for one would make a stray service in the transition's scene.
+            if (UIService.Existing is { AnyPopupOpen: true } && TirboAdService.Instance is { Initialized: true } rules)
             {
                 rules.ReportPopupOpened(Engine.Time.DeltaTime);
             }

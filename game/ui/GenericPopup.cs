@@ -36,20 +36,12 @@ public sealed class GenericPopup : PopupController, ILocalizationChangedHandler
         var popup = root.AddComponent<GenericPopup>();
         popup.PopupName = popupName;
 
-        var panel = UiParts.Sliced(root, "Panel", "panel");
-        panel.RectTransform.Stretch();
-        var ribbon = UiParts.Sliced(root, "Ribbon", "button_blue");
-        UiParts.Place(ribbon.RectTransform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), new Vector2(0, -8), new Vector2(380, 76));
-        ribbon.RaycastTarget = false;
-        popup.title = UiParts.Title(ribbon.SceneObject, "Title", "", 34);
-        UiParts.Place(popup.title.RectTransform, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-40, -8));
+        popup.title = SystemPopupParts.Ribbon(root);
 
         var icon = UiParts.Icon(root, "Icon", IconFor(popupName), new Vector2(120, 120));
         UiParts.Centre(icon.RectTransform, new Vector2(120, 120), new Vector2(0, 10));
 
-        var close = UiParts.CloseButton(root);
-        UiParts.Place(UiParts.RectOf(close), Vector2.One, Vector2.One, new Vector2(0.5f), new Vector2(-14, -14), new Vector2(64, 64));
-        close.AddListener(() => popup.Close(false));
+        UiParts.CornerCloseButton(root).AddListener(() => popup.Close(false));
 
         var okButton = UiParts.TextButton(root, "OK Button", "button_green", "", new Vector2(220, 84), new(20, 90, 30));
         UiParts.Place(UiParts.RectOf(okButton), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(220, 84));

@@ -24,13 +24,7 @@ public static class MessagePopup
         var popup = root.AddComponent<GenericPopup>();
         popup.PopupName = popupName;
 
-        var panel = UiParts.Sliced(root, "Panel", "panel");
-        panel.RectTransform.Stretch();
-        var ribbon = UiParts.Sliced(root, "Ribbon", "button_blue");
-        UiParts.Place(ribbon.RectTransform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), new Vector2(0, -8), new Vector2(400, 76));
-        ribbon.RaycastTarget = false;
-        var title = UiParts.Title(ribbon.SceneObject, "Title", "", 34);
-        UiParts.Place(title.RectTransform, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-40, -8));
+        var title = SystemPopupParts.Ribbon(root, 400);
         title.SceneObject.AddComponent<RichTextLocalizer>().SetKey(GenericPopup.TitleKey(popupName));
 
         var picture = UiParts.Icon(root, "Icon", icon, new Vector2(110, 110));

@@ -15,18 +15,23 @@ public static class SystemPopupParts
     /// <summary>A panel filling <paramref name="root"/> with the popup's localized title on a ribbon and a close button.</summary>
     public static Button Panel(SceneObject root, string popupName)
     {
+        var title = Ribbon(root);
+        title.SceneObject.AddComponent<RichTextLocalizer>().SetKey(GenericPopup.TitleKey(popupName));
+        return UiParts.CornerCloseButton(root);
+    }
+
+    /// <summary>A panel filling <paramref name="root"/> and a ribbon <paramref name="width"/> wide across its top; returns the ribbon's empty title.</summary>
+    public static TextLabel Ribbon(SceneObject root, float width = 380)
+    {
         ArgumentNullException.ThrowIfNull(root);
         var panel = UiParts.Sliced(root, "Panel", "panel");
         panel.RectTransform.Stretch();
         var ribbon = UiParts.Sliced(root, "Ribbon", "button_blue");
-        UiParts.Place(ribbon.RectTransform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), new Vector2(0, -8), new Vector2(380, 76));
+        UiParts.Place(ribbon.RectTransform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), new Vector2(0, -8), new Vector2(width, 76));
         ribbon.RaycastTarget = false;
         var title = UiParts.Title(ribbon.SceneObject, "Title", "", 34);
         UiParts.Place(title.RectTransform, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-40, -8));
-        title.SceneObject.AddComponent<RichTextLocalizer>().SetKey(GenericPopup.TitleKey(popupName));
-        var close = UiParts.CloseButton(root);
-        UiParts.Place(UiParts.RectOf(close), Vector2.One, Vector2.One, new Vector2(0.5f), new Vector2(-14, -14), new Vector2(64, 64));
-        return close;
+        return title;
     }
 
     /// <summary>A skin button at <paramref name="position"/> from the top centre with a localized caption and an optional icon on its left.</summary>

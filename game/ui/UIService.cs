@@ -22,6 +22,10 @@ public sealed partial class UIService : Component, Vastel.DebugMenu.IDebugMenuOp
     private bool showWorldUi = true;
     private bool createdImplicitly;
 
+    /// <summary>The service of the current scene, or null when none lives; unlike <see cref="Instance"/> it never makes one.</summary>
+    public static UIService? Existing =>
+        GameEngine.Current is { } engine && Slot.Of(engine).Service is { IsAlive: true } live && !live.IsDestroyRequested ? live : null;
+
     /// <summary>
     /// The service of the current scene; when none lives, one named "UI Service" is made in the active scene
     /// with a warning.

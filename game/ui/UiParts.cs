@@ -103,4 +103,15 @@ public static class UiParts
         Centre(Icon(image.SceneObject, "Icon", "close", new Vector2(40, 40)).RectTransform, new Vector2(40, 40));
         return image.SceneObject.AddComponent<Button>();
     }
+
+    /// <summary>
+    /// A <see cref="CloseButton"/> centred on <paramref name="parent"/>'s top-right corner, <paramref name="inset"/>
+    /// pixels in from its right edge and 14 down, as a popup panel has it; the caller says what it does.
+    /// </summary>
+    public static Button CornerCloseButton(SceneObject parent, float inset = 14)
+    {
+        var close = CloseButton(parent);
+        Place(RectOf(close), Vector2.One, Vector2.One, new Vector2(0.5f), new Vector2(-inset, -14), new Vector2(64, 64));
+        return close;
+    }
 }

@@ -2,6 +2,7 @@ using Tirbo.Engine.Audio;
 using Tirbo.Game.Ads;
 using Tirbo.Game.Economy;
 using Tirbo.Game.State.Config;
+using Tirbo.Game.State.Levels;
 using Tirbo.Kits.Haptics;
 using Xunit;
 
@@ -48,6 +49,8 @@ public sealed class AdRulesTests : IDisposable
         { "shown", true, 1, true, true, 7 },
         { "failed", false, 0, true, true, 0 },
         { "dismissed", false, 0, true, true, 0 },
+        { "constructor play-test", true, 1, false, false, 7 },
+        { "constructor play-test, rewarded", true, 1, true, true, 7 },
     };
 
     [Theory]
@@ -116,8 +119,16 @@ public sealed class AdRulesTests : IDisposable
             case "dismissed":
                 finish = () => context.Backend.OnRewardVideoFailed(new Tirbo.Advertising.AdError { Code = -1, Message = "Ad dismissed" });
                 break;
+            case "constructor play-test":
+                // A designer trying a level out is never interrupted by an interstitial, due or not.
+                placement = TirboAdPlacement.LevelCompletion;
+                PlayConstructorLevel();
+                break;
+            case "constructor play-test, rewarded":
+                PlayConstructorLevel();
+                break;
         }
-        if (path is "shown" or "failed" or "dismissed" or "no ticket" or "ticket" or "video while held")
+        if (path is "shown" or "failed" or "dismissed" or "no ticket" or "ticket" or "video while held" or "constructor play-test" or "constructor play-test, rewarded")
         {
             context.MakeInterstitialsDue();
         }
@@ -197,6 +208,20 @@ public sealed class AdRulesTests : IDisposable
         var ordinary = Activate(TirboAdPlacement.LevelCompletion, () => context.Backend.OnInterstitialShown(new Tirbo.Advertising.AdCompletedResult { Placement = "inter_level" }));
         Assert.True(ordinary.AdShown);
         Assert.True(ordinary.Success);
+    }
+
+    private static void PlayConstructorLevel() =>
+        RuntimeData.Instance.LevelPlan = new LevelData { Type = LevelType.Custom, Path = "Constructor/Levels/test.tlevel" };
+
+    [Fact]
+    public void APlayTestOfAConstructorLevel_NeverRequiresTheMandatoryInterstitial_AProgressionPlanStillDoes()
+    {
+        context.MakeInterstitialsDue();
+        PlayConstructorLevel();
+        Assert.False(context.Rules.RequiresImmediateActivation(TirboAdPlacement.MandatoryInterstitial));
+
+        RuntimeData.Instance.LevelPlan = new LevelData { Type = LevelType.Progression, Index = 2 };
+        Assert.True(context.Rules.RequiresImmediateActivation(TirboAdPlacement.MandatoryInterstitial));
     }
 
     [Fact]

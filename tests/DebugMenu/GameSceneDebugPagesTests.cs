@@ -63,6 +63,25 @@ public sealed class GameSceneDebugPagesTests : IDisposable
     }
 
     [Fact]
+    public void TheTutorialsGroupIsOnTheDebugTab_OnceEach_AlsoAfterTheGameSceneReloads()
+    {
+        AssertTutorialsGroup();
+
+        var old = Game;
+        Press("Main", "Progress", "Set Level", "3");
+        WaitForNewGame(old);
+        AssertTutorialsGroup();
+    }
+
+    private void AssertTutorialsGroup()
+    {
+        var items = Group(Build(), "Debug", "Tutorials").Items.Select(i => i.Name).ToList();
+        Assert.Single(items, "Highlight Generator");
+        Assert.Single(items, "Tap Hand on Generator");
+        Assert.Single(items, "Run intro");
+    }
+
+    [Fact]
     public void GiveManyItemsGrantsThemAndShowsThemFlying()
     {
         var economy = EconomyService.Instance;

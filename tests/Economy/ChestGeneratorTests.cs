@@ -69,6 +69,25 @@ public class ChestGeneratorTests
         }
     }
 
+    /// <summary>A short emerald range (the shipped medium chest's 0 to 1) gives none or one whole emerald, never a fraction shown as "0".</summary>
+    [Fact]
+    public void EmeraldRolls_AreWhole_AndAShortRangeGivesNoneOrOne()
+    {
+        using var context = new EconomyTestContext();
+        context.InitBoosters();
+        var tables = Tables();
+        tables.Configs[ChestType.Medium].Emeralds = new ValueRange(0, 1);
+        var generator = Generator(tables, "coal");
+        var seen = new HashSet<double>();
+        for (var i = 0; i < 200; i++)
+        {
+            var emeralds = generator.Generate(ChestType.Medium, null).Reward.Items.Where(x => x.Type == ItemType.Emerald).ToList();
+            Assert.All(emeralds, e => Assert.Equal(1, e.Count));
+            seen.Add(emeralds.Sum(e => e.Count));
+        }
+        Assert.Equal([0.0, 1.0], seen.Order());
+    }
+
     [Fact]
     public void TheLevelsCardRange_WinsOverTheTable_AndMultipliersApply()
     {

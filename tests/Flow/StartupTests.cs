@@ -94,6 +94,13 @@ public sealed class StartupTests : IDisposable
         host.Step((int)(3f / host.FrameDelta));
         Assert.Empty(host.Log.Lines(LogChannel.Warning));
         Assert.Empty(host.Log.Lines(LogChannel.Error));
+
+        // The next level, behind its transition, as a completed level loads it.
+        Tirbo.Game.GameNavigation.LoadGameScene(nextLevel: true);
+        StartupFixture.WaitForGame(host);
+        host.Step((int)(1f / host.FrameDelta));
+        Assert.Empty(host.Log.Lines(LogChannel.Warning));
+        Assert.Empty(host.Log.Lines(LogChannel.Error));
     }
 
     /// <summary>Each start counts once, and the consent dialog shows on the first start only.</summary>

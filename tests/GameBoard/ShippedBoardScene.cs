@@ -8,8 +8,8 @@ using Vastel.Board.Model;
 namespace Tirbo.Tests.GameBoard;
 
 /// <summary>
-/// A headless host whose test scene holds one shipped board: each <see cref="Load"/> starts the scene afresh on a
-/// level of that single unlocked board, built as the game scene builds its boards.
+/// A headless host whose test scene holds a column of shipped boards: each <see cref="Load"/> starts the scene afresh on
+/// a level of those unlocked boards, built as the game scene builds its boards; <see cref="Board"/> is the first.
 /// </summary>
 internal sealed class ShippedBoardScene : IDisposable
 {
@@ -29,15 +29,15 @@ internal sealed class ShippedBoardScene : IDisposable
     /// <summary>The level last loaded; its board's saved states follow the play.</summary>
     public TirboLevel Level { get; private set; } = new();
 
-    /// <summary>The board's controller once the scene has started.</summary>
+    /// <summary>The first board's controller once the scene has started.</summary>
     public BoardController Board => board ?? throw new InvalidOperationException("no board is loaded yet");
 
     public Vastel.Board.View.BoardView View => (Vastel.Board.View.BoardView)Board.View;
 
-    /// <summary>Starts the scene on a level whose one unlocked board is <paramref name="model"/>.</summary>
-    public void Load(BoardModel model)
+    /// <summary>Starts the scene on a level whose column is <paramref name="models"/>, every board unlocked.</summary>
+    public void Load(params BoardModel[] models)
     {
-        Level = new TirboLevel { Boards = [new TirboBoardModel { Status = TirboBoardStatus.Unlocked, Board = model }] };
+        Level = new TirboLevel { Boards = [.. models.Select(m => new TirboBoardModel { Status = TirboBoardStatus.Unlocked, Board = m })] };
         Host.Start(SceneName);
     }
 

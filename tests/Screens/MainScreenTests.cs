@@ -160,6 +160,28 @@ public sealed class MainScreenTests : IDisposable
         Assert.True(right <= _host.Engine.ScreenWidth, $"the caption reaches x {right} of {_host.Engine.ScreenWidth}");
     }
 
+    /// <summary>A running reward's countdown ("14m 58s", in either language) sits in its pill, and the pill on the screen.</summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void ARunningRewardsCountdown_FitsItsPill_OnTheScreen(string locale)
+    {
+        Vastel.I18N.Localization.Instance.SetLocale(locale);
+        var button = _host.Engine.FindAll<AdPanelDoubleCoinsButton>(includeInactive: true).Single();
+        button.SceneObject.GetComponent<Tirbo.Engine.Animation.Animator>()!.Enabled = false;
+        button.SceneObject.FindChild(AdPanel.BodyName)!.Transform.LocalScale = System.Numerics.Vector2.One;
+        button.SetState(AdPanelButton.State.Activated, Tirbo.Game.GameTime.UTC.AddMinutes(15).AddSeconds(-2));
+        _host.Step(2);
+        var pill = button.SceneObject.FindChild(AdPanel.BodyName)!.FindChild("Timer")!;
+        var label = pill.FindChild("Text")!.GetComponent<TextLabel>()!;
+        Assert.Contains("14", label.Text, StringComparison.Ordinal);
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        pill.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+        var drawn = DrawnExtent(label);
+        Assert.True(corners[2].X <= _host.Engine.ScreenWidth, $"the pill reaches x {corners[2].X}");
+        Assert.True(drawn.Left >= corners[0].X + 4 && drawn.Right <= corners[2].X - 4, $"\"{label.Text}\" drawn at {drawn.Left}..{drawn.Right} in a pill {corners[0].X}..{corners[2].X}");
+    }
+
     /// <summary>The left and right ends, and the lowest and highest y, of a label's drawn letters on the screen.</summary>
     private static (float Left, float Right, float Low, float High) DrawnExtent(TextLabel label)
     {

@@ -152,6 +152,9 @@ public sealed class MinePopupsTests : IDisposable
             seen.Add(items.Where(it => it.Type == ItemType.Card).Sum(it => it.Count));
         }
         Assert.Equal(min == max ? [2.0] : [1.0, 2.0], seen.Order());
+        // The counter promises exactly what was seen.
+        var shown = MinePopup.GrantableCopies(new CountableRange(min, max));
+        Assert.Equal((seen.Min(), seen.Max()), ((double)shown.Min, (double)shown.Max));
     }
 
     [Fact]

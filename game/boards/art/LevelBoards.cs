@@ -34,7 +34,10 @@ public static class LevelBoards
     /// <summary>Engine pixels from the screen's bottom to the queue strip's centre: above the HUD's bottom panel.</summary>
     public const float QueueStripPixels = 180f;
 
-    /// <summary>The widest view's width in world units: a 6-wide board with its rims and a margin.</summary>
+    /// <summary>The widest board the base view is made for; a wider one widens the view (<see cref="CameraScaler.WidthFactor"/>).</summary>
+    public const int BaseBoardWidth = 6;
+
+    /// <summary>The widest view's width in world units: a <see cref="BaseBoardWidth"/>-wide board with its rims and a margin.</summary>
     public const float ViewWidth = 7.8f;
 
     /// <summary>How much closer than the widest view the player may zoom, in orthographic size.</summary>
@@ -125,9 +128,11 @@ public static class LevelBoards
         scaler.BaseAspect = aspect;
         scaler.BaseSize = baseSize;
         scaler.BaseWidth = ViewWidth;
+        scaler.BaseBoardsWidth = BaseBoardWidth;
         scaler.TopOffset = (TopHudPixels * unitsPerPixel) + quarl.DragBounceArea;
         scaler.BottomOffset = (BottomHudPixels * unitsPerPixel) + quarl.DragBounceArea;
-        AddBackdrop(engine, camera, baseSize * 1.2f);
+        scaler.Backdrop = AddBackdrop(engine, camera, baseSize * 1.2f);
+        scaler.BackdropScale = scaler.Backdrop.LocalScale.X;
 
         var queue = BuildQueueBoard(cameraObject, quarl, config, rules, unitsPerPixel);
         var managerObject = new SceneObject("Boards", parent);
@@ -249,10 +254,11 @@ public static class LevelBoards
         tray.SortingOrder = -100;
 
         // The band from the screen's bottom up to the tray hides the boards scrolling under the HUD's bottom panel.
+        // The strip shrinks on the screen as much as a wide level's view widens, so the band reaches twice as far down.
         var band = new SceneObject("Band", root).AddComponent<SpriteRenderer>();
         band.Sprite = BoardSprites.Of(camera.Engine).Get("lock_shade");
         band.DrawMode = SpriteDrawMode.Tiled;
-        var below = QueueStripPixels * unitsPerPixel;
+        var below = QueueStripPixels * unitsPerPixel * 2;
         band.Size = new Vector2(ViewWidth * 2, below + 0.4f);
         band.Transform.LocalPosition = new Vector3(0, (0.4f - below) / 2, 0);
         band.SortingLayerName = config.Layers.Cell;
@@ -361,7 +367,7 @@ public static class LevelBoards
     }
 
     /// <summary>The theme's painted backdrop, hung on the camera so it fills the view wherever the camera goes.</summary>
-    private static void AddBackdrop(GameEngine engine, Camera camera, float halfHeight)
+    private static Transform AddBackdrop(GameEngine engine, Camera camera, float halfHeight)
     {
         var sprites = BoardSprites.Of(engine);
         var renderer = new SceneObject("Backdrop", camera.SceneObject).AddComponent<SpriteRenderer>();
@@ -373,6 +379,7 @@ public static class LevelBoards
         renderer.Transform.LocalScale = new Vector2(scale);
         var themes = renderer.SceneObject.AddComponent(new SpriteThemeHandler { sprites = sprites.GetThemed("backdrop") });
         themes.OnThemeChanged(ThemeController.Instance.ActiveTheme);
+        return renderer.Transform;
     }
 
     /// <summary>

@@ -28,9 +28,9 @@ public sealed partial class TirboAdService
 
     /// <summary>
     /// Runs the placement's rules and calls <paramref name="callback"/> exactly once: at once with
-    /// failure when it cannot be activated; at once with success when an interstitial is skipped or a
-    /// ticket pays for it; otherwise when the ad has ended. On success the view is recorded and the
-    /// context's items are granted before the callback.
+    /// failure when it cannot be activated; at once with success when an interstitial is skipped (off,
+    /// warming up, not due, or a constructor play-test) or a ticket pays for it; otherwise when the ad
+    /// has ended. On success the view is recorded and the context's items are granted before the callback.
     /// </summary>
     public void Activate(TirboAdPlacement placement, TirboAdContext context, AdCompletedDelegate? callback)
     {
@@ -46,7 +46,7 @@ public sealed partial class TirboAdService
                 Complete(placement, context, callback, success: true, restart: true);
                 return;
             }
-            if (!IsTimeForInterstitial(placement) || InterstitialsHeld?.Invoke() == true)
+            if (!IsTimeForInterstitial(placement) || PlaysConstructorLevel || InterstitialsHeld?.Invoke() == true)
             {
                 Complete(placement, context, callback, success: true, restart: false);
                 return;

@@ -5,6 +5,7 @@ using Tirbo.Game.Economy;
 using Tirbo.Game.Haptics;
 using Tirbo.Game.State;
 using Tirbo.Game.State.Config;
+using Tirbo.Game.State.Levels;
 using Vastel.Logging;
 
 namespace Tirbo.Game.Ads;
@@ -53,6 +54,12 @@ public sealed partial class TirboAdService : Component
     /// <summary>False while the player owns the no-interstitials voucher or the remote mode disables interstitials.</summary>
     public bool InterstitialsEnabled =>
         !PlayerDataManager.Instance.Profile.InterstitialsDisabled && ConfigManager.Active.InterstitialMode != InterstitialMode.Disabled;
+
+    /// <summary>
+    /// True while the game scene plays a level of the level constructor (a plan of type Custom): a designer's
+    /// play-test is never interrupted by an interstitial; rewarded ads stay, as the player asks for them.
+    /// </summary>
+    public static bool PlaysConstructorLevel => RuntimeData.Instance.LevelPlan is { Type: LevelType.Custom };
 
     private static DateTime Now => GameTime.UTC;
 
@@ -118,7 +125,7 @@ public sealed partial class TirboAdService : Component
             ? (Now - InterstitialCooldownEndTime).TotalSeconds > Interstitials.ExtraAdsCooldown
             : InterstitialCooldownEndTime < Now;
 
-    /// <summary>Only the mandatory interstitial, once it is due and can be shown now (never while an ad shows).</summary>
+    /// <summary>Only the mandatory interstitial, once it is due and can be shown now (never while an ad shows, never in a constructor play-test).</summary>
     public bool RequiresImmediateActivation(TirboAdPlacement placement)
     {
         if (!initialized || placement != TirboAdPlacement.MandatoryInterstitial)
@@ -126,7 +133,7 @@ public sealed partial class TirboAdService : Component
             return false;
         }
         var ads = AdService.Instance;
-        return ads.Initialized && !ads.IsShowingAd && InterstitialsEnabled
+        return ads.Initialized && !ads.IsShowingAd && InterstitialsEnabled && !PlaysConstructorLevel
             && (Now - InterstitialCooldownEndTime).TotalSeconds > Interstitials.MandatoryAdsCooldown
             && CanActivate(placement);
     }

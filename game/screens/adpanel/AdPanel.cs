@@ -28,6 +28,9 @@ public static class AdPanel
     /// <summary>Pixels the skip-time caption may reach past each side of its button: less than the panel's distance from the screen's edge.</summary>
     public const float CaptionMargin = 3f;
 
+    /// <summary>The countdown pill's width.</summary>
+    public const float TimerWidth = 92f;
+
     /// <summary>Pixels between the panel and the screen's right edge.</summary>
     public const float EdgeMargin = 4f;
 
@@ -84,11 +87,13 @@ public static class AdPanel
         // The mark sits inside the button's lower right corner: the screen's edge is only the panel's margin away.
         var ad = UiParts.Icon(body.SceneObject, "Ad Mark", "ad", new Vector2(24, 24));
         UiParts.Place(ad.RectTransform, new Vector2(1, 0), new Vector2(1, 0), new Vector2(0.5f), new Vector2(-12, 8), new Vector2(24, 24));
+        // The countdown pill ends at the button's right edge and reaches out to the left, over the boards' margin:
+        // "14m 58s" needs more than the button's width, and the screen's edge is right beside the button.
         var timerBack = UiParts.Sliced(body.SceneObject, "Timer", "bar");
-        UiParts.Place(timerBack.RectTransform, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(ButtonSize + 8, 24));
+        UiParts.Place(timerBack.RectTransform, new Vector2(1, 0), new Vector2(1, 0), new Vector2(1, 0.5f), new Vector2(0, 4), new Vector2(TimerWidth, 24));
         timerBack.RaycastTarget = false;
         var timer = UiParts.Title(timerBack.SceneObject, "Text", "", 16);
-        timer.RectTransform.Stretch();
+        UiParts.Place(timer.RectTransform, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-12, -2));
         var spinner = UiParts.Icon(body.SceneObject, "Spinner", "speed", new Vector2(34, 34));
         UiParts.Centre(spinner.RectTransform, new Vector2(34, 34));
         spinner.SceneObject.AddComponent<Animator>().Controller = Spin();

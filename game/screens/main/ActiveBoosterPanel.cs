@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Tirbo.Engine;
 using Tirbo.Engine.Animation;
@@ -88,7 +87,7 @@ public sealed class ActiveBoosterPanel : Component
     {
         collectibles = CollectibleService.Instance;
         collectibles.RecipeCrafted += OnRecipeCrafted;
-        StartRoutine(RefreshLoop());
+        StartRoutine(RoutineEx.TickRoutine(RefreshPeriod, Refresh));
     }
 
     protected override void OnDisable()
@@ -101,22 +100,6 @@ public sealed class ActiveBoosterPanel : Component
     }
 
     private void OnRecipeCrafted(CollectibleRecipe recipe) => Refresh();
-
-    private IEnumerator RefreshLoop()
-    {
-        var elapsed = 0f;
-        Refresh();
-        while (true)
-        {
-            yield return null;
-            elapsed += Engine.Time.DeltaTime;
-            if (elapsed >= RefreshPeriod)
-            {
-                elapsed = 0f;
-                Refresh();
-            }
-        }
-    }
 
     private static ActiveBoosterView BuildView(SceneObject parent)
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Tirbo.Engine;
 using Tirbo.Engine.Animation;
@@ -81,23 +80,7 @@ public sealed class ActiveOffersPanel : Component
         }
     }
 
-    protected override void OnEnable() => StartRoutine(RefreshLoop());
-
-    private IEnumerator RefreshLoop()
-    {
-        var elapsed = 0f;
-        Refresh();
-        while (true)
-        {
-            yield return null;
-            elapsed += Engine.Time.DeltaTime;
-            if (elapsed >= RefreshPeriod)
-            {
-                elapsed = 0f;
-                Refresh();
-            }
-        }
-    }
+    protected override void OnEnable() => StartRoutine(RoutineEx.TickRoutine(RefreshPeriod, Refresh));
 
     private static ActiveOfferView BuildView(SceneObject parent)
     {

@@ -34,8 +34,7 @@ internal static class PopupFrame
         {
             title.SceneObject.AddComponent<RichTextLocalizer>().SetKey(titleKey);
         }
-        var close = UiParts.CloseButton(root);
-        UiParts.Place(UiParts.RectOf(close), Vector2.One, Vector2.One, new Vector2(0.5f), new Vector2(-14, -14), new Vector2(64, 64));
+        var close = UiParts.CornerCloseButton(root);
         close.AddListener(() => popup.Close(false));
         return title;
     }

@@ -66,8 +66,7 @@ public sealed partial class AdGiftPopup
         UiParts.Place(button.SceneObject.GetComponent<RectTransform>()!, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 34), new Vector2(300, 90));
         popup.adButton = button;
 
-        var close = UiParts.CloseButton(root);
-        UiParts.Place(UiParts.RectOf(close), new Vector2(1, 1), new Vector2(1, 1), new Vector2(0.5f), new Vector2(-14, -14), new Vector2(64, 64));
+        var close = UiParts.CornerCloseButton(root);
         close.AddListener(() => popup.Close(false));
         popup.closeButton = close.SceneObject;
         root.AddComponent<PopupAudioTrigger>();

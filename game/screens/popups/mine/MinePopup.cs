@@ -67,7 +67,7 @@ public sealed partial class MinePopup : PopupController<MinePopupModel>, ILocali
         animator?.SetBool(CanAutomateParameter, state.Automated || production.CanAutomate(Model.Producer.Id));
         SetText(requriedCardLevel, L10N.Localize("popup/mine/card_level", "{0}", Formatter.FormatLevel(state.CardLevel)));
         var offer = GetFreeResources();
-        freeResCounters?.Set(ItemType.Card, offer.Cards);
+        freeResCounters?.Set(ItemType.Card, GrantableCopies(offer.Cards));
         freeResCounters?.Set(ItemType.Crystal, offer.Crystals);
         RefreshCard(state.CardLevel);
         OnLocalizationChanged();
@@ -150,6 +150,10 @@ public sealed partial class MinePopup : PopupController<MinePopupModel>, ILocali
         }
         return candidates[((counter % candidates.Length) + candidates.Length) % candidates.Length];
     }
+
+    /// <summary>The copies an offer can hand out, as shown: the draw leaves the upper bound out, so "1-3" would promise a 3 that never comes.</summary>
+    public static CountableRange GrantableCopies(CountableRange cards) =>
+        cards.Max > cards.Min ? new CountableRange(cards.Min, cards.Max - 1) : cards;
 
     /// <summary>Grants an offer under "mine_popup_free_resources": card copies drawn from the level's cards, then crystals; returns what was granted.</summary>
     public List<Item> ConsumeFreeResources(FreeResources offer)

@@ -20,8 +20,7 @@ public static class OfferLayout
         UiParts.Place(title.RectTransform, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-40, -8));
         title.SceneObject.AddComponent<RichTextLocalizer>().SetKey(GenericPopup.TitleKey(popupName));
         // Far enough in that on a panel as wide as 520 the button stays whole on the 540-wide screen.
-        var closeButton = UiParts.CloseButton(root);
-        UiParts.Place(UiParts.RectOf(closeButton), new Vector2(1, 1), new Vector2(1, 1), new Vector2(0.5f), new Vector2(-24, -14), new Vector2(64, 64));
+        var closeButton = UiParts.CornerCloseButton(root, inset: 24);
         closeButton.AddListener(close);
     }
 }

@@ -42,8 +42,7 @@ public sealed partial class ShopPopup
         title.RectTransform.Stretch();
         title.SceneObject.AddComponent<RichTextLocalizer>().SetKey("popup/shop/title");
 
-        var close = UiParts.CloseButton(root);
-        UiParts.Place(UiParts.RectOf(close), Vector2.One, Vector2.One, new Vector2(0.5f), new Vector2(-14, -14), new Vector2(64, 64));
+        var close = UiParts.CornerCloseButton(root);
         close.AddListener(() => popup.Close(false));
 
         var (scroll, column) = PopupFrame.ScrollingList<VerticalLayoutGroup>(root);

@@ -56,8 +56,7 @@ public sealed partial class DailyRoutinesPopup
         var title = UiParts.Title(ribbon.SceneObject, "Title", string.Empty, 34);
         UiParts.Place(title.RectTransform, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-40, -8));
         title.SceneObject.AddComponent<RichTextLocalizer>().SetKey(GenericPopup.TitleKey(PopupName));
-        var close = UiParts.CloseButton(root);
-        UiParts.Place(UiParts.RectOf(close), new Vector2(1, 1), new Vector2(1, 1), new Vector2(0.5f), new Vector2(-14, -14), new Vector2(64, 64));
+        var close = UiParts.CornerCloseButton(root);
         close.AddListener(() => popup.Close(false));
 
         var tile = UiParts.Sliced(root, "Fortune Wheel Activity", "card");

@@ -33,8 +33,7 @@ public sealed partial class FortuneWheelPopup
         UiParts.Place(title.RectTransform, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-40, -8));
         title.SceneObject.AddComponent<RichTextLocalizer>().SetKey(GenericPopup.TitleKey(PopupName));
         // Far enough in that on a panel as wide as 520 the button stays whole on the 540-wide screen.
-        var close = UiParts.CloseButton(root);
-        UiParts.Place(UiParts.RectOf(close), new Vector2(1, 1), new Vector2(1, 1), new Vector2(0.5f), new Vector2(-24, -14), new Vector2(64, 64));
+        var close = UiParts.CornerCloseButton(root, inset: 24);
         close.AddListener(() => popup.Close(false));
 
         var art = FortuneWheel.WheelArt.Of(root.Engine);
