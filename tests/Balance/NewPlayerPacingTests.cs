@@ -104,19 +104,33 @@ public sealed class NewPlayerPacingTests : IDisposable
         Assert.InRange(offer.tirboLevel, sold + 1, sold + 2);
     }
 
-    /// <summary>The gate sign's rectangle on the screen lies wholly above the queue strip's, and inside the screen.</summary>
-    [Fact]
-    public void AtTheFirstLevelsStart_TheGateSignShowsAboveTheQueueStrip()
+    /// <summary>
+    /// When the camera frames a board (the first at the level's start, a later one as its gate opens), that
+    /// board's gate sign lies on the screen wholly above the queue strip.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(1, 2)]
+    public void AFramedBoardsGateSign_ShowsAboveTheQueueStrip(int level, int board)
     {
-        var game = Start(0);
+        var game = Start(level);
         game.Host.Step(10);
+        var boards = game.Game.BoardsManager!;
+        for (var open = 1; open <= board; open++)
+        {
+            boards.CompleteBoard(open - 1);
+            Assert.True(boards.TryUnlockBoard(open));
+            game.Game.StartRoutine(boards.FocusOnBoard(open));
+            game.Host.Step((int)(2 / game.Host.FrameDelta));
+        }
 
-        var sign = GateSign(game, 0);
+        var sign = GateSign(game, board);
         var strip = QueueStrip(game);
         var height = game.Host.Engine.ScreenHeight;
         // Screen y grows upward from the bottom edge: the sign's lowest point is above the strip's top edge.
         Assert.True(sign.Min > strip.Max, $"sign {sign}, strip {strip}");
-        Assert.True(sign.Min >= 0 && sign.Max <= height, $"sign {sign}, screen height {height}");
+        Assert.True(sign.Max <= height, $"sign {sign}, screen height {height}");
     }
 
     private static (float Min, float Max) GateSign(PlayingLevel game, int board)

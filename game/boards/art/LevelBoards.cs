@@ -22,8 +22,12 @@ namespace Tirbo.Game.Board.Art;
 /// </summary>
 public static class LevelBoards
 {
-    /// <summary>World units between one board's lowest row and the next board's top row.</summary>
-    public const float BoardGap = 1.0f;
+    /// <summary>
+    /// World units between one board's lowest row and the next board's top row. Kept narrow: the camera frames
+    /// an opened board under the two lowest rows of the one above, and a seven-row board's gate sign must still
+    /// clear the queue strip.
+    /// </summary>
+    public const float BoardGap = 0.15f;
 
     /// <summary>Engine pixels the HUD's top panel covers (with its margin).</summary>
     public const float TopHudPixels = 96f;
