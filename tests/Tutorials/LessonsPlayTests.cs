@@ -16,7 +16,7 @@ using Xunit;
 namespace Tirbo.Tests.Tutorials;
 
 /// <summary>The shipped levels' lessons as a player meets them: the intro leading to the first merge, then directioning; the third level's dynamite.</summary>
-public sealed class LessonsPlayTests : IDisposable
+public sealed partial class LessonsPlayTests : IDisposable
 {
     private readonly HeadlessHost host = new();
 
@@ -114,7 +114,7 @@ public sealed class LessonsPlayTests : IDisposable
         }
         else
         {
-            StartLevel(0, "intro", "directioning");
+            StartLevel(0, "intro", "directioning", "element_block_stone", "element_big_ice");
             host.Step(60);
             Assert.Equal(TutorialRunnerState.Waiting, Runner.State);
         }
@@ -163,7 +163,7 @@ public sealed class LessonsPlayTests : IDisposable
     [Fact]
     public void TheThirdLevel_TeachesADynamite_OnTheBoardsOwnTwo()
     {
-        StartLevel(2, "intro", "directioning");
+        StartLevel(2, "intro", "directioning", "element_block_ice");
         host.StepUntil(() => Runner.Running is DynamiteTutorial, 30, "the dynamite lesson");
         host.Step(5);
         var top = Boards.Boards[0];
