@@ -20,6 +20,7 @@ public static class LevelBench
 {
     private const int WarmupFrames = 300;
     private const double WarmupSeconds = 2;
+    private const int WarmupWindow = 240;
     // BENCH_FRAMES measures more frames (for a profiler).
     private static readonly int MeasuredFrames = int.Parse(Environment.GetEnvironmentVariable("BENCH_FRAMES") ?? "2000", System.Globalization.CultureInfo.InvariantCulture);
     private const int Saves = 200;
@@ -67,12 +68,22 @@ public static class LevelBench
                 play.Step(120);
             }
         }
-        // As many frames as it takes the runtime to compile the frame's hot code for good (see above).
+        // As many frames as it takes the runtime to compile the frame's hot code for good (see above): at least
+        // the warm-up time, then until two windows of frames in a row cost alike (the last promotions make the
+        // frame markedly cheaper), at most a few seconds more.
         var frameWarming = Stopwatch.GetTimestamp();
         play.Step(WarmupFrames);
-        while (Stopwatch.GetElapsedTime(frameWarming).TotalSeconds < WarmupSeconds)
+        var previousWindow = double.MaxValue;
+        while (Stopwatch.GetElapsedTime(frameWarming).TotalSeconds < WarmupSeconds * 4)
         {
-            play.Step(60);
+            var window = Stopwatch.GetTimestamp();
+            play.Step(WarmupWindow);
+            var cost = Stopwatch.GetElapsedTime(window).TotalMilliseconds;
+            if (Stopwatch.GetElapsedTime(frameWarming).TotalSeconds >= WarmupSeconds && cost > previousWindow * 0.95)
+            {
+                break;
+            }
+            previousWindow = Math.Min(previousWindow, cost);
         }
         using var sampler = Environment.GetEnvironmentVariable("BENCH_ALLOC") == "1" ? new AllocationSampler() : null;
         sampler?.Begin();

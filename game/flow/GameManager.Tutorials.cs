@@ -62,14 +62,15 @@ public sealed partial class GameManager
 
     /// <summary>
     /// Hands the front name to the runner and, once it runs, waits for it to end; a name the runner refuses is
-    /// dropped at once and the next one tried. Names wait while the level is not playing or a location loads:
-    /// a lesson the player cannot see teaches nothing.
+    /// dropped at once and the next one tried. Names wait while the level is not playing, a location loads, the
+    /// events cycle hands something out or a popup shows: a lesson the player cannot see teaches nothing, and one
+    /// started over a popup would point past it.
     /// </summary>
     private IEnumerator TutorialsRoutine()
     {
         while (true)
         {
-            while (pendingTutorials.Count > 0 && State == GameplayState.Playing && !Vastel.Navigation.Navigator.Instance.IsLoading)
+            while (pendingTutorials.Count > 0 && CanStartTutorial())
             {
                 var name = pendingTutorials[0];
                 if (name != null && TutorialsRunner is { IsAlive: true } runner && runner.TryRun(name) && runner.State == TutorialRunnerState.Running)
@@ -81,6 +82,10 @@ public sealed partial class GameManager
             yield return null;
         }
     }
+
+    private bool CanStartTutorial() =>
+        State == GameplayState.Playing && !Vastel.Navigation.Navigator.Instance.IsLoading && !eventsCycleRunning
+        && !Tirbo.UI.UIService.Instance.AnyPopupVisible;
 
     /// <summary>A bonus placed on the queue teaches itself once: its lesson is queued until either form was seen.</summary>
     private void OnBonusGenerated(BonusType type, ElementModel element)

@@ -62,6 +62,27 @@ public sealed class FastForwardTests : IDisposable
     }
 
     [Fact]
+    public void WhileTirbosDigAway_NoBoardEffectPlays()
+    {
+        var boards = Game.BoardsManager!;
+        foreach (var board in boards.Boards)
+        {
+            Tirbo.Tests.GameBoard.StartingTirbos.Place(board.Board);
+        }
+        host.Step();
+        int Effects() => boards.Boards.Sum(b => b.View.EffectsContainer!.Children.Count(c => c.ActiveSelf && !c.IsDestroyRequested));
+        var before = Effects();
+
+        Game.FastForward!.Simulate(TimeSpan.FromMinutes(10));
+
+        Assert.True(Game.Level!.Boards.Sum(b => b.BlocksStates.Count) > 0);   // they dug
+        Assert.Equal(before, Effects());
+        Assert.False(boards.NoEffectsMode);
+        host.Step(3);
+        Assert.Equal(before, Effects());
+    }
+
+    [Fact]
     public void TheZeroDateOrAFutureTime_SimulatesNothing()
     {
         var ff = Game.FastForward!;

@@ -36,11 +36,15 @@ public sealed class GameManagerTests : IDisposable
 
     private GameManager Game => host.Engine.FindFirst<GameManager>()!;
 
-    private HeadlessHost StartGame(BackgroundDiggingMode digging = BackgroundDiggingMode.Enabled)
+    private HeadlessHost StartGame(BackgroundDiggingMode digging = BackgroundDiggingMode.Enabled, LevelData? plan = null)
     {
         var started = new HeadlessHost(new HostOptions { DataDirectory = dataDirectory }, 1f / 60);
         GameTime.DeviceClock = clock;
         GameRoot.Register(started.Engine);
+        if (plan != null)
+        {
+            RuntimeData.Instance.LevelPlan = plan;
+        }
         if (digging != BackgroundDiggingMode.Enabled)
         {
             SetBackgroundDigging(digging);
@@ -324,6 +328,68 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal([6d, 2d], reward.Items.Select(i => i.Count));
         AdReward nothing = null!;
         game.Apply(null!, ref nothing);
+    }
+
+    [Fact]
+    public void SkippingTime_RunsUnderTheSkipTimePopup_SimulatesTheWholeSeconds_AndClaimsWhatItBrought()
+    {
+        var game = Game;
+        var profile = PlayerDataManager.Instance.Profile;
+        var end = clock.UtcNow.AddHours(2);
+        profile.BoosterTimers[BoosterType.DoubleIncome] = end;
+        var ui = Tirbo.UI.UIService.Instance;
+        Assert.True(game.CanActivateSkipTime());
+
+        game.ActivateSkipTime(600.7f);
+        host.StepUntil(() => ui.Controller?.FindVisible(GameManager.SkipTimePopup) != null, 10, "the skip-time popup");
+        Assert.False(game.CanActivateSkipTime());
+        host.StepUntil(() => ui.Controller?.FindVisible(GameManager.SkipTimePopup) == null, 300, "the skip-time popup to close");
+
+        // Each step runs the boosters down by its whole milliseconds.
+        Assert.Equal(end.AddSeconds(-600), profile.BoosterTimers[BoosterType.DoubleIncome], TimeSpan.FromMilliseconds(game.FastForward!.LastStepCount));
+        Assert.Equal((default(CollectedReward), TimeSpan.Zero), (game.Level!.PendingReward, game.Level.PendingDuration));
+        Assert.Equal(0f, game.Level.OfflineTime);
+    }
+
+    [Fact]
+    public void ResumingAfterAnAbsence_TellsTheAdRulesHowLongTheGameWasAway()
+    {
+        var rules = Tirbo.Game.Ads.TirboAdService.Instance;
+        rules.Initialize(Tirbo.Engine.Serialization.DataAsset.Create<Tirbo.Game.Ads.TirboAdServiceSettings>());
+        rules.InterstitialWarmUpEndTime = clock.UtcNow.AddMinutes(-1);
+        host.SetPaused(true);
+        rules.InterstitialCooldownEndTime = clock.UtcNow.AddMinutes(1);
+        var cooldown = rules.InterstitialCooldownEndTime;
+
+        clock.Advance(TimeSpan.FromSeconds(90));
+        host.SetPaused(false);
+
+        Assert.Equal(cooldown.AddSeconds(90), rules.InterstitialCooldownEndTime, TimeSpan.FromSeconds(1));
+    }
+
+    [Fact]
+    public void ALevelFromTheConstructor_LoadsFromItsFile_ReportsNoStart_AndIsNeverWrittenByPlay()
+    {
+        var path = Path.Combine(dataDirectory, "made" + LevelManager.LevelExtension);
+        var template = new LevelManager(Vastel.Json.DataAssetLoader.Load<LevelManagerConfig>(LevelManagerConfig.DefaultAssetName)).Load(0);
+        template.Status = TirboLevelStatus.NotStarted;
+        template.Coins = 7;
+        File.WriteAllText(path, LevelManager.Serialize(template));
+        var text = File.ReadAllText(path);
+        host.Quit();
+        host.Dispose();
+        File.Delete(Path.Combine(dataDirectory, "analytics.jsonl"));
+
+        host = StartGame(plan: new LevelData { Type = LevelType.Custom, Path = path, Index = 0 });
+        var game = Game;
+        Assert.Equal((LevelType.Custom, 7), (game.LevelData!.Type, (int)game.Level!.Coins));
+        host.Step(200);
+        SaveFile.WaitForQueuedWrites();
+
+        Assert.Equal(TirboLevelStatus.Playing, game.Level.Status);
+        Assert.Equal(text, File.ReadAllText(path));
+        Assert.DoesNotContain("MainLevels_Start_", File.Exists(Path.Combine(dataDirectory, "analytics.jsonl")) ? File.ReadAllText(Path.Combine(dataDirectory, "analytics.jsonl")) : "", StringComparison.Ordinal);
+        Assert.NotEqual(default, game.Level.SaveTime);
     }
 
     [Fact]

@@ -99,6 +99,28 @@ public sealed class TutorialQueueTests : IDisposable
         Assert.Equal(["a", "b"], started);
     }
 
+    /// <summary>A lesson that started over the daily tasks or an offer would point past the popup at a board the player cannot reach.</summary>
+    [Fact]
+    public void ALesson_WaitsOutAPopupThatShows_AndStartsOnceItHasClosed()
+    {
+        play.Restart(() =>
+        {
+            ListForLevel(0);
+            Finish();
+        }, frames: 0);
+        AddLessons(3, "a");
+        play.Host.Step(2);
+        play.UI.ShowPopup("shop", null);
+        Game.EnqueueTutorial("a");
+        play.Host.Step(30);
+        Assert.Empty(started);
+        Assert.Equal(["a"], Game.QueuedTutorials);
+
+        play.Close("shop");
+        play.Host.StepUntil(() => started.Count == 1, 60, "the lesson once the shop has gone");
+        Assert.Empty(play.Popups);
+    }
+
     [Theory]
     [InlineData(false, 1)]
     [InlineData(true, 0)]
@@ -107,8 +129,8 @@ public sealed class TutorialQueueTests : IDisposable
         play.Restart(() =>
         {
             PlayerDataManager.Instance.Profile.Level = 1;
-            // The level's own lessons (the mine's) are behind the player: only the placed bonus's may come.
-            Finish(seenInTheLevelPack ? ["mine", "take_profit", "dynamite"] : ["mine", "take_profit"]);
+            // The level's own lessons (the mine's and the rock's) are behind the player: only the placed bonus's may come.
+            Finish(seenInTheLevelPack ? ["mine", "element_block_rock", "take_profit", "dynamite"] : ["mine", "element_block_rock", "take_profit"]);
         }, frames: 0);
         AddLessons(2, GameManager.DynamiteDynamicTutorial);
         play.Host.Step(2);

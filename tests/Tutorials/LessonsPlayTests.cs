@@ -16,7 +16,7 @@ using Xunit;
 namespace Tirbo.Tests.Tutorials;
 
 /// <summary>The shipped levels' lessons as a player meets them: the intro leading to the first merge, then directioning; the third level's dynamite.</summary>
-public sealed class LessonsPlayTests : IDisposable
+public sealed partial class LessonsPlayTests : IDisposable
 {
     private readonly HeadlessHost host = new();
 
@@ -102,6 +102,20 @@ public sealed class LessonsPlayTests : IDisposable
         Assert.True(Game.FastForward!.NeedToShowPopup || Tirbo.Game.Economy.EconomyService.Instance.Coins - coins >= 30);
     }
 
+    /// <summary>A first start that lingered on the consent question reaches the level with the rate-us prompt due: it waits out the intro instead of opening under its dim.</summary>
+    [Fact]
+    public void ARateUsPromptDueAtTheStart_WaitsOutTheIntro()
+    {
+        StartLevel(0);
+        Game.TimeBeforeRateUsPopup = 0;
+        host.StepUntil(() => Runner.Running is IntroTutorial, 30, "the intro to start");
+        for (var frame = 0; frame < 120; frame++)
+        {
+            host.Step();
+            Assert.Null(UIService.Instance.Controller?.FindVisible(GameManager.RateUsPopup));
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -114,7 +128,7 @@ public sealed class LessonsPlayTests : IDisposable
         }
         else
         {
-            StartLevel(0, "intro", "directioning");
+            StartLevel(0, "intro", "directioning", "element_block_stone", "element_big_ice");
             host.Step(60);
             Assert.Equal(TutorialRunnerState.Waiting, Runner.State);
         }
@@ -163,7 +177,7 @@ public sealed class LessonsPlayTests : IDisposable
     [Fact]
     public void TheThirdLevel_TeachesADynamite_OnTheBoardsOwnTwo()
     {
-        StartLevel(2, "intro", "directioning");
+        StartLevel(2, "intro", "directioning", "element_block_ice");
         host.StepUntil(() => Runner.Running is DynamiteTutorial, 30, "the dynamite lesson");
         host.Step(5);
         var top = Boards.Boards[0];

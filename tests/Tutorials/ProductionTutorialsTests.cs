@@ -176,13 +176,19 @@ public sealed class ProductionTutorialsTests : IDisposable
     [InlineData(2, false, 0.5f, true)]
     [InlineData(-1, false, 0.5f, false)]
     [InlineData(1, true, 0.5f, false)]
-    public void Automate_ChoosesAMineWhoseCardIsAtTheAskedLevel_NotAutomated_AndRunning(int cardLevel, bool automated, float progress, bool chosen)
+    [InlineData(0, false, 0.5f, true, 2)]
+    [InlineData(0, false, 0.5f, false, 0)]
+    [InlineData(0, false, 0.5f, false, 50, 2)]
+    public void Automate_ChoosesAMineWhoseCardIsAtTheAskedLevel_NotAutomated_AndRunning(int cardLevel, bool automated, float progress, bool chosen, int copies = 0, int required = 1)
     {
         var cards = CardsService.Instance;
         var card = Production.Config.TryGetProducerConfig(Overlay(Mine).Producer.Type, out var config) ? config.AutomateCard! : throw new InvalidOperationException();
+        EconomyService.Instance.AddCrystal(1000);
+        MineState.CardLevel = required;
         if (cardLevel >= 0)
         {
-            cards.AcquireCard(card, 0);
+            // One level short is taken only while the owned copies pay for the upgrade; two short never.
+            cards.AcquireCard(card, copies);
             cards.AcquiredCards[card].Level = cardLevel;
         }
         MineState.Automated = automated;
@@ -198,6 +204,30 @@ public sealed class ProductionTutorialsTests : IDisposable
         Assert.Equal(TutorialStatus.Running, runner.TutorialStatus);
         Assert.NotNull(runner.canvas!.SceneObject.FindChild(TutorialGestureTemplates.HandTap));
         Assert.True(hud is null || !hud.HUDElements.TryGetValue(HUDElementType.TopPanel, out var top) || !top.IsShown);
+    }
+
+    /// <summary>Crystals spent while the hand waits on the card upgrade: the upgrade and then automating become impossible, and the lesson ends done.</summary>
+    [Fact]
+    public void Automate_EndsDone_WhenTheCardUpgradeStopsBeingAffordable_LeavingTheMineManual()
+    {
+        var cards = CardsService.Instance;
+        var card = Production.Config.TryGetProducerConfig(Overlay(Mine).Producer.Type, out var config) ? config.AutomateCard! : throw new InvalidOperationException();
+        EconomyService.Instance.AddCrystal(1000);
+        cards.AcquireCard(card, 2);
+        Assert.True(Run("automate"));
+        host.StepUntil(() => runner.TutorialStatus == TutorialStatus.Running && Bubble is not null, 30);
+        host.Step(15);
+        Tap(Overlay(Mine).SceneObject, "Automate Button");
+        host.StepUntil(() => UI.ActivePopups.Any(p => p.Name == "mine"), 30);
+        host.Step(30);
+        Assert.Equal(TutorialRunnerState.Running, runner.State);
+
+        EconomyService.Instance.SpendCrystal(EconomyService.Instance.Crystal);
+        host.StepUntil(() => runner.State == TutorialRunnerState.Waiting, 60);
+        Assert.True(Finished("automate"));
+        Assert.False(MineState.Automated);
+        Assert.Equal(0, cards.AcquiredCards[card].Level);
+        Assert.DoesNotContain(host.Engine.FindAll<CanvasInputMask>(), m => m.IsAlive);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ internal static class TutorialProfile
     [
         "intro", "directioning", "dynamite", "dynamite_dynamic",
         "mine", "take_profit", "automate", "mushroom", "mushroom_dynamic", "forge", "forge_card", "collections",
-        "element_block_stone", "element_block_ice", "element_big_ice", "element_chest",
+        "element_block_stone", "element_block_ice", "element_block_rock", "element_big_ice", "element_chest",
     ];
 
     public static void FinishShippedTutorials()

@@ -19,14 +19,51 @@ public class LevelPackContentTests
     public void TheLessons_AreListedForTheirLevels_AndTheThirdLevelHasTwoDynamitesOverElements()
     {
         var pack = LoadShipped().Packs[0];
-        Assert.Equal(["intro", "directioning"], pack.GetTutorials(0));
-        Assert.Equal(["mine", "take_profit"], pack.GetTutorials(1));
-        Assert.Equal(["dynamite", "forge"], pack.GetTutorials(2));
+        Assert.Equal(["intro", "directioning", "element_block_stone", "element_big_ice"], pack.GetTutorials(0));
+        Assert.Equal(["mine", "element_block_rock", "take_profit"], pack.GetTutorials(1));
+        Assert.Equal(["element_block_ice", "dynamite", "collections", "forge"], pack.GetTutorials(2));
 
         var first = LevelManager.Deserialize(pack.Levels[2].Text).Boards[0].Board!;
         var dynamites = first.Elements.Where(e => e.Type == "bonus_dynamite").ToList();
         Assert.Equal(2, dynamites.Count);
         Assert.All(dynamites, d => Assert.Contains(first.Elements, e => e.Positions.Contains(new GridPoint(d.Position.X, d.Position.Y - 1))));
+    }
+
+    /// <summary>
+    /// Each lesson of the main pack is listed once, on a level that holds what it needs when it starts: a block's
+    /// lesson where the block first stands on a first board, the amanita and the mine to automate on the first
+    /// board, the craft no earlier than the recipe's gift.
+    /// </summary>
+    [Fact]
+    public void EveryLesson_IsListedOnce_OnALevelWhoseFirstBoardHoldsWhatItNeeds()
+    {
+        var pack = LoadShipped().Packs[0];
+        var levels = Enumerable.Range(0, pack.Levels.Count).Select(i => LevelManager.Deserialize(pack.Levels[i].Text)).ToList();
+        var listed = Enumerable.Range(0, levels.Count).SelectMany(i => pack.GetTutorials(i).Select(name => (name, level: i))).ToList();
+        Assert.Equal(listed.Count, listed.Select(l => l.name).Distinct().Count());
+        int LevelOf(string name) => listed.Single(l => l.name == name).level;
+        List<ElementModel> FirstBoard(int level) => levels[level].Boards[0].Board!.Elements;
+
+        foreach (var (name, level) in listed.Where(l => l.name.StartsWith("element_", StringComparison.Ordinal)))
+        {
+            var type = name["element_".Length..];
+            Assert.Contains(FirstBoard(level), e => e.Type == type);
+            Assert.All(Enumerable.Range(0, level), earlier => Assert.DoesNotContain(FirstBoard(earlier), e => e.Type == type));
+        }
+        Assert.Contains(FirstBoard(LevelOf("mushroom")), e => e.Type == "bonus_amanita");
+        Assert.Contains(FirstBoard(LevelOf("mine")), e => e.Id?.Contains("_mine", StringComparison.Ordinal) == true);
+
+        // The mine to automate asks for one card level above a card its own unlock chest gives.
+        var production = DataAssetLoader.Load<Tirbo.Game.Economy.ProductionConfig>("Production Config");
+        var elements = Vastel.Board.Config.BoardConfigData.Load(Tirbo.Game.Board.Art.LevelBoards.ConfigName).Elements;
+        Assert.Contains(FirstBoard(LevelOf("automate")), e => e.Level == 2
+            && elements.TryGetElementConfig<Tirbo.Game.Board.TirboBoardElementConfig>(e.Type!, out var config) && config.IsProducer
+            && production.TryGetProducerConfig(config.ProducerType!, out var producer) && !string.IsNullOrEmpty(producer.AutomateCard));
+
+        var collections = DataAssetLoader.Load<Tirbo.Game.Economy.CollectibleServiceSettings>("Collectible Service Settings");
+        Assert.True(LevelOf("collections") >= collections.IntroGift.Level && LevelOf("collections") >= collections.Recipes[0].UnlockLevel);
+        Assert.Equal(collections.Recipes[0].Ingedients.Select(i => (i.Target, i.Count)), collections.IntroGift.Recipe!.Ingedients.Select(i => (i.Target, i.Count)));
+        Assert.True(LevelOf("forge_card") > LevelOf("forge"));
     }
 
     [Fact]
