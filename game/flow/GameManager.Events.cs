@@ -129,12 +129,17 @@ public sealed partial class GameManager
     private static bool CanSwitchOnDoubleIncome(BoosterService boosters) =>
         boosters.CanActivateBooster(BoosterType.DoubleIncome) && !boosters.IsBoosterActive(BoosterType.DoubleIncome);
 
-    /// <summary>Only in the first run of the game, once its time has come, never twice, and never over a popup.</summary>
+    /// <summary>
+    /// Only in the first run of the game, once its time has come, never twice, never over a popup, and never while a
+    /// lesson runs or is about to start: a first start that lingered on the consent question reaches the intro
+    /// with the prompt due, and under the lesson's dim it could not be closed.
+    /// </summary>
     public bool NeedToShowRateUsPopup()
     {
         var profile = PlayerDataManager.Instance.Profile;
         return profile.StartsCounter <= 1 && Engine.Time.RealTimeSinceStartup >= timeBeforeRateUsPopup
-            && profile.RateUsShownDate == default && !AnyPopupVisible();
+            && profile.RateUsShownDate == default && !AnyPopupVisible()
+            && !IsTutorialRunning(statusRunning: false) && !LessonDue();
     }
 
     /// <summary>One run of the events: boosters, ad chests, chests, away profit, daily popups, free tirbos, bonuses, prompts and offers, the mandatory interstitial.</summary>
@@ -224,6 +229,7 @@ public sealed partial class GameManager
 
     /// <summary>A queued lesson not yet finished: at a resumed level's start it is about to dim the screen.</summary>
     private bool LessonDue() => pendingTutorials.Exists(name => name != null && !IsTutorialFinished(name));
+
 
     private YieldInstruction? AwayProfitStep()
     {

@@ -101,6 +101,9 @@ internal sealed class ScriptedPlayer
         }
     }
 
+    /// <summary>The name of every popup the player found open, in the order first seen.</summary>
+    public List<string> SeenPopups { get; } = [];
+
     /// <summary>Where the player writes what it sees every half minute of play; null: nowhere.</summary>
     public Action<string>? Trace { get; set; }
 
@@ -138,6 +141,7 @@ internal sealed class ScriptedPlayer
         }
         else if (play.Popups.Count > 0 && Game?.BoardsManager != null)
         {
+            SeenPopups.AddRange(play.Popups.Except(SeenPopups));
             // The warning about crystals left behind is answered with its leave button; whatever else opens
             // (a chest's box, an offer, the map's step) the player closes and plays on.
             var popup = UIService.Instance.Controller!.FindVisible(play.Popups[^1]);

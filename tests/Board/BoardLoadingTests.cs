@@ -115,6 +115,28 @@ public class BoardLoadingTests
     }
 
     [Fact]
+    public void ThousandsOfCorruptCells_AreCountedInOneLine_AfterTheFirstFewAreNamed()
+    {
+        using var board = new BoardFixture();
+        var model = BoardModel.Create(3, 2);
+        for (var x = BoardController.MaxGridSide; x < 688; x++)
+        {
+            for (var y = 0; y < 2; y++)
+            {
+                model.Cells.Add(new CellModel(new GridPoint(x, y)));
+            }
+        }
+
+        board.Controller.LoadBoard(model);
+
+        Assert.Equal(new GridPoint(3, 2), board.Controller.Size);
+        Assert.Equal(6, model.Cells.Count);
+        Assert.Equal(BoardController.NamedDroppedCells + 1, board.Errors.Count);
+        Assert.Contains("(256, 0)", board.Errors[0], StringComparison.Ordinal);
+        Assert.Contains($"{(688 - BoardController.MaxGridSide) * 2 - BoardController.NamedDroppedCells} more", board.Errors[^1], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void MissingLists_ReadAsEmpty()
     {
         using var board = new BoardFixture();

@@ -105,6 +105,25 @@ public sealed class ConstructorPlayTests : IDisposable
     }
 
     [Fact]
+    public void APlayTestOnAFirstLevelProfile_RunsNoneOfThePacksLessons()
+    {
+        var profile = Tirbo.Game.State.PlayerDataManager.Instance.Profile;
+        Assert.Equal(0, profile.Level);
+        Assert.False(profile.Tutorials.TryGetValue("intro", out var intro) && intro.Finished);
+        f.Manager.CreateAndLoad(Address("Lessons"));
+        f.Controller.TryCreateElement(new ElementModel { Type = "digger", Position = new GridPoint(2, 3) });
+        Assert.True(f.Manager.TryPlayLevel());
+        f.Host.StepUntil(() => f.Host.Engine.FindFirst<GameManager>()?.Level != null && !Vastel.Navigation.Navigator.Instance.IsLoading, 600, "the game");
+        f.Host.Step(120);
+
+        var game = f.Host.Engine.FindFirst<GameManager>()!;
+        Assert.Equal(LevelType.Custom, game.LevelData!.Type);
+        Assert.Empty(game.QueuedTutorials);
+        Assert.Equal(Vastel.Tutorials.TutorialRunnerState.Waiting, game.TutorialsRunner!.State);
+        Assert.Null(game.TutorialsRunner.Running);
+    }
+
+    [Fact]
     public void PlayingNeedsAnOpenLevelWithAStage()
     {
         Assert.False(f.Manager.TryPlayLevel());

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tirbo.Constructor;
 using Tirbo.Constructor.UI;
 using Tirbo.Engine.UI;
@@ -165,5 +166,33 @@ public sealed class EditorPanelsTests : IDisposable
         width.DeactivateInputField();
         f.Host.Step();
         Assert.Equal("12", width.Text);
+    }
+
+    [Theory]
+    [InlineData("Width", "688", 12, 6)]
+    [InlineData("Height", "999", 6, 16)]
+    [InlineData("Width", "0", 6, 6)]
+    public void ASizeTypedOutOfRange_StaysWithinTheConfiguredRange_WithoutErrors(string field, string typed, int width, int height)
+    {
+        Create("Huge");
+        var panel = UI.BoardPanel!;
+        var input = (field == "Width" ? panel.WidthProp! : panel.HeightProp!).Input!;
+        f.Lines.Clear();
+
+        input.ActivateInputField();
+        f.Host.Step();
+        input.Text = "";
+        foreach (var key in typed)
+        {
+            input.Text += key;
+            f.Host.Step();
+        }
+        f.Host.Input.TapKey(Tirbo.Engine.Input.Key.Enter);
+        f.Host.Step(2);
+
+        Assert.Equal(new GridPoint(width, height), f.Controller.Model.GetSize());
+        Assert.Equal(width * height, f.Controller.Model.Cells.Count);
+        Assert.Equal((width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture)), (panel.WidthProp!.Input!.Text, panel.HeightProp!.Input!.Text));
+        Assert.DoesNotContain(f.Lines, line => line.Level >= Vastel.Logging.QLogLevel.Warning);
     }
 }

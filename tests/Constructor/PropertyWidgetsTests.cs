@@ -80,6 +80,24 @@ public sealed class PropertyWidgetsTests : IDisposable
     }
 
     [Fact]
+    public void ANumberTypedAboveTheMaximumStandsForIt_WhileCodeMayShowMore()
+    {
+        var (property, field, changed) = Number(6);
+        property.Max = 12;
+        Edit(field, "68", end: false);
+        Assert.Equal("12", field.Text);
+        Edit(field, "128");
+
+        Assert.Equal(12, property.Value);
+        Assert.Equal([12, 12], changed);
+        Assert.Equal("12", field.Text);
+
+        // A stage loaded from a file may be wider than the designer can type: the field shows it as it is.
+        Assert.True(property.TrySetValueSilently(30));
+        Assert.Equal("30", field.Text);
+    }
+
+    [Fact]
     public void TextThatIsNoNumber_FallsBackWhenEditingEnds()
     {
         var (property, field, changed) = Number(6);

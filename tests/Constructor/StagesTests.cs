@@ -137,6 +137,8 @@ public sealed class StagesTests : IDisposable
         var steps = undo.Actions.Count;
 
         Assert.False(boards.TryResize(0, 5));
+        // Longer than a board can hold: its cells would only be dropped again, each with an error.
+        Assert.False(boards.TryResize(Vastel.Board.BoardController.MaxGridSide + 1, 5));
         Assert.True(fixture.Controller.IsLoaded);
         Assert.Equal(36, board.Cells.Count);
 

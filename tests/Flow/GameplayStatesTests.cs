@@ -208,13 +208,13 @@ public sealed class GameplayStatesTests : IDisposable
     [Theory]
     [InlineData(1, true)]
     [InlineData(2, false)]
-    public void TheRateUsPrompt_ComesOnceInTheFirstRun_NinetySecondsIn(int starts, bool shows)
+    public void TheRateUsPrompt_ComesOnceInTheFirstRun_AfterTheScenesDelay(int starts, bool shows)
     {
         Profile.StartsCounter = starts;
         play.Host.Step(3);
         Assert.DoesNotContain(GameManager.RateUsPopup, play.Popups);
 
-        play.Host.Clock.Advance(GameManager.DefaultTimeBeforeRateUsPopup);
+        play.Host.Clock.Advance(play.Game.TimeBeforeRateUsPopup);
         play.Host.Step(3);
         Assert.Equal(shows, play.Popups.Contains(GameManager.RateUsPopup));
         if (!shows)

@@ -29,6 +29,36 @@ public class IconAtlasTests
         }
     }
 
+    /// <summary>No icon marks a pixel outside its own region: a stroke or shadow past it would show as a speck beside its neighbour.</summary>
+    [Fact]
+    public void EveryGutterPixel_StaysClear_AtTheShippedCellSize()
+    {
+        var (pixels, regions) = IconAtlasBuilder.Build();
+        var inside = new bool[pixels.Width, pixels.Height];
+        foreach (var r in regions.Values)
+        {
+            for (var y = r.Y; y < r.Y + r.Height; y++)
+            {
+                for (var x = r.X; x < r.X + r.Width; x++)
+                {
+                    inside[x, y] = true;
+                }
+            }
+        }
+        var marked = new List<(int X, int Y)>();
+        for (var y = 0; y < pixels.Height; y++)
+        {
+            for (var x = 0; x < pixels.Width; x++)
+            {
+                if (!inside[x, y] && pixels.GetPixel(x, y).A > 0)
+                {
+                    marked.Add((x, y));
+                }
+            }
+        }
+        Assert.True(marked.Count == 0, $"{marked.Count} gutter pixels marked, first at {(marked.Count > 0 ? marked[0] : default)}");
+    }
+
     [Fact]
     public void UnknownName_PaintsNothing()
     {

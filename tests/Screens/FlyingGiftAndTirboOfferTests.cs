@@ -119,12 +119,13 @@ public sealed class FlyingGiftAndTirboOfferTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void TheTirboOffer_AWatchedAdGrantsALevelNineTirboAndCloses_AFailedOneStays(bool watched)
+    public void TheTirboOffer_AWatchedAdGrantsTheOfferedTirboAndCloses_AFailedOneStays(bool watched)
     {
         var popup = ui.Open<TirboOfferPopup>(TirboOfferPopup.PopupName, new object());
         ui.StepUntilShown(popup);
         ui.Wait(0.3f);
-        var before = ui.Economy.Profile.FreeTirbos.GetValueOrDefault(9);
+        var offered = popup.tirboLevel;
+        var before = ui.Economy.Profile.FreeTirbos.GetValueOrDefault(offered);
         popup.button!.OnClick();
         ui.Host.Step();
         if (watched)
@@ -137,7 +138,7 @@ public sealed class FlyingGiftAndTirboOfferTests : IDisposable
         }
         ui.Host.Step();
 
-        Assert.Equal(before + (watched ? 1 : 0), ui.Economy.Profile.FreeTirbos.GetValueOrDefault(9));
+        Assert.Equal(before + (watched ? 1 : 0), ui.Economy.Profile.FreeTirbos.GetValueOrDefault(offered));
         Assert.Equal(watched ? PopupState.Closing : PopupState.Shown, popup.State);
     }
 }

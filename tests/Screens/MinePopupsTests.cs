@@ -1,4 +1,5 @@
 using Tirbo.Engine.Serialization;
+using Tirbo.Engine.UI;
 using Tirbo.Engine.UI.Controls;
 using Tirbo.Game;
 using Tirbo.Game.Ads;
@@ -179,6 +180,40 @@ public sealed class MinePopupsTests : IDisposable
         Assert.Empty(GameResources.Stashes);
         // The next offer is the copies: the two alternate while neither is enough.
         Assert.Equal(2, popup.GetFreeResources().Cards.Min);
+    }
+
+    /// <summary>The locked and the done automate faces keep their caption right of their icon and clear of the rim, however long it is.</summary>
+    [Theory]
+    [InlineData("Automate Lock", "Lock Icon")]
+    [InlineData("Automated", "Check")]
+    public void TheAutomateFaces_KeepTheirCaptionClearOfTheIcon(string face, string icon)
+    {
+        var popup = OpenMine();
+        var target = popup.SceneObject.FindChild(face)!;
+        target.SetActive(true);
+        var label = target.FindChild("Label")!.GetComponent<TextLabel>()!;
+        label.Text = "Автоматизировать";
+        Step(2);
+        var info = label.TextInfo;
+        var (left, right) = (float.MaxValue, float.MinValue);
+        for (var i = 0; i < info.CharacterCount; i++)
+        {
+            if (!info.Characters[i].IsVisible)
+            {
+                continue;
+            }
+            foreach (var v in info.Meshes[info.Characters[i].MaterialIndex].Vertices.AsSpan(info.Characters[i].VertexIndex, 4))
+            {
+                var x = label.Transform.TransformPoint(new System.Numerics.Vector3(v, 0)).X;
+                (left, right) = (MathF.Min(left, x), MathF.Max(right, x));
+            }
+        }
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        target.FindChild(icon)!.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+        var iconRight = MathF.Max(corners[0].X, corners[2].X);
+        target.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+        var faceRight = MathF.Max(corners[0].X, corners[2].X);
+        Assert.True(left >= iconRight && right <= faceRight - 8, $"{face}: caption at x {left}..{right}, icon ends at {iconRight}, face at {faceRight}");
     }
 
     [Fact]

@@ -102,6 +102,20 @@ public sealed partial class LessonsPlayTests : IDisposable
         Assert.True(Game.FastForward!.NeedToShowPopup || Tirbo.Game.Economy.EconomyService.Instance.Coins - coins >= 30);
     }
 
+    /// <summary>A first start that lingered on the consent question reaches the level with the rate-us prompt due: it waits out the intro instead of opening under its dim.</summary>
+    [Fact]
+    public void ARateUsPromptDueAtTheStart_WaitsOutTheIntro()
+    {
+        StartLevel(0);
+        Game.TimeBeforeRateUsPopup = 0;
+        host.StepUntil(() => Runner.Running is IntroTutorial, 30, "the intro to start");
+        for (var frame = 0; frame < 120; frame++)
+        {
+            host.Step();
+            Assert.Null(UIService.Instance.Controller?.FindVisible(GameManager.RateUsPopup));
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -22,8 +22,12 @@ namespace Tirbo.Game.Board.Art;
 /// </summary>
 public static class LevelBoards
 {
-    /// <summary>World units between one board's lowest row and the next board's top row.</summary>
-    public const float BoardGap = 1.0f;
+    /// <summary>
+    /// World units between one board's lowest row and the next board's top row. Kept narrow: the camera frames
+    /// an opened board under the two lowest rows of the one above, and a seven-row board's gate sign must still
+    /// clear the queue strip.
+    /// </summary>
+    public const float BoardGap = 0.15f;
 
     /// <summary>Engine pixels the HUD's top panel covers (with its margin).</summary>
     public const float TopHudPixels = 96f;
@@ -151,7 +155,12 @@ public static class LevelBoards
         return manager;
     }
 
-    /// <summary>Fits the board camera to the screen and the loaded column, and starts the view at the column's top, just under the HUD.</summary>
+    /// <summary>
+    /// Fits the board camera to the screen and the loaded column, and starts the view at the column's top, just
+    /// under the HUD; lowered, when the first board's bottom row (where its gate and sign are) would sit under
+    /// the bottom strip, until that row shows above the strip, but never so far that the board's top row goes
+    /// under the top strip.
+    /// </summary>
     public static void FrameView(TirboBoardsManager manager)
     {
         ArgumentNullException.ThrowIfNull(manager);
@@ -160,7 +169,16 @@ public static class LevelBoards
             return;
         }
         scaler.Scale();
-        quarl.SetPositionAndZoom(quarl.ClampInsideBounds(false, true, new Vector2(0, float.MaxValue / 4), 0));
+        var (top, zoom) = quarl.ClampInsideBounds(false, true, new Vector2(0, float.MaxValue / 4), 0);
+        if (manager.Boards.Count > 0)
+        {
+            var half = quarl.GetOrthographicSize(zoom);
+            var board = manager.Boards[0].View.GetWorldBounds();
+            var bottomInSight = board.Min.Y + half - scaler.TotalBottomOffset;
+            var topInSight = board.Max.Y - half + scaler.TotalTopOffset;
+            top.Y = MathF.Max(MathF.Min(top.Y, bottomInSight), MathF.Min(top.Y, topInSight));
+        }
+        quarl.SetPositionAndZoom(quarl.ClampInsideBounds(false, true, top, zoom));
     }
 
     /// <summary>The sorting layer of the queue strip: above the boards' content, below a dragged element.</summary>
@@ -262,6 +280,12 @@ public static class LevelBoards
         return queue;
     }
 
+    /// <summary>
+    /// Real seconds into the first run before the game scene asks for a rating: ten minutes, so the prompt
+    /// comes after the first level (a new player finishes it in three to eight) and never over its lessons.
+    /// </summary>
+    public const float FirstRunRateUsDelaySeconds = 600f;
+
     /// <summary>The scene of the location "game" (the board scene).</summary>
     public const string GameScene = "Game";
 
@@ -274,7 +298,7 @@ public static class LevelBoards
     {
         ArgumentNullException.ThrowIfNull(engine);
         BoardTemplates.Register(engine);
-        engine.Scenes.Register(GameScene, _ => GameManager.Create());
+        engine.Scenes.Register(GameScene, _ => GameManager.Create().TimeBeforeRateUsPopup = FirstRunRateUsDelaySeconds);
     }
 
     /// <summary>

@@ -21,13 +21,20 @@ public sealed class OvergroundArt
     /// <summary>Where the grass meets the dirt, in the surface picture's pixels from its bottom.</summary>
     public const float GroundLine = 52f;
 
+    /// <summary>The colour at the top of the surface's sky; <see cref="Sky"/> carries it on upwards.</summary>
+    public static readonly Color32 SkyTop = new(86, 170, 240);
+
     private static readonly Color32 Ink = new(52, 34, 60);
 
     private OvergroundArt(GameEngine engine)
     {
         Surface = Make(engine, "overground_surface", PaintedImages.GetOrPaint("overground/surface", PaintSurface), new Vector2(0.5f, 0f));
         Forge = Make(engine, "overground_forge", PaintedImages.GetOrPaint("overground/forge", PaintForge), new Vector2(0.5f, 0.1f));
+        Sky = Make(engine, "overground_sky", PaintedImages.GetOrPaint("overground/sky", PaintSky), new Vector2(0.5f, 0f));
     }
+
+    /// <summary>A square world unit of plain sky, stretched over the surface's top; its pivot at its bottom middle.</summary>
+    public Sprite Sky { get; }
 
     /// <summary>The surface; its pivot at its bottom middle.</summary>
     public Sprite Surface { get; }
@@ -43,13 +50,21 @@ public sealed class OvergroundArt
         return new Sprite(name, texture.Handle, image.Width, image.Height, new RectInt(0, 0, image.Width, image.Height), pivot, PixelsPerUnit);
     }
 
+    private static PixelBuffer PaintSky()
+    {
+        var side = (int)PixelsPerUnit;
+        var buffer = new PixelBuffer(side, side);
+        new Painter(buffer).Fill(new RoundedRect(new Rect(0, 0, side, side), 0), SkyTop);
+        return buffer;
+    }
+
     private static PixelBuffer PaintSurface()
     {
         var buffer = new PixelBuffer(SurfaceWidth, SurfaceHeight);
         var p = new Painter(buffer);
         var w = (float)SurfaceWidth;
         var h = (float)SurfaceHeight;
-        p.Fill(new RoundedRect(new Rect(0, GroundLine, w, h - GroundLine), 0), Paint.Vertical(GroundLine, new Color32(190, 232, 255), h, new Color32(86, 170, 240)));
+        p.Fill(new RoundedRect(new Rect(0, GroundLine, w, h - GroundLine), 0), Paint.Vertical(GroundLine, new Color32(190, 232, 255), h, SkyTop));
         p.Fill(new Circle(new Vector2(w * 0.84f, h * 0.78f), 26), new Color32(255, 236, 140), 10);
         p.Fill(new Circle(new Vector2(w * 0.84f, h * 0.78f), 19), new Color32(255, 246, 190));
         foreach (var (x, y, s) in new[] { (0.16f, 0.8f, 0.7f), (0.5f, 0.88f, 0.55f), (0.68f, 0.62f, 0.5f) })

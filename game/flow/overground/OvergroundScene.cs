@@ -25,6 +25,11 @@ public static class OvergroundScene
     /// <summary>World units of the surface shown above the top board when the camera is at its top.</summary>
     public const float VisibleHeight = 2.6f;
 
+    public const string SkyName = "Sky";
+
+    /// <summary>World units of plain sky over the surface picture at the base view.</summary>
+    public const float SkyHeight = 12f;
+
     /// <summary>Behind the boards, in front of the camera's backdrop.</summary>
     public const int SortingOrder = -500;
 
@@ -60,7 +65,9 @@ public static class OvergroundScene
         var engine = manager.Engine;
         var game = manager.SceneObject.GetComponentInParent<GameManager>() ?? engine.FindFirst<GameManager>();
         var art = OvergroundArt.Of(engine);
-        scaler.SceneryAbove = VisibleHeight;
+        // A view widened for a wide board shows the surface as the base view does, only larger.
+        var widen = scaler.WidthFactor;
+        scaler.SceneryAbove = VisibleHeight * widen;
 
         var top0 = manager.Boards[0].View.GetWorldBounds();
         var anchor = new SceneObject(AnchorName, manager.SceneObject);
@@ -68,20 +75,29 @@ public static class OvergroundScene
 
         var root = new SceneObject(RootName, manager.SceneObject);
         root.Transform.Position = anchor.Transform.Position;
+        root.Transform.LocalScale = new Vector2(widen);
         var groundOffset = -OvergroundArt.GroundLine / OvergroundArt.PixelsPerUnit;
         var surface = new SceneObject("Surface", root).AddComponent<SpriteRenderer>();
         surface.Sprite = art.Surface;
         surface.SortingOrder = SortingOrder;
         // The dirt under the grass overlaps the board's top edge.
         surface.Transform.LocalPosition = new Vector3(0f, groundOffset + 0.9f, 0f);
+        var artTop = groundOffset + 0.9f + (OvergroundArt.SurfaceHeight / OvergroundArt.PixelsPerUnit);
+        // Plain sky over the picture: a view taller than the level (one short, wide board) shows no dark band above it.
+        var sky = new SceneObject(SkyName, root).AddComponent<SpriteRenderer>();
+        sky.Sprite = art.Sky;
+        sky.SortingOrder = SortingOrder;
+        sky.Transform.LocalPosition = new Vector3(0f, artTop - 0.02f, 0f);
+        sky.Transform.LocalScale = new Vector2(OvergroundArt.SurfaceWidth / OvergroundArt.PixelsPerUnit, SkyHeight);
         // Both markers stay put: the top edge is where the art's top is while it rests at the anchor.
         var top = new SceneObject("Top", anchor);
-        top.Transform.LocalPosition = new Vector3(0f, groundOffset + 0.9f + (OvergroundArt.SurfaceHeight / OvergroundArt.PixelsPerUnit), 0f);
+        top.Transform.LocalPosition = new Vector3(0f, artTop * widen, 0f);
 
         // The forge and its strip stand on the ground as the art shows it with the view at the top; only the sky
         // follows the view further down, so the forge leaves with the top board instead of floating over the boards below.
         var ground = new SceneObject("Forge Ground", manager.SceneObject);
         ground.Transform.Position = anchor.Transform.Position;
+        ground.Transform.LocalScale = new Vector2(widen);
         var forge = new SceneObject(ForgeName, ground);
         forge.Transform.LocalPosition = new Vector3(-1.5f, 0.95f, 0f);
         forge.Transform.LocalScale = new Vector2(0.72f);

@@ -19,6 +19,9 @@ public sealed partial class BoardController : Component
     /// <summary>Largest accepted coordinate + 1 of a cell; a loaded cell beyond it is dropped as corrupt data.</summary>
     public const int MaxGridSide = 256;
 
+    /// <summary>How many dropped cells of one load are named in the log; the rest are counted in one line.</summary>
+    public const int NamedDroppedCells = 5;
+
     private const string BigIceType = "big_ice";
 
     private readonly Dictionary<GridPoint, ElementModel> elements = new();
@@ -137,8 +140,10 @@ public sealed partial class BoardController : Component
         }
     }
 
+    // A broken file may hold thousands of bad cells: the first few are named, the rest counted in one line.
     private void DropCorruptCells(BoardModel boardModel)
     {
+        var dropped = 0;
         boardModel.Cells.RemoveAll(cell =>
         {
             if (cell != null && IsSaneCellPosition(cell.Position))
@@ -146,9 +151,16 @@ public sealed partial class BoardController : Component
                 return false;
             }
 
-            log.Error("Dropped cell {0}: cells must lie in 0..{1} on both axes", cell?.Position.ToString() ?? "null", MaxGridSide - 1);
+            if (++dropped <= NamedDroppedCells)
+            {
+                log.Error("Dropped cell {0}: cells must lie in 0..{1} on both axes", cell?.Position.ToString() ?? "null", MaxGridSide - 1);
+            }
             return true;
         });
+        if (dropped > NamedDroppedCells)
+        {
+            log.Error("Dropped {0} more cells outside 0..{1}", dropped - NamedDroppedCells, MaxGridSide - 1);
+        }
     }
 
     private void DropElementsWithoutFootprint(BoardModel boardModel)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tirbo.Constructor.Config;
 using Tirbo.Constructor.Input;
 using Tirbo.Constructor.Tools;
 using Tirbo.Constructor.UI;
@@ -22,7 +23,7 @@ public static partial class ConstructorScene
     private static readonly Color32 Warning = new(190, 50, 40);
 
     /// <summary>The screen canvas: the input surface over the editing area, then the panels above and below it.</summary>
-    private static void BuildCanvas(Scene scene, ConstructorManager manager, ConstructorBoardManager boardManager, ToolsManager tools)
+    private static void BuildCanvas(Scene scene, ConstructorManager manager, ConstructorBoardManager boardManager, ToolsManager tools, ConstructorConfig config)
     {
         EventSystem.Of(scene.Engine);
         var root = scene.CreateObject("Constructor Canvas");
@@ -40,7 +41,7 @@ public static partial class ConstructorScene
 
         var status = BuildStatusPanel(root);
         var levels = BuildLevelsPanel(root);
-        var board = BuildBoardPanel(root);
+        var board = BuildBoardPanel(root, config);
         var toolsPanel = BuildToolsPanel(root);
         var hint = UiParts.Label(root, "Hint", "", 17, new Color32(255, 250, 240, 230));
         Place(hint.RectTransform, 10, AreaBottom + 4, 520, 24);
@@ -142,12 +143,12 @@ public static partial class ConstructorScene
         view.Bind(click, remove);
     }
 
-    private static BoardPanel BuildBoardPanel(SceneObject root)
+    private static BoardPanel BuildBoardPanel(SceneObject root, ConstructorConfig config)
     {
         var panel = UiParts.Sliced(root, "Board Panel", "panel", PanelTint);
         Place(panel.RectTransform, 4, 160, 532, 72);
-        var width = SizeField(panel.SceneObject, "Width", 12);
-        var height = SizeField(panel.SceneObject, "Height", 126);
+        var width = SizeField(panel.SceneObject, "Width", 12, config.MaxBoardWidth);
+        var height = SizeField(panel.SceneObject, "Height", 126, config.MaxBoardHeight);
 
         var stagesCaption = UiParts.Label(panel.SceneObject, "Stages Caption", "Stages", 18, Ink, bold: true);
         Place(stagesCaption.RectTransform, 236, 12, 64, 48);
@@ -170,7 +171,7 @@ public static partial class ConstructorScene
         return panel.SceneObject.AddComponent(new BoardPanel { WidthProp = width, HeightProp = height, StagePanel = stagePanel });
     }
 
-    private static IntProperty SizeField(SceneObject panel, string caption, float x)
+    private static IntProperty SizeField(SceneObject panel, string caption, float x, int max)
     {
         var label = UiParts.Label(panel, caption + " Caption", caption == "Width" ? "W" : "H", 20, Ink, bold: true);
         Place(label.RectTransform, x, 12, 26, 48);
@@ -178,7 +179,7 @@ public static partial class ConstructorScene
         field.ContentType = InputContentType.IntegerNumber;
         field.CharacterLimit = 3;
         Place(UiParts.RectOf(field), x + 26, 12, 76, 48);
-        var property = field.SceneObject.AddComponent(new IntProperty { Min = 1 });
+        var property = field.SceneObject.AddComponent(new IntProperty { Min = 1, Max = max });
         property.Input = field;
         return property;
     }

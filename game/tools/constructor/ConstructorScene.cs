@@ -64,10 +64,11 @@ public static partial class ConstructorScene
         scene.CreateObject("Camera Fit").AddComponent(new ConstructorCameraFit { Camera = camera, BoardView = view, BoardManager = boardManager });
 
         var managers = scene.CreateObject("Constructor");
-        var levelManager = managers.AddComponent(new ConstructorLevelManager { Board = boardManager, Config = LoadConfig(engine, config) });
+        var constructorConfig = LoadConfig(engine, config);
+        var levelManager = managers.AddComponent(new ConstructorLevelManager { Board = boardManager, Config = constructorConfig });
         var manager = managers.AddComponent(new ConstructorManager { LevelManager = levelManager });
         var tools = managers.AddComponent(new ToolsManager { LevelManager = levelManager });
-        BuildCanvas(scene, manager, boardManager, tools);
+        BuildCanvas(scene, manager, boardManager, tools, constructorConfig);
     }
 
     private static Camera BuildCamera(Scene scene, GameEngine engine)
@@ -128,6 +129,17 @@ public static partial class ConstructorScene
         root.AddComponent<ElementViewHelper>().LevelText = text;
     }
 
+    // A board keeps no cell beyond its last grid line, so a larger side would only be cut back with an error per cell.
+    private static int SaneSide(int side, int fallback, string field)
+    {
+        if (side >= 1 && side <= BoardController.MaxGridSide)
+        {
+            return side;
+        }
+        Log.Error("\"{0}\": {1} must lie in 1..{2} (was {3}); {4} is used", ConstructorConfig.DefaultAssetName, field, BoardController.MaxGridSide, side, fallback);
+        return fallback;
+    }
+
     /// <summary>
     /// "Constructor Config" with each drawer's element configuration and icon taken from the board's
     /// data; a tool whose element type the board does not know is logged and left out.
@@ -167,6 +179,8 @@ public static partial class ConstructorScene
             usable.Add(tool);
         }
         config.Tools = usable;
+        config.MaxBoardWidth = SaneSide(config.MaxBoardWidth, ConstructorConfig.DefaultMaxBoardWidth, "MaxBoardWidth");
+        config.MaxBoardHeight = SaneSide(config.MaxBoardHeight, ConstructorConfig.DefaultMaxBoardHeight, "MaxBoardHeight");
         return config;
     }
 }

@@ -20,6 +20,9 @@ public sealed partial class MinePopup
 {
     public const string AutomateButtonName = "Automate Button";
     public const string UpgradeButtonName = "Upgrade Button";
+
+    // The padlock or check at the automate button's left end and a little air after it.
+    private const float IconRoom = 64f;
     public const string FreeResButtonName = "Free Resources Button";
 
     private static readonly Color32 Ink = PopupFrame.Ink;
@@ -101,14 +104,15 @@ public sealed partial class MinePopup
         var lockIcon = UiParts.Icon(locked.SceneObject, "Lock Icon", "lock", new Vector2(44, 44));
         UiParts.Place(lockIcon.RectTransform, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(44, 44));
         var lockText = PopupFrame.Term(locked.SceneObject, "Label", "popup/mine/automate", 30, UiParts.TitleColor, bold: true);
-        lockText.RectTransform.Stretch();
+        // Right of the icon and clear of the rim: "Автоматизировать" shrinks instead of running under the padlock.
+        UiParts.Place(lockText.RectTransform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2((IconRoom - UiParts.ButtonTextInset) / 2, 0), new Vector2(-(IconRoom + UiParts.ButtonTextInset), -8));
         var done = UiParts.Sliced(root, "Automated", "button_green");
         UiParts.Place(done.RectTransform, automateRect.AnchorMin, automateRect.AnchorMax, automateRect.Pivot, new Vector2(0, 24), new Vector2(300, 82));
         done.RaycastTarget = false;
         var check = UiParts.Icon(done.SceneObject, "Check", "check", new Vector2(44, 44));
         UiParts.Place(check.RectTransform, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(44, 44));
         var doneText = PopupFrame.Term(done.SceneObject, "Label", "popup/mine/automated", 30, UiParts.TitleColor, bold: true);
-        doneText.RectTransform.Stretch();
+        UiParts.Place(doneText.RectTransform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2((IconRoom - UiParts.ButtonTextInset) / 2, 0), new Vector2(-(IconRoom + UiParts.ButtonTextInset), -8));
 
         var animator = root.AddComponent<Animator>();
         var controller = new AnimatorController().Bool(AutomatedParameter).Bool(CanAutomateParameter);

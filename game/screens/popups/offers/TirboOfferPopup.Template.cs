@@ -13,6 +13,9 @@ public sealed partial class TirboOfferPopup
 {
     public const string TextKey = "popup/tirbo_offer/text";
 
+    /// <summary>The level of the tirbo the offer hands out.</summary>
+    public const int OfferedTirboLevel = 2;
+
     public static Template Template => new(PopupName, Build);
 
     private static void Build(SceneObject root)
@@ -21,6 +24,8 @@ public sealed partial class TirboOfferPopup
         UiParts.Centre(rt, new Vector2(500, 600));
         PopupClips.AddTo(root);
         var popup = root.AddComponent<TirboOfferPopup>();
+        // Offered on the second level, where the generator sells level-0 tirbos: a good head start, not the level done for it.
+        popup.tirboLevel = OfferedTirboLevel;
         popup.CloseOnBgClick = true;
         OfferLayout.Frame(root, PopupName, "button_green", () => popup.Close(false));
         var glow = UiParts.Icon(root, "Glow", "rays", new Vector2(300, 300));

@@ -8,7 +8,7 @@ using Vastel.UI;
 
 namespace Tirbo.UI.Popups;
 
-/// <summary>"tirbo_offer": a level-9 tirbo for a rewarded ad; the ad rules grant it on success, which closes the popup; a failed ad leaves it open.</summary>
+/// <summary>"tirbo_offer": a tirbo (level 9 unless the look sets another) for a rewarded ad; the ad rules grant it on success, which closes the popup; a failed ad leaves it open.</summary>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA1001", Justification = "The ad controller lives as long as the popup: OnPopupDestroyed disposes it.")]
 public sealed partial class TirboOfferPopup : PopupController, ILocalizationChangedHandler
 {

@@ -76,11 +76,13 @@ public class ConstructorBoardManager : Component, IBoardBehaviour
 
     /// <summary>
     /// Makes the active stage a full width x height rectangle of cells, dropping every element and
-    /// ghost with any cell outside it. Not an undo step. False for a side of 0 or less, or with no stage.
+    /// ghost with any cell outside it. Not an undo step. False for a side of 0 or less, for one longer than
+    /// a board can hold (<see cref="BoardController.MaxGridSide"/>: its cells would only be dropped again), or
+    /// with no stage.
     /// </summary>
     public bool TryResize(int width, int height)
     {
-        if (width <= 0 || height <= 0 || ActiveModel?.Board is not { } model)
+        if (width <= 0 || height <= 0 || width > BoardController.MaxGridSide || height > BoardController.MaxGridSide || ActiveModel?.Board is not { } model)
         {
             return false;
         }

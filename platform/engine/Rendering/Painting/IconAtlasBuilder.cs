@@ -19,8 +19,11 @@ public static class IconAtlasBuilder
         var regions = Regions(cellSize);
         foreach (var (name, region) in regions)
         {
+            // Kept to the icon's own region: an outline or shadow past it would show as a speck on its neighbour.
+            painter.Limit = region;
             IconArt.TryPaint(name, painter, new Rect(region.X, region.Y, region.Width, region.Height));
         }
+        painter.Limit = null;
         return (buffer, regions);
     }
 

@@ -15,6 +15,12 @@ public sealed class Painter
     public PixelBuffer Target { get; }
 
     /// <summary>
+    /// When set, no operation touches a pixel outside this rectangle (buffer pixels): an atlas paints each
+    /// picture inside its own cell, and a stroke or shadow reaching past the cell must not mark its neighbour.
+    /// </summary>
+    public RectInt? Limit { get; set; }
+
+    /// <summary>
     /// Fills a shape. <paramref name="softness"/> is the width in pixels of the edge ramp:
     /// 1 gives a crisp anti-aliased edge, larger values a blurred one (shadows, glows).
     /// </summary>
@@ -61,10 +67,13 @@ public sealed class Painter
         {
             b = b.Intersect(clip.Bounds.Inflate(1));
         }
-        var x0 = Math.Max(0, (int)MathF.Floor(b.XMin));
-        var y0 = Math.Max(0, (int)MathF.Floor(b.YMin));
-        var x1 = Math.Min(Target.Width - 1, (int)MathF.Ceiling(b.XMax));
-        var y1 = Math.Min(Target.Height - 1, (int)MathF.Ceiling(b.YMax));
+        var (minX, minY, maxX, maxY) = Limit is { } limit
+            ? (Math.Max(0, limit.X), Math.Max(0, limit.Y), Math.Min(Target.Width, limit.X + limit.Width) - 1, Math.Min(Target.Height, limit.Y + limit.Height) - 1)
+            : (0, 0, Target.Width - 1, Target.Height - 1);
+        var x0 = Math.Max(minX, (int)MathF.Floor(b.XMin));
+        var y0 = Math.Max(minY, (int)MathF.Floor(b.YMin));
+        var x1 = Math.Min(maxX, (int)MathF.Ceiling(b.XMax));
+        var y1 = Math.Min(maxY, (int)MathF.Ceiling(b.YMax));
         var half = strokeWidth * 0.5f;
         var data = Target.Data;
         for (var y = y0; y <= y1; y++)
