@@ -46,7 +46,7 @@ public sealed class ElementModelConverter : JsonConverter
         writer.WritePropertyName(nameof(ElementModel.Type));
         writer.WriteValue(element.Type);
         writer.WritePropertyName(nameof(ElementModel.Position));
-        WritePoint(writer, element.Position);
+        GridPointConverter.Write(writer, element.Position);
         writer.WritePropertyName(nameof(ElementModel.Level));
         writer.WriteValue(element.Level);
         writer.WritePropertyName(nameof(ElementModel.Pattern));
@@ -55,7 +55,7 @@ public sealed class ElementModelConverter : JsonConverter
             writer.WriteStartArray();
             foreach (var offset in pattern)
             {
-                WritePoint(writer, offset);
+                GridPointConverter.Write(writer, offset);
             }
             writer.WriteEndArray();
         }
@@ -72,16 +72,6 @@ public sealed class ElementModelConverter : JsonConverter
             writer.WritePropertyName(nameof(ElementModel.CapturedElements));
             serializer.Serialize(writer, captured);
         }
-        writer.WriteEndObject();
-    }
-
-    private static void WritePoint(JsonWriter writer, GridPoint point)
-    {
-        writer.WriteStartObject();
-        writer.WritePropertyName("x");
-        writer.WriteValue(point.X);
-        writer.WritePropertyName("y");
-        writer.WriteValue(point.Y);
         writer.WriteEndObject();
     }
 

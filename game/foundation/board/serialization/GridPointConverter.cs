@@ -19,7 +19,12 @@ public sealed class GridPointConverter : JsonConverter
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer)
     {
         ArgumentNullException.ThrowIfNull(writer);
-        var point = (GridPoint)value!;
+        Write(writer, (GridPoint)value!);
+    }
+
+    /// <summary>Writes one point in the saved form; element records write their position through it too.</summary>
+    public static void Write(JsonWriter writer, GridPoint point)
+    {
         writer.WriteStartObject();
         writer.WritePropertyName("x");
         writer.WriteValue(point.X);
