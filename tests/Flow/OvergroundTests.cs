@@ -52,7 +52,8 @@ public sealed class OvergroundTests : IDisposable
         _host.Step(90);
         Assert.Equal(0, Coins);
 
-        // The next claim pops the hidden coin again, from the chimney, for its whole flight.
+        // The next claim pops the hidden coin again, from the chimney, for its whole flight (frames counted at 60 per second).
+        _host.FrameDelta = 1f / 60;
         var made = Surface.forgeCoinContainer!.Children.Count;
         Production.FastAdvance(600f);
         Production.TryClaim(Production.Config.MainProducer);
