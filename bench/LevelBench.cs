@@ -14,7 +14,8 @@ namespace Tirbo.Bench;
 /// headless frames and the bytes allocated per frame (aims: p99 under 1 ms, no allocation); and the main
 /// thread's share of a save of the level and profile (aim: p99 under 1 ms), beside what the same save
 /// costs when written and flushed on the main thread.
-/// Run: dotnet run -c Release --project bench -- level ("first" in the arguments: the shipped first level as a new player has it)
+/// Run: dotnet run -c Release --project bench -- level ("first" in the arguments: the shipped first level as a new player has it;
+/// "fastforward": the fast-forward timings only)
 /// </summary>
 public static class LevelBench
 {
@@ -52,10 +53,17 @@ public static class LevelBench
         {
             using var host = StartLevel(full);
             var fastForward = host.Engine.FindFirst<GameManager>()!.FastForward!;
+            var cpuStarted = ThreadCpuClock.NowMilliseconds;
             var started = Stopwatch.GetTimestamp();
             fastForward.Simulate(span);
             var ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-            Console.WriteLine($"fast-forward {name}: {ms:0.0} ms in {fastForward.LastStepCount} steps (aim ~{aim} ms)");
+            var cpuMs = ThreadCpuClock.NowMilliseconds - cpuStarted;
+            Console.WriteLine($"fast-forward {name}: {ms:0.0} ms in {fastForward.LastStepCount} steps (aim ~{aim} ms)"
+                + (ThreadCpuClock.Available ? $", {cpuMs:0.0} ms of the main thread's CPU time" : ""));
+        }
+        if (args.Contains("fastforward"))
+        {
+            return 0;
         }
 
         using var play = StartLevel(full);
