@@ -129,8 +129,9 @@ public static class LevelBench
             cpu[i] = ThreadCpuClock.NowMilliseconds - cpuStarted;
             collected[i] = GC.CollectionCount(0) != gcs;
             saved[i] = writes.Queued != queued;
-            breakdown[i] = stages?.LastFrame() ?? "";
             var frameBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            // After the count: the breakdown's text is the bench's own garbage, not the frame's.
+            breakdown[i] = stages?.LastFrame() ?? "";
             bytes += frameBytes;
             // The periodic save writes the level in one frame and the profile in the next: both count as saving.
             if (saved[i])

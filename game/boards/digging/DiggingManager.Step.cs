@@ -163,17 +163,19 @@ public sealed partial class DiggingManager
         board.DamageElement(digger, block, state.Charge);
         var dynamite = (feature & DiggingFeature.DynamitePickaxe) != 0;
         var flag = HitEvent.HitFlag.Primary | (dynamite ? HitEvent.HitFlag.DynamitePickaxe : HitEvent.HitFlag.None);
-        board.Board.Broadcast(new HitEvent(block.Position, target, digger.Position, flag));
+        board.Board.Broadcast(hitEvent.Refill(block.Position, target, digger.Position, flag));
         if (dynamite)
         {
-            var hit = new HashSet<int> { block.InstanceID };
+            var hit = dynamiteStruck;
+            hit.Clear();
+            hit.Add(block.InstanceID);
             foreach (var offset in DynamitePickaxeDamageMap)
             {
                 var cell = digger.Position + offset;
                 if (TryGetDiggingBlock(board, cell, out var near) && hit.Add(near.InstanceID))
                 {
                     board.DamageElement(digger, near, (float)(state.Charge * DynamitePickaxeNearbyElementsDamageMultiplier));
-                    board.Board.Broadcast(new HitEvent(near.Position, cell, digger.Position, HitEvent.HitFlag.DynamitePickaxe));
+                    board.Board.Broadcast(hitEvent.Refill(near.Position, cell, digger.Position, HitEvent.HitFlag.DynamitePickaxe));
                 }
             }
         }

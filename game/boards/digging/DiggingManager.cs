@@ -1,3 +1,4 @@
+using Tirbo.Game.Board.Events;
 using Tirbo.Game.Economy;
 using Tirbo.Game.State;
 using Vastel.Board;
@@ -44,6 +45,11 @@ public sealed partial class DiggingManager : IDisposable
     private readonly HashSet<string> blockTypes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ElementCoinProductionConfig> coinProductionConfigs = new(StringComparer.Ordinal);
     private readonly Queue<PendingBlockDamage> pendingBlockDamages = new();
+
+    // Every plain stroke broadcasts this one event (a receiver that keeps it keeps a snapshot), and the dynamite's blast
+    // reuses one set of the blocks it struck: strokes come many times a second and must not make garbage.
+    private readonly HitEvent hitEvent = HitEvent.CreateReused();
+    private readonly HashSet<int> dynamiteStruck = new();
     private bool disposed;
 
     // The speed-up booster as it stands for the step being made, read once at its start: nothing a tirbo
