@@ -393,6 +393,28 @@ public sealed class GameManagerTests : IDisposable
     }
 
     [Fact]
+    public void TheLevelsAutomatableProducers_AreKnownOnce_TheChestsDrawTheirCards_AndTheCardsServiceStartsOnce()
+    {
+        var production = Game.ProductionManager!;
+        var known = production.GetAllProducers().Select(p => p.Type)
+            .Where(t => production.Config.TryGetProducerConfig(t, out var c) && !string.IsNullOrWhiteSpace(c.AutomateCard))
+            .Distinct().ToList();
+        Assert.NotEmpty(known);
+        Assert.Equal(known, PlayerDataManager.Instance.Profile.KnownProducers);
+        Assert.Equal(ChestGenerator.GetAvailableCards(production.Config, known), Game.ChestGenerator!.AvailableCards);
+        var cards = CardsService.Instance.Config;
+
+        // The scene again in the same process: nothing known twice, the cards service as it was.
+        host.Engine.Scenes.Load(Tirbo.Constructor.ConstructorScene.SceneName);
+        host.Step(2);
+        host.Engine.Scenes.Load(LevelBoards.GameScene);
+        host.Step(3);
+        Assert.NotNull(Game.Level);
+        Assert.Equal(known, PlayerDataManager.Instance.Profile.KnownProducers);
+        Assert.Same(cards, CardsService.Instance.Config);
+    }
+
+    [Fact]
     public void WhenTheSceneEnds_CoinsAndMineralsReadZero()
     {
         EconomyService.Instance.AddCoins(50L);
