@@ -152,7 +152,11 @@ public class JsonUtilTests
         {
             Assert.Equal(JsonUtil.SerializeObject(document, Formatting.None), none.Write(document));
             Assert.Equal(JsonUtil.SerializeObject(document, Formatting.Indented), indented.Write(document));
+            var utf8 = indented.WriteUtf8(document);
+            Assert.Equal(new System.Text.UTF8Encoding(false).GetBytes(JsonUtil.SerializeObject(document, Formatting.Indented)), utf8.Bytes.ToArray());
+            utf8.Return();
             Assert.ThrowsAny<JsonException>(() => none.Write(new Faulty()));
+            Assert.ThrowsAny<JsonException>(() => indented.WriteUtf8(new Faulty()));
         }
     }
 

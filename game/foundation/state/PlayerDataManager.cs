@@ -96,7 +96,15 @@ public sealed class PlayerDataManager
         var (path, text) = BuildSave();
         if (fromNewerVersion)
         {
-            SaveFile.KeepNewerCopy(path, GameTime.UTC);
+            try
+            {
+                SaveFile.KeepNewerCopy(path, GameTime.UTC);
+            }
+            catch
+            {
+                text.Return();
+                throw;
+            }
             fromNewerVersion = false;
         }
         SaveFile.Write(path, text);
@@ -113,7 +121,8 @@ public sealed class PlayerDataManager
     /// </summary>
     public bool TrySaveProfile(bool durable = false)
     {
-        string path, text;
+        string path;
+        PooledUtf8Text text;
         try
         {
             if (durable)
@@ -133,18 +142,20 @@ public sealed class PlayerDataManager
         return true;
     }
 
-    // The profile file's path (its folder made) and the profile's compact text.
-    private (string Path, string Text) BuildSave()
+    // The profile file's path (its folder made) and the profile's compact text, in a rented buffer the caller hands on.
+    private (string Path, PooledUtf8Text Text) BuildSave()
     {
-        var text = profileWriter.Write(Profile);
+        var profile = Profile;
+        string path;
         try
         {
-            return (GetProfileFileName(), text);
+            path = GetProfileFileName();
         }
         catch (UnauthorizedAccessException e)
         {
             throw new IOException("The player data folder cannot be made: " + e.Message, e);
         }
+        return (path, profileWriter.WriteUtf8(profile));
     }
 
     /// <summary>Holds a new default profile. Nothing is deleted; the next save overwrites the file.</summary>

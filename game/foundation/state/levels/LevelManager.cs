@@ -150,7 +150,15 @@ public class LevelManager
         var (path, text) = BuildSave(level, state);
         if (newerStates.Remove(level))
         {
-            SaveFile.KeepNewerCopy(path, GameTime.UTC);
+            try
+            {
+                SaveFile.KeepNewerCopy(path, GameTime.UTC);
+            }
+            catch
+            {
+                text.Return();
+                throw;
+            }
         }
         SaveFile.Write(path, text);
     }
@@ -168,18 +176,21 @@ public class LevelManager
         SaveFile.Queue(path, text, failed, newerStates.Remove(level));
     }
 
-    private (string Path, string Text) BuildSave(int level, TirboLevel state)
+    // The state file's path (its folder made) and the stamped state's text, in a rented buffer the caller hands on.
+    private (string Path, PooledUtf8Text Text) BuildSave(int level, TirboLevel state)
     {
         ArgumentNullException.ThrowIfNull(state);
         state.SaveTime = GameTime.UTC;
+        string path;
         try
         {
-            return (GetStateFileName(level), stateWriter.Write(state));
+            path = GetStateFileName(level);
         }
         catch (UnauthorizedAccessException e)
         {
             throw new IOException("The levels folder cannot be made: " + e.Message, e);
         }
+        return (path, stateWriter.WriteUtf8(state));
     }
 
     /// <summary>Compact JSON of the state, with the board library's element reader in the settings.</summary>
