@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 using Newtonsoft.Json;
 
@@ -20,7 +21,7 @@ public sealed class ReusableJsonWriter
     private readonly JsonSerializer serializer;
     private readonly CharBuffer text;
     // Kept between documents (after a whole document it is back at its start); made again after a failure.
-    private JsonTextWriter? json;
+    private NumberWriter? json;
 
     /// <param name="formatting">The layout of the text.</param>
     /// <param name="settings">As for <see cref="JsonUtil.SerializeObject"/>: changed in place, null for the defaults.</param>
@@ -53,7 +54,7 @@ public sealed class ReusableJsonWriter
     private void Serialize(object? value)
     {
         text.Clear();
-        json ??= new JsonTextWriter(text) { Formatting = serializer.Formatting, CloseOutput = false };
+        json ??= new NumberWriter(text) { Formatting = serializer.Formatting, CloseOutput = false };
         try
         {
             serializer.Serialize(json, value);
@@ -64,6 +65,90 @@ public sealed class ReusableJsonWriter
             // Left in the middle of a document: the next one starts on a new writer.
             json = null;
             throw;
+        }
+    }
+
+    // The JSON writer with numbers formatted straight into the buffer: the text the base writer gives (the
+    // shortest round-trip form, whole doubles and floats with ".0", big integers in decimal), without the
+    // string it makes for each number. Values that are not finite keep the base writer's handling.
+    private sealed class NumberWriter(CharBuffer text) : JsonTextWriter(text)
+    {
+        public override void WriteValue(double value)
+        {
+            if (!double.IsFinite(value))
+            {
+                base.WriteValue(value);
+                return;
+            }
+            Span<char> digits = stackalloc char[32];
+            if (!value.TryFormat(digits, out var length, "R", CultureInfo.InvariantCulture))
+            {
+                base.WriteValue(value);
+                return;
+            }
+            WriteFloat(digits[..length]);
+        }
+
+        public override void WriteValue(double? value)
+        {
+            if (value is { } number)
+            {
+                WriteValue(number);
+            }
+            else
+            {
+                base.WriteValue(value);
+            }
+        }
+
+        public override void WriteValue(float value)
+        {
+            if (!float.IsFinite(value))
+            {
+                base.WriteValue(value);
+                return;
+            }
+            Span<char> digits = stackalloc char[32];
+            if (!value.TryFormat(digits, out var length, "R", CultureInfo.InvariantCulture))
+            {
+                base.WriteValue(value);
+                return;
+            }
+            WriteFloat(digits[..length]);
+        }
+
+        public override void WriteValue(float? value)
+        {
+            if (value is { } number)
+            {
+                WriteValue(number);
+            }
+            else
+            {
+                base.WriteValue(value);
+            }
+        }
+
+        public override void WriteValue(object? value)
+        {
+            Span<char> digits = stackalloc char[128];
+            if (value is BigInteger big && big.TryFormat(digits, out var length, default, CultureInfo.InvariantCulture))
+            {
+                SetWriteState(JsonToken.Integer, null!);
+                text.Write(digits[..length]);
+                return;
+            }
+            base.WriteValue(value);
+        }
+
+        private void WriteFloat(ReadOnlySpan<char> digits)
+        {
+            SetWriteState(JsonToken.Float, null!);
+            text.Write(digits);
+            if (digits.IndexOfAny('.', 'E', 'e') < 0)
+            {
+                text.Write(".0");
+            }
         }
     }
 

@@ -64,9 +64,24 @@ public sealed class ElementModelConverter : JsonConverter
             writer.WriteNull();
         }
         writer.WritePropertyName(nameof(ElementModel.Parameters));
-        serializer.Serialize(writer, element.Parameters);
+        if (element.Parameters is { } parameters)
+        {
+            ModelParametersConverter.Write(writer, parameters);
+        }
+        else
+        {
+            writer.WriteNull();
+        }
         writer.WritePropertyName(nameof(ElementModel.CapturedElement));
-        serializer.Serialize(writer, element.CapturedElement);
+        if (element.CapturedElement is { } old)
+        {
+            // Through the serializer, which refuses a record that captures itself.
+            serializer.Serialize(writer, old);
+        }
+        else
+        {
+            writer.WriteNull();
+        }
         if (element.CapturedElements is { Count: > 0 } captured)
         {
             writer.WritePropertyName(nameof(ElementModel.CapturedElements));
