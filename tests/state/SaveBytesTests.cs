@@ -83,6 +83,28 @@ public class SaveBytesTests
     }
 
     [Fact]
+    public void SavesAfterTheirFoldersWereDeleted_MakeThemAgain()
+    {
+        using var context = new StateTestContext();
+        var levels = Shipped();
+        var level = levels.Load(0);
+        var players = PlayerDataManager.Instance;
+        for (var round = 0; round < 2; round++)
+        {
+            levels.QueueSaveState(0, level, e => Assert.Fail(e.Message));
+            Assert.True(players.TrySaveProfile());
+            SaveFile.WaitForQueuedWrites();
+            Assert.True(File.Exists(LevelManager.GetStateFileName(0)));
+            Assert.True(File.Exists(context.ProfilePath));
+            Directory.Delete(context.PlayerData, recursive: true);
+        }
+        levels.SaveState(0, level);
+        players.SaveProfile();
+        Assert.True(File.Exists(LevelManager.GetStateFileName(0)));
+        Assert.True(File.Exists(context.ProfilePath));
+    }
+
+    [Fact]
     public void QueuedSaves_GiveTheirBuffersBack_WhenWritten_Replaced_OrFailed()
     {
         using var context = new StateTestContext();

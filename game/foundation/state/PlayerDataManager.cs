@@ -22,6 +22,9 @@ public sealed class PlayerDataManager
     // The profile's text is built on every periodic save: one serializer and buffer, kept.
     private readonly ReusableJsonWriter profileWriter = new(Formatting.None);
 
+    // The profile file and its folder, kept for the saves: remade when the data directory is another.
+    private (string Root, string Directory, string File)? savePath;
+
     // Set when the held profile came from a newer build: its file is copied aside before the first save over it.
     private bool fromNewerVersion;
 
@@ -149,13 +152,30 @@ public sealed class PlayerDataManager
         string path;
         try
         {
-            path = GetProfileFileName();
+            path = SavePath();
         }
         catch (UnauthorizedAccessException e)
         {
             throw new IOException("The player data folder cannot be made: " + e.Message, e);
         }
         return (path, profileWriter.WriteUtf8(profile));
+    }
+
+    // GetProfileFileName, with the strings kept from the last save; the folder is made again when it has gone.
+    private string SavePath()
+    {
+        var root = StateStorage.DataDirectory;
+        if (savePath is not { } kept || kept.Root != root)
+        {
+            var file = GetProfileFileName();
+            savePath = (root, Path.GetDirectoryName(file)!, file);
+            return file;
+        }
+        if (!Directory.Exists(kept.Directory))
+        {
+            Directory.CreateDirectory(kept.Directory);
+        }
+        return kept.File;
     }
 
     /// <summary>Holds a new default profile. Nothing is deleted; the next save overwrites the file.</summary>
