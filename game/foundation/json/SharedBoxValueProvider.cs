@@ -1,5 +1,5 @@
-using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
@@ -11,7 +11,8 @@ namespace Vastel.Json;
 /// serializer without a new box per read: the common values come back as boxes made once (false and true,
 /// enumeration values and integers from -1 to 255, zero and one), any other value is boxed as usual.
 /// The serializer only reads the boxes, so sharing them changes no text; saves written every few seconds
-/// read thousands of such members. Writing goes through the serializer's own provider.
+/// read thousands of such members. Each member's reader is made on its first read; setting members (reading
+/// a file) goes through the serializer's own provider.
 /// </summary>
 internal static class SharedBoxValueProvider
 {
@@ -28,30 +29,41 @@ internal static class SharedBoxValueProvider
         {
             return null;
         }
-        var create = typeof(SharedBoxValueProvider).GetMethod(nameof(Create), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(type);
-        return (IValueProvider)create.Invoke(null, [member, inner])!;
+        var provider = typeof(Provider<>).MakeGenericType(type);
+        return (IValueProvider)Activator.CreateInstance(provider, member, inner)!;
     }
 
-    private static Provider<T> Create<T>(MemberInfo member, IValueProvider inner)
-        where T : struct
+    // The member read as a T with no box: made on the first read (most members are only ever read from files).
+    private static Func<object, T> Reader<T>(MemberInfo member)
     {
-        var target = Expression.Parameter(typeof(object), "target");
-        var owner = member.DeclaringType!.IsValueType
-            ? Expression.Unbox(target, member.DeclaringType)
-            : (Expression)Expression.Convert(target, member.DeclaringType);
-        var read = Expression.Lambda<Func<object, T>>(Expression.MakeMemberAccess(owner, member), target).Compile();
-        return new Provider<T>(member, read, inner);
+        var owner = member.DeclaringType!;
+        var method = new DynamicMethod("read_" + member.Name, typeof(T), [typeof(object)], typeof(SharedBoxValueProvider).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(owner.IsValueType ? OpCodes.Unbox : OpCodes.Castclass, owner);
+        if (member is FieldInfo field)
+        {
+            il.Emit(OpCodes.Ldfld, field);
+        }
+        else
+        {
+            il.Emit(owner.IsValueType ? OpCodes.Call : OpCodes.Callvirt, ((PropertyInfo)member).GetMethod!);
+        }
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Func<object, T>>();
     }
 
-    private sealed class Provider<T>(MemberInfo member, Func<object, T> read, IValueProvider inner) : IValueProvider
+    private sealed class Provider<T>(MemberInfo member, IValueProvider inner) : IValueProvider
         where T : struct
     {
+        private Func<object, T>? read;
+
         public object? GetValue(object target)
         {
             T value;
             try
             {
-                value = read(target);
+                value = (read ??= Reader<T>(member))(target);
             }
             catch (Exception e)
             {
