@@ -22,7 +22,7 @@ public sealed class CellModelConverter : JsonConverter
         ArgumentNullException.ThrowIfNull(writer);
         var cell = (CellModel)value!;
         writer.WriteStartObject();
-        writer.WritePropertyName(nameof(CellModel.Position));
+        writer.WritePropertyName(nameof(CellModel.Position), escape: false);
         GridPointConverter.Write(writer, cell.Position);
         writer.WriteEndObject();
     }

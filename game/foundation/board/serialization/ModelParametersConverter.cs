@@ -28,8 +28,9 @@ public sealed class ModelParametersConverter : JsonConverter
     {
         ArgumentNullException.ThrowIfNull(writer);
         ArgumentNullException.ThrowIfNull(parameters);
+        // The two map names need no escaping; the parameters' own names may.
         writer.WriteStartObject();
-        writer.WritePropertyName(ModelParameters.DoublesName);
+        writer.WritePropertyName(ModelParameters.DoublesName, escape: false);
         if (parameters.DoubleMap is { } doubles)
         {
             writer.WriteStartObject();
@@ -44,7 +45,7 @@ public sealed class ModelParametersConverter : JsonConverter
         {
             writer.WriteNull();
         }
-        writer.WritePropertyName(ModelParameters.IntegersName);
+        writer.WritePropertyName(ModelParameters.IntegersName, escape: false);
         if (parameters.IntegerMap is { } integers)
         {
             writer.WriteStartObject();
