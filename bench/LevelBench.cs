@@ -14,7 +14,8 @@ namespace Tirbo.Bench;
 /// headless frames and the bytes allocated per frame (aims: p99 under 1 ms, no allocation); and the main
 /// thread's share of a save of the level and profile (aim: p99 under 1 ms), beside what the same save
 /// costs when written and flushed on the main thread.
-/// Run: dotnet run -c Release --project bench -- level ("first" in the arguments: the shipped first level as a new player has it)
+/// Run: dotnet run -c Release --project bench -- level ("first" in the arguments: the shipped first level as a new player has it;
+/// "fastforward": the fast-forward timings only; BENCH_DIGEST=1 prints what each simulation left)
 /// </summary>
 public static class LevelBench
 {
@@ -52,10 +53,29 @@ public static class LevelBench
         {
             using var host = StartLevel(full);
             var fastForward = host.Engine.FindFirst<GameManager>()!.FastForward!;
+            var cpuStarted = ThreadCpuClock.NowMilliseconds;
             var started = Stopwatch.GetTimestamp();
             fastForward.Simulate(span);
             var ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-            Console.WriteLine($"fast-forward {name}: {ms:0.0} ms in {fastForward.LastStepCount} steps (aim ~{aim} ms)");
+            var cpuMs = ThreadCpuClock.NowMilliseconds - cpuStarted;
+            Console.WriteLine($"fast-forward {name}: {ms:0.0} ms in {fastForward.LastStepCount} steps (aim ~{aim} ms)"
+                + (ThreadCpuClock.Available ? $", {cpuMs:0.0} ms of the main thread's CPU time" : ""));
+            if (Environment.GetEnvironmentVariable("BENCH_DIGEST") == "1")
+            {
+                // What the simulation left, to check that a faster fast-forward still simulates the same.
+                var level = host.Engine.FindFirst<GameManager>()!.Level!;
+                var text = Vastel.Json.JsonUtil.SerializeObject(level, Newtonsoft.Json.Formatting.None);
+                if (Environment.GetEnvironmentVariable("BENCH_DIGEST_DIR") is { } dir)
+                {
+                    File.WriteAllText(Path.Combine(dir, name.Replace(" ", "") + ".json"), text);
+                }
+                var digest = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(text)))[..16];
+                Console.WriteLine($"  coins {level.Coins} (the player {Tirbo.Game.Economy.EconomyService.Instance.Coins}), minerals {level.Minerals}, pending {level.PendingReward.Coins}, level state {digest}");
+            }
+        }
+        if (args.Contains("fastforward"))
+        {
+            return 0;
         }
 
         using var play = StartLevel(full);
@@ -109,8 +129,9 @@ public static class LevelBench
             cpu[i] = ThreadCpuClock.NowMilliseconds - cpuStarted;
             collected[i] = GC.CollectionCount(0) != gcs;
             saved[i] = writes.Queued != queued;
-            breakdown[i] = stages?.LastFrame() ?? "";
             var frameBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            // After the count: the breakdown's text is the bench's own garbage, not the frame's.
+            breakdown[i] = stages?.LastFrame() ?? "";
             bytes += frameBytes;
             // The periodic save writes the level in one frame and the profile in the next: both count as saving.
             if (saved[i])
@@ -211,6 +232,11 @@ public static class LevelBench
     {
         var host = new HeadlessHost(null, 1f / 60);
         GameRoot.Register(host.Engine);
+        if (Environment.GetEnvironmentVariable("BENCH_DIGEST") == "1")
+        {
+            // A clock standing still, so the level opens with no time away of its own and the digests compare.
+            GameTime.DeviceClock = new FrozenClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
+        }
         if (full)
         {
             FullLevelFixture.Write();
@@ -218,5 +244,10 @@ public static class LevelBench
         host.Start(LevelBoards.GameScene);
         host.Step(2);
         return host;
+    }
+
+    private sealed class FrozenClock(DateTime now) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => new(now, TimeSpan.Zero);
     }
 }

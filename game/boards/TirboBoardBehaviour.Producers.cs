@@ -70,11 +70,21 @@ public sealed partial class TirboBoardBehaviour
         board.Broadcast(MineEvent.Unlocked(element.Position));
     }
 
+    // The collected notice of each mine cell, made once: a notice carries only its cell, and automated mines
+    // are collected every few seconds.
+    private readonly Dictionary<GridPoint, MineEvent> collectedNotices = new();
+
     private void OnProducerClaimed(ProductionManager.ProducerInfo producer, Tirbo.Game.State.CollectedReward reward)
     {
         if (board.IsLoaded && board.Model.FindElement(producer.Id) is { } element)
         {
-            board.Broadcast(MineEvent.Collected(element.Position));
+            if (!collectedNotices.TryGetValue(element.Position, out var notice))
+            {
+                notice = MineEvent.Collected(element.Position);
+                collectedNotices.Add(element.Position, notice);
+            }
+
+            board.Broadcast(notice);
         }
     }
 }

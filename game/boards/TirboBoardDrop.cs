@@ -30,6 +30,10 @@ public sealed partial class TirboBoardDrop
     private readonly ElementModel[] onePartner = new ElementModel[1];
     private readonly ElementModel[] twoPartners = new ElementModel[2];
 
+    // The board's revision when a scan last found nothing falling, started nothing and changed nothing; -1
+    // when it did. Until the revision moves on, another scan would find the same and is skipped.
+    private long settledRevision = -1;
+
     public TirboBoardDrop(TirboBoardDropConfig config, TirboBoardBehaviour board)
     {
         ArgumentNullException.ThrowIfNull(config);
@@ -44,17 +48,39 @@ public sealed partial class TirboBoardDrop
     private BoardController Board => tirboBoard.Board;
 
     /// <summary>
+    /// Whether each frame scans the whole board even while nothing falls and nothing changed since the last
+    /// scan found nothing to start (such a scan finds nothing again). For tests that compare the two.
+    /// </summary>
+    public bool AlwaysScan { get; set; }
+
+    /// <summary>
     /// One frame of gravity: column by column from the left, each from the bottom row up, every element met
     /// advances its step or starts one; an element covering several cells is met once per cell. Because the
-    /// scan goes upward, a stack falls as a chain in the frame its lowest element moves out.
+    /// scan goes upward, a stack falls as a chain in the frame its lowest element moves out. While nothing
+    /// falls, the scan is made only when the board changed (<see cref="BoardController.Revision"/>) since a
+    /// scan that found nothing to do, or when the board view animates moves (a view can stop being busy at
+    /// any time).
     /// </summary>
     public void Update(float seconds)
     {
-        if (!Board.IsLoaded)
+        var board = Board;
+        if (!board.IsLoaded)
         {
             return;
         }
 
+        var revision = board.Revision;
+        if (states.Count == 0 && revision == settledRevision && !AlwaysScan)
+        {
+            return;
+        }
+
+        Scan(seconds);
+        settledRevision = states.Count == 0 && board.Revision == revision && !tirboBoard.View.AnimatesMoves ? revision : -1;
+    }
+
+    private void Scan(float seconds)
+    {
         var size = Board.Size;
         for (var x = 0; x < size.X; x++)
         {

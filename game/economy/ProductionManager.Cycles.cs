@@ -20,6 +20,15 @@ public partial class ProductionManager
         return CycleReward(info, state, producer);
     }
 
+    /// <summary>What an overlay shows: the cycle reward, also for a producer bought and opening with its chest (<see cref="IsUnlockAwaitingChest"/>).</summary>
+    public double GetShownMineralRewardForCycle(ProducerInfo info, ProducerState state)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        return IsUnlockAwaitingChest(info.Id) && config.TryGetProducerConfig(info.Type, out var producer)
+            ? CycleReward(info, state, producer)
+            : GetMineralRewardForCycle(info, state);
+    }
+
     /// <summary>The main producer's cycle reward plus that of every board producer with a state on a board not locked.</summary>
     public double GetTotalMineralRewardForCycle()
     {

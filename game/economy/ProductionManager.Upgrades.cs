@@ -124,6 +124,13 @@ public partial class ProductionManager
         return true;
     }
 
+    /// <summary>
+    /// Paid, and waiting for the unlock chest this manager queued to open: the player has bought the producer,
+    /// which opens with the chest. False after a restart, where the chest opens without unlocking and the
+    /// paid producer waits for a free unlock step.
+    /// </summary>
+    public bool IsUnlockAwaitingChest(string id) => id != null && unlocksAwaitingChest.Contains(id);
+
     public bool CanUnlockProducer(string id) => TryGetProducerState(id, out var state) && CanUnlockProducer(id, state);
 
     /// <summary>Not unlocked, a board producer (never the main one), and its board is not locked.</summary>
@@ -173,6 +180,7 @@ public partial class ProductionManager
                 return paid;
             }
             state.Unlocked = true;
+            unlocksAwaitingChest.Remove(id);
             Unlocked?.Invoke(info);
             return true;
         }
@@ -189,6 +197,11 @@ public partial class ProductionManager
             RuntimeOpenCallback = () => RunUnlockStep(id),
         });
         state.ChestGiven = true;
+        unlocksAwaitingChest.Add(id);
+        if (paid)
+        {
+            UnlockPaid?.Invoke(info);
+        }
         return paid;
     }
 

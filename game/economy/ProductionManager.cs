@@ -29,6 +29,9 @@ public partial class ProductionManager : IDisposable
     private readonly List<ElementProducerData> elementProducersData = [];
     private readonly GameEconomyModifier economyModifier;
     private readonly Dictionary<string, List<CardEffect>> cachedCardEffects = [];
+
+    // Paid unlocks whose chest, queued by this manager, has not opened yet.
+    private readonly HashSet<string> unlocksAwaitingChest = [];
     private CardsService? subscribedCards;
     private bool disposed;
 
@@ -63,6 +66,9 @@ public partial class ProductionManager : IDisposable
     public event ProducerDelegate? Automated;
 
     public event ProducerDelegate? Unlocked;
+
+    /// <summary>Raised when an unlock step paid the price; the producer unlocks when its chest opens (<see cref="IsUnlockAwaitingChest"/>).</summary>
+    public event ProducerDelegate? UnlockPaid;
 
     /// <summary>Raised once per upgrade level bought.</summary>
     public event ProducerDelegate? Upgraded;

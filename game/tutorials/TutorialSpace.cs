@@ -32,6 +32,54 @@ public static class TutorialSpace
         return new Vector3(there.X, there.Y, 0f);
     }
 
+    /// <summary>
+    /// Where <paramref name="target"/> shows on the screen (pixels, y up): the rectangle around the sprites and
+    /// UI graphics of it and its active children, each seen through its own camera; null when nothing of it
+    /// is drawn. A bubble kept clear of it leaves it in sight.
+    /// </summary>
+    public static Rect? ScreenRect(SceneObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        Rect? rect = null;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        foreach (var sprite in target.GetComponentsInChildren<SpriteRenderer>())
+        {
+            if (sprite.IsActiveAndEnabled && sprite.Sprite is not null && sprite.Color.A > 0)
+            {
+                var bounds = sprite.WorldBounds;
+                rect = Union(rect, ToScreen(sprite.SceneObject, new Vector3(bounds.Min, 0f)), ToScreen(sprite.SceneObject, new Vector3(bounds.Max, 0f)));
+            }
+        }
+        foreach (var graphic in target.GetComponentsInChildren<Graphic>())
+        {
+            if (graphic.IsActiveAndEnabled && graphic.Color.A > 0 && graphic.SceneObject.GetComponent<RectTransform>() is { } rectTransform)
+            {
+                rectTransform.GetWorldCorners(corners);
+                rect = Union(rect, ToScreen(graphic.SceneObject, corners[0]), ToScreen(graphic.SceneObject, corners[2]));
+            }
+        }
+        return rect;
+    }
+
+    private static Vector2 ToScreen(SceneObject obj, Vector3 world)
+    {
+        var camera = CameraOf(obj, out var overlay);
+        var screen = overlay || camera is null ? world : camera.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    private static Rect Union(Rect? rect, Vector2 a, Vector2 b)
+    {
+        var min = Vector2.Min(a, b);
+        var max = Vector2.Max(a, b);
+        if (rect is { } r)
+        {
+            min = Vector2.Min(min, r.Min);
+            max = Vector2.Max(max, r.Max);
+        }
+        return Rect.FromMinMax(min, max);
+    }
+
     /// <summary>The camera that shows <paramref name="obj"/>, and whether it sits on a screen-overlay canvas instead.</summary>
     private static Camera? CameraOf(SceneObject obj, out bool overlay)
     {

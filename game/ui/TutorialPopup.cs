@@ -1,3 +1,5 @@
+using System.Numerics;
+using Tirbo.Engine.Rendering;
 using Tirbo.Engine.UI;
 using Tirbo.UI.Controls;
 using Vastel.Collections;
@@ -11,7 +13,9 @@ namespace Tirbo.UI;
 
 /// <summary>
 /// "tutorial": the tutorial's speech bubble. The bubble moves into the container of the model's
-/// position and fills it; its text is the model's term in the current language. With
+/// position and fills it, or, when that band would cover what the model keeps clear, into the nearest
+/// band that covers none of it (the least covering one when every band does); its text is the model's
+/// term in the current language. With
 /// <see cref="TutorialPopupModel.EnableBackground"/> an invisible shade behind the bubble closes it on a tap.
 /// </summary>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA1001", Justification = "The click catcher ends with the popup: OnClosed and OnPopupDestroyed dispose it.")]
@@ -34,7 +38,7 @@ public sealed partial class TutorialPopup : PopupController<TutorialPopupModel>,
 
     protected override void Init(TutorialPopupModel? model)
     {
-        var position = model?.Position ?? BubblePosition.Middle;
+        var position = ClearBand(model?.Position ?? BubblePosition.Middle, model?.KeepClear ?? []);
         if (bubble is not null && ContainerFor(position) is { } container)
         {
             var rect = bubble.SceneObject.GetComponent<RectTransform>()!;
@@ -71,6 +75,60 @@ public sealed partial class TutorialPopup : PopupController<TutorialPopupModel>,
         bg?.Dispose();
         bg = null;
         base.OnPopupDestroyed();
+    }
+
+    /// <summary>The band the bubble stands in, for <see cref="Init"/>: <paramref name="wanted"/> unless it covers part of <paramref name="keepClear"/>.</summary>
+    public BubblePosition ClearBand(BubblePosition wanted, IReadOnlyList<Rect> keepClear)
+    {
+        if (keepClear.Count == 0)
+        {
+            return wanted;
+        }
+        var area = ScreenArea();
+        var wantedBand = Band(wanted, area);
+        var best = wanted;
+        var bestCover = float.MaxValue;
+        var bestDistance = float.MaxValue;
+        foreach (var (position, _, _) in Bands)
+        {
+            var band = Band(position, area);
+            var cover = 0f;
+            foreach (var rect in keepClear)
+            {
+                var overlap = band.Intersect(rect);
+                cover += overlap.Width * overlap.Height;
+            }
+            var distance = MathF.Abs(band.Center.Y - wantedBand.Center.Y);
+            if (cover < bestCover || (cover == bestCover && distance < bestDistance))
+            {
+                (best, bestCover, bestDistance) = (position, cover, distance);
+            }
+        }
+        return best;
+    }
+
+    // The popup fills its parent; its own scale is the show animation's, so the parent gives the resting place.
+    private Rect ScreenArea()
+    {
+        if (SceneObject.Parent?.GetComponent<RectTransform>() is { } parent)
+        {
+            Span<Vector3> corners = stackalloc Vector3[4];
+            parent.GetWorldCorners(corners);
+            return Rect.FromMinMax(new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
+        }
+        return new Rect(0, 0, Engine.ScreenWidth, Engine.ScreenHeight);
+    }
+
+    private static Rect Band(BubblePosition position, Rect area)
+    {
+        foreach (var (band, bottom, top) in Bands)
+        {
+            if (band == position)
+            {
+                return new Rect(area.X, area.Y + (area.Height * bottom), area.Width, area.Height * (top - bottom));
+            }
+        }
+        return area;
     }
 
     // A position without a container is a setup fault: it is logged and the bubble takes the middle,

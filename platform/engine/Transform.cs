@@ -25,7 +25,7 @@ public sealed class Transform
 
     public Transform? Parent => SceneObject.Parent?.Transform;
 
-    /// <summary>Grows on every change of this transform's local values or its parent; views cache against it.</summary>
+    /// <summary>Grows on every change of this transform's local values or its parent (setting a value it already has is no change); views cache against it.</summary>
     public int Version { get; private set; }
 
     public Vector3 LocalPosition
@@ -33,6 +33,10 @@ public sealed class Transform
         get => _localPosition;
         set
         {
+            if (_localPosition == value)
+            {
+                return;
+            }
             _localPosition = value;
             MarkChanged();
         }
@@ -44,6 +48,10 @@ public sealed class Transform
         get => _localRotation;
         set
         {
+            if (_localRotation == value)
+            {
+                return;
+            }
             _localRotation = value;
             MarkChanged();
         }
@@ -54,6 +62,10 @@ public sealed class Transform
         get => _localScale;
         set
         {
+            if (_localScale == value)
+            {
+                return;
+            }
             _localScale = value;
             MarkChanged();
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tirbo.Engine.Rendering;
 using Tirbo.Engine.Screen;
 using Tirbo.Engine.UI;
+using Tirbo.Engine.UI.Events;
 using Tirbo.Game;
 using Tirbo.Game.Board;
 using Tirbo.Game.Economy;
@@ -21,7 +22,10 @@ namespace Tirbo.Tests.Balance;
 /// whenever the generator button takes it, merges equal tirbos, puts the others into a column with no tirbo
 /// in it (the gate's columns first), turns a tirbo that stands idle toward a block beside it, moves tirbos
 /// left on a finished board down to the open one, taps resources and chests, claims and unlocks mines, and
-/// taps a gate's sign once it is lit. Between its moves it lets the game run in long frames.
+/// taps a gate's sign once it is lit. Between its moves it lets the game run in long frames. Like a person
+/// it taps a button only where nothing drawn over it (a panel, a popup) would take the tap, scrolling a
+/// mine's button out from under the panels first, and once a move opens a popup it deals with that popup
+/// before anything else.
 /// </summary>
 internal sealed class ScriptedPlayer
 {
@@ -33,6 +37,11 @@ internal sealed class ScriptedPlayer
 
     // Elements a move did nothing to, by instance id, with the time after which they are tried again.
     private readonly Dictionary<(int Board, int Instance), double> refused = [];
+
+    // Mines whose button the view was last scrolled to, with the time after which it may be scrolled to again.
+    private readonly Dictionary<string, double> soughtMines = [];
+
+    private readonly List<RaycastResult> hits = [];
 
     public ScriptedPlayer(PlayingLevel play, float idleFrame)
     {
@@ -137,7 +146,18 @@ internal sealed class ScriptedPlayer
         var moved = false;
         if (Game is { } game && game.State == GameManager.GameplayState.Playing && play.Popups.Count == 0)
         {
-            moved = Look() || CollectResources() | ClaimAndUnlockMines() | Buy() | PlaceQueue() | MergeOnBoard() | MoveIdleTirbos() | TapGate();
+            // After a look around, nothing else this turn; otherwise every kind of move gets its go, until one
+            // opens a popup (a chest's box, the shop): the next turn deals with that first.
+            moved = Look();
+            Func<bool>[] moves = moved ? [] : [CollectResources, ClaimAndUnlockMines, Buy, PlaceQueue, MergeOnBoard, MoveIdleTirbos, TapGate];
+            foreach (var move in moves)
+            {
+                if (play.Popups.Count > 0)
+                {
+                    break;
+                }
+                moved |= move();
+            }
         }
         else if (play.Popups.Count > 0 && Game?.BoardsManager != null)
         {
@@ -214,6 +234,23 @@ internal sealed class ScriptedPlayer
         rect.GetWorldCorners(corners);
         var canvas = rect.SceneObject.GetComponentInParent<Canvas>();
         return RectTransformUtility.WorldToScreenPoint(canvas?.RootCanvas.EventCamera, (corners[0] + corners[2]) / 2);
+    }
+
+    /// <summary>
+    /// Whether a tap at the middle of <paramref name="rect"/> would reach it: the top-most UI under that point
+    /// is the rect or one of its children, not a panel, popup or anything else drawn over it.
+    /// </summary>
+    private bool Reachable(RectTransform rect)
+    {
+        EventSystem.Of(play.Host.Engine).RaycastAll(Screen(rect), hits);
+        for (var o = hits.Count > 0 ? hits[0].SceneObject : null; o != null; o = o.Parent)
+        {
+            if (o == rect.SceneObject)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void Tap(Vector2 at)
@@ -378,6 +415,18 @@ internal sealed class ScriptedPlayer
             {
                 continue;
             }
+            if (!Reachable(rect))
+            {
+                // Under the panels at the screen's edge (a mine of a board above the one dug) or off the
+                // screen: scrolled into the middle of the view, now and then, to be tapped on a later turn.
+                if (Played < nextLook || (soughtMines.TryGetValue(id, out var until) && Played < until))
+                {
+                    continue;
+                }
+                soughtMines[id] = Played + 20;
+                Pan(((SightBottom + SightTop) / 2) - (Screen(rect).Y / ScreenService.Of(play.Host.Engine).Height));
+                return true;
+            }
             var before = (state.PendingReward.Mineral, state.UnlockBought);
             Tap(Screen(rect));
             if ((state.PendingReward.Mineral, state.UnlockBought) == before)
@@ -396,8 +445,9 @@ internal sealed class ScriptedPlayer
         {
             return false;
         }
-        var rect = play.Host.Engine.FindAll<RectTransform>().FirstOrDefault(r => r.SceneObject.Name == TutorialsSetup.GeneratorButtonName && r.SceneObject.ActiveInHierarchy);
-        if (rect == null)
+        var scene = Game!.SceneObject.Scene;
+        var rect = play.Host.Engine.FindAll<RectTransform>().FirstOrDefault(r => r.SceneObject.Name == TutorialsSetup.GeneratorButtonName && r.SceneObject.ActiveInHierarchy && r.SceneObject.Scene == scene);
+        if (rect == null || !Reachable(rect))
         {
             return false;
         }

@@ -10,9 +10,7 @@ namespace Tirbo.Tests.Balance;
 /// </summary>
 public sealed class ShippedLevelsTests
 {
-    // Levels 5 and 7 are left out for now: on today's main the player's taps on the generator button stop
-    // buying part-way through them, which is the player's fault to find, not the levels'.
-    public static TheoryData<int> Levels() => [.. Enumerable.Range(0, 12).Where(level => level is not (4 or 6))];
+    public static TheoryData<int> Levels() => [.. Enumerable.Range(0, 12)];
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -26,5 +24,7 @@ public sealed class ShippedLevelsTests
 
         Assert.True(took != null, $"level {level + 1} was not finished in 40 simulated minutes");
         Assert.Null(player.NotFinite);
+        // The finished level's screen went with its scene: the next level's buttons are the only ones to tap.
+        Assert.Single(play.Host.Engine.Scenes.LoadedScenes, scene => scene.Name == play.Game.SceneObject.Scene.Name);
     }
 }

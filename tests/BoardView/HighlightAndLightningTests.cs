@@ -41,7 +41,7 @@ public sealed class HighlightAndLightningTests : IDisposable
     });
 
     private List<ElementHighlightView> Shown() => highlight.Container!.Children
-        .Where(c => !c.IsDestroyRequested)
+        .Where(c => !c.IsDestroyRequested && c.ActiveSelf)
         .Select(c => c.GetComponent<ElementHighlightView>()!)
         .ToList();
 
@@ -113,6 +113,36 @@ public sealed class HighlightAndLightningTests : IDisposable
         Assert.False(view.Animator!.IsTriggerSet(ElementHighlightView.FinishTrigger) || view.Finished);
         var frames = host.StepUntil(() => view.Finished, maxFrames: 120);
         Assert.InRange(frames + 25, (int)((0.5f + EndingSeconds) * 60) - 3, (int)((0.5f + EndingSeconds) * 60) + 3);
+    }
+
+    [Fact]
+    public void ShowOnceAgain_ShowsTheEndedViewFromItsStart_AndMakesNoNewObject()
+    {
+        host.FrameDelta = 1f / 60;
+        highlight.ShowOnce(HighlightMode.Pulse, 0.2f);
+        var first = Assert.Single(Shown());
+        host.StepUntil(() => Shown().Count == 0, maxFrames: 120);
+        Assert.False(first.SceneObject.ActiveSelf);
+
+        // Another template is not the kept one's: it gets its own view.
+        highlight.ShowOnce(HighlightMode.Default, 0.2f);
+        Assert.NotSame(first, Assert.Single(Shown()));
+        host.StepUntil(() => Shown().Count == 0, maxFrames: 120);
+
+        var children = highlight.Container!.Children.Count;
+        var objects = host.Engine.FindAll<ElementHighlightView>(includeInactive: true).Count;
+        highlight.ShowOnce(HighlightMode.Pulse, 0.5f);
+        var again = Assert.Single(Shown());
+        Assert.Same(first, again);
+        Assert.Equal(children, highlight.Container.Children.Count);
+        Assert.Equal(objects, host.Engine.FindAll<ElementHighlightView>(includeInactive: true).Count);
+        Assert.False(again.Finished);
+
+        // It plays the whole showing again: the start, its full time, then the ending.
+        host.Step(2);
+        Assert.Equal("Shown", again.Animator!.GetCurrentStateInfo(0).Name);
+        var frames = host.StepUntil(() => again.Finished, maxFrames: 120);
+        Assert.InRange(frames + 2, (int)((0.5f + EndingSeconds) * 60) - 3, (int)((0.5f + EndingSeconds) * 60) + 3);
     }
 
     [Fact]

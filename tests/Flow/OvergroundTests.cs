@@ -33,7 +33,7 @@ public sealed class OvergroundTests : IDisposable
 
     private string ForgeState => Surface.ForgeAnimator!.GetCurrentStateInfo(0).Name;
 
-    private int Coins => Surface.forgeCoinContainer!.Children.Count;
+    private int Coins => Surface.forgeCoinContainer!.Children.Count(c => c.ActiveSelf);
 
     [Fact]
     public void UpgradingTheForge_SwingsIt_AndClaimingIt_PopsACoin()
@@ -50,6 +50,20 @@ public sealed class OvergroundTests : IDisposable
         Assert.Equal(OvergroundController.CollectedTrigger, ForgeState);
         Assert.True(Coins >= 1);
         _host.Step(90);
+        Assert.Equal(0, Coins);
+
+        // The next claim pops the hidden coin again, from the chimney, for its whole flight (frames counted at 60 per second).
+        _host.FrameDelta = 1f / 60;
+        var made = Surface.forgeCoinContainer!.Children.Count;
+        Production.FastAdvance(600f);
+        Production.TryClaim(Production.Config.MainProducer);
+        _host.Step(2);
+        Assert.Equal((1, made), (Coins, Surface.forgeCoinContainer.Children.Count));
+        var coin = Surface.forgeCoinContainer.Children.Single(c => c.ActiveSelf);
+        Assert.InRange(coin.Transform.LocalPosition.Y, 0f, 0.3f);
+        _host.Step(30);
+        Assert.Equal(1, Coins);
+        _host.Step(60);
         Assert.Equal(0, Coins);
     }
 

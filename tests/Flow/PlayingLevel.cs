@@ -6,6 +6,7 @@ using Tirbo.Game.State;
 using Tirbo.Game.State.Levels;
 using Tirbo.Tests.Economy;
 using Tirbo.UI;
+using Vastel.Navigation;
 using Vastel.Board.Model;
 using Vastel.UI;
 
@@ -108,6 +109,9 @@ internal sealed class PlayingLevel : IDisposable
         Tutorials.TutorialProfile.FinishShippedTutorials();
         beforeStart?.Invoke();
         host.Start(LevelBoards.GameScene);
+        // As start-up does behind the loading screen: the navigator takes the game scene for its location, so
+        // the next level's load unloads it instead of leaving its screen and buttons under the new one.
+        _ = Navigator.Instance.InitializeAsync();
         host.Step(frames);
         return host;
     }

@@ -158,11 +158,11 @@ internal sealed class BoardsManagerFixture : IDisposable
         return controller.TryGetElement(new GridPoint(x, y), out var element) ? element : null;
     }
 
-    /// <summary>Highlight views alive under the element's view.</summary>
+    /// <summary>Highlight views shown under the element's view.</summary>
     public int Pulses(int board, ElementModel element)
     {
         var view = (board == -1 ? Queue.View : Manager.Boards[board].View).GetElementView(element.Position);
-        return view?.Highlight?.Container?.Children.Count(c => !c.IsDestroyRequested) ?? 0;
+        return view?.Highlight?.Container?.Children.Count(c => !c.IsDestroyRequested && c.ActiveSelf) ?? 0;
     }
 
     public void Dispose() => Board.Dispose();

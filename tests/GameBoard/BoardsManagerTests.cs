@@ -3,6 +3,7 @@ using Tirbo.Engine.Rendering;
 using Tirbo.Game.Board;
 using Tirbo.Game.State;
 using Vastel.Board.Model;
+using Vastel.Board.View;
 using Xunit;
 using static Tirbo.Tests.GameBoard.BoardsManagerFixture;
 
@@ -269,8 +270,11 @@ public sealed class BoardsManagerTests : IDisposable
         Assert.Equal(0, boards.Pulses(2, hidden));   // off screen: never a hint
         boards.Board.Host.Step(120);
         Assert.Equal((0, 0), (boards.Pulses(0, top), boards.Pulses(1, below)));
+        var views = boards.Board.Host.Engine.FindAll<ElementHighlightView>(includeInactive: true).Count;
         boards.Board.Host.Step(28 * 60);
         Assert.Equal(1, boards.Pulses(0, top));
+        // The second hint shows the views the first one ended with.
+        Assert.Equal(views, boards.Board.Host.Engine.FindAll<ElementHighlightView>(includeInactive: true).Count);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Tirbo.Engine.Audio;
 using Tirbo.Engine.Hosting;
 using Tirbo.Engine.Rendering;
 using Tirbo.Game.Board;
+using Tirbo.Game.Board.Events;
 using Tirbo.Game.State;
 using Tirbo.Tests.Foundation;
 using Vastel.Board;
@@ -228,7 +229,7 @@ internal sealed class GameBoardFixture : IDisposable
         public void OnEvent(BoardEvent boardEvent)
         {
             Names.Add(boardEvent.Name);
-            Events.Add(boardEvent);
+            Events.Add(boardEvent is HitEvent hit ? hit.Snapshot() : boardEvent);
         }
 
         public void OnElementViewPlacedOnBoard(ElementView view, GridPoint position, Intent? intent)

@@ -33,16 +33,21 @@ public sealed class ProducerOverlayTests : IDisposable
 
     private ProducerState State(string id) => context.Level.Producers[id];
 
-    private ProducerUI Overlay(string id, bool board = true)
+    private ProducerUI Overlay(string id, bool board = true) => Overlay(production, id, board);
+
+    private ProducerUI Overlay(ProductionManager manager, string id, bool board = true)
     {
         var canvas = Canvas();
         var ui = OverlayTemplates.Mine().Instantiate(canvas.SceneObject).GetComponent<ProducerUI>()!;
-        production.TryGetProducerInfo(id, out var info);
-        production.Config.TryGetProducerConfig(info.Type, out var config);
+        manager.TryGetProducerInfo(id, out var info);
+        manager.Config.TryGetProducerConfig(info.Type, out var config);
         var element = board ? context.Level.Boards[0].Board!.Elements.First(e => e.Id == id) : null;
-        ui.Setup(production, info, config, State(id), element);
+        ui.Setup(manager, info, config, State(id), element);
         return ui;
     }
+
+    private static bool ShowsUnlocked(ProducerUI ui) =>
+        ui.SceneObject.FindChild(OverlayTemplates.UnlockedGroup)!.ActiveSelf && !ui.SceneObject.FindChild(OverlayTemplates.LockedGroup)!.ActiveSelf;
 
     private static bool Param(ProducerUI ui, string name) => ui.Animator!.GetBool(name);
 
@@ -223,5 +228,47 @@ public sealed class ProducerOverlayTests : IDisposable
         Assert.False(root.FindChild(OverlayTemplates.UnlockedGroup)!.FindChild(OverlayTemplates.AutomateButton)!.ActiveSelf);
         Assert.False(root.FindChild(OverlayTemplates.ClaimButton)!.ActiveSelf);
         Assert.Equal(Formatter.FormatMinerals(production.GetMineralRewardForCycle(info, State(ProductionFixture.Gold))), working.Reward!.Text);
+    }
+
+    [Fact]
+    public void APaidUnlock_ShowsTheUpgradeFromThatFrame_WhileItsChestIsOnItsWay_AndAfterARestartThePaidMineOpensFree()
+    {
+        var ui = Overlay(ProductionFixture.Coal);
+        context.Economy.AddCoins(100L);
+        context.Host.Step(2);
+        Assert.False(ShowsUnlocked(ui));
+
+        Assert.True(production.TryUnlockProducer(ProductionFixture.Coal));
+        Assert.False(State(ProductionFixture.Coal).Unlocked); // the chest opens it
+        Assert.True(Param(ui, ProducerUI.UnlockedParameter));
+        for (var frame = 0; frame < 3; frame++)
+        {
+            context.Economy.AddCoins(1L); // digging goes on under the chest
+            context.Host.Step();
+            Assert.True(ShowsUnlocked(ui), $"frame {frame}: the paid mine shows its locked button");
+        }
+        Assert.Equal(Formatter.FormatCoins(10d), ui.UpgradePrice!.Text); // 3 coins left: the next level's 10
+        var reward = ui.Reward!.Text;
+        Assert.NotEqual(Formatter.FormatMinerals(0d), reward);
+
+        var chest = context.Profile.PendingChests[^1];
+        var unlock = chest.RuntimeOpenCallback!;
+        unlock();
+        Assert.True(State(ProductionFixture.Coal).Unlocked);
+        Assert.True(ShowsUnlocked(ui));
+        Assert.Equal(reward, ui.Reward.Text);
+
+        // Had the game closed before the chest opened: the chest comes without its callback, the paid mine waits for a free step.
+        ui.SceneObject.Destroy();
+        State(ProductionFixture.Coal).Unlocked = false;
+        using var restarted = new ProductionManager(ProductionFixture.Config(), context.Level, ProductionFixture.BoardSetup(), new GameEconomyModifier());
+        var again = Overlay(restarted, ProductionFixture.Coal);
+        context.Host.Step(2);
+        Assert.False(ShowsUnlocked(again));
+        Assert.Equal(L10N.Localize(ProducerUI.FreeUnlockTerm, "Free"), again.UnlockText!.Text);
+        Assert.True(restarted.TryUnlockProducer(ProductionFixture.Coal));
+        Assert.True(State(ProductionFixture.Coal).Unlocked);
+        context.Host.Step(2);
+        Assert.True(ShowsUnlocked(again));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tirbo.Engine;
+using Tirbo.Engine.Rendering;
 using Tirbo.Engine.UI;
 using Tirbo.Game;
 using Tirbo.Game.Board;
@@ -115,6 +116,36 @@ public sealed partial class LessonsPlayTests
         host.StepUntil(() => StateOf(id).Unlocked, 120, "the mine to open");
     }
 
+    /// <summary>The bubble's painted body on the screen, once it has grown in.</summary>
+    private Rect BubbleRect()
+    {
+        host.StepUntil(() => Bubble is { State: PopupState.Shown }, 60, "the bubble to show");
+        return ScreenRect(Bubble!.SceneObject.FindRecursive("Body")!);
+    }
+
+    private static Rect ScreenRect(SceneObject obj)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        obj.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+        return Rect.FromMinMax(new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
+    }
+
+    /// <summary>The cells an element covers, on the screen.</summary>
+    private Rect ScreenRect(TirboBoardBehaviour board, ElementModel element)
+    {
+        var half = (Screen(board, new GridPoint(1, 1)) - Screen(board, GridPoint.Zero)) / 2;
+        half = new Vector2(MathF.Abs(half.X), MathF.Abs(half.Y));
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var step in element.Pattern ?? [GridPoint.Zero])
+        {
+            var centre = Screen(board, element.Position + step);
+            min = Vector2.Min(min, centre - half);
+            max = Vector2.Max(max, centre + half);
+        }
+        return Rect.FromMinMax(min, max);
+    }
+
     [Fact]
     public void TheSecondLevel_LightsItsMine_ThenOnceTheOpenedMineHasMinerals_AGloveTapsItsCoin()
     {
@@ -124,6 +155,9 @@ public sealed partial class LessonsPlayTests
         var mine = Boards.Boards[0].Board.Model.Elements.First(e => e.Id?.Contains("_mine", StringComparison.Ordinal) == true);
         Assert.True(IsLit(GameTutorialTargets.FindElementView(Boards.Boards[0].Board, mine.Id)!));
         Assert.True(IsLit(Overlay(mine.Id!).SceneObject));
+        var bubble = BubbleRect();
+        Assert.False(bubble.Overlaps(ScreenRect(Boards.Boards[0], mine)), $"the bubble {bubble} covers the mine {ScreenRect(Boards.Boards[0], mine)}");
+        Assert.False(bubble.Overlaps(ScreenRect(Overlay(mine.Id!).SceneObject.FindRecursive(OverlayTemplates.UnlockButton)!)), "the bubble covers the mine's price");
         TapBubbleBackground();
         host.Step();
         Assert.True(Finished("mine"));
@@ -270,7 +304,11 @@ public sealed partial class LessonsPlayTests
         Tap(forge, OverlayTemplates.CardButton);
         host.StepUntil(() => Visible("card_info") is { State: PopupState.Shown } && Hand(TutorialGestureTemplates.HandTap) is not null, 90, "the glove on the upgrade");
         var popup = Visible("card_info")!;
-        Tap(popup.SceneObject, "Upgrade Button");
+        var upgrade = ScreenRect(popup.SceneObject.FindRecursive("Upgrade Button")!);
+        var bubble = BubbleRect();
+        Assert.False(bubble.Overlaps(upgrade), $"the bubble {bubble} covers the upgrade button {upgrade}");
+        // The top of the button, where a bubble below the card would sit, takes the tap.
+        UiKit.Click(host, new Vector2(upgrade.Center.X, upgrade.YMax - 4));
         host.StepUntil(() => Runner.State == TutorialRunnerState.Waiting, 180, "the lesson to end");
         Assert.Equal(1, CardsService.Instance.AcquiredCards["forge"].Level);
         Assert.True(popup.State is PopupState.Closing or PopupState.Closed);

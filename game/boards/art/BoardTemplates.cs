@@ -61,7 +61,9 @@ public static class BoardTemplates
             bucket.Animator.Controller = bucketHits;
             bucket.HitAnimations.AddRange(BucketHitClips);
         });
-        templates.Register(Highlight, root => HighlightView(root, sprites.Get("highlight_glow")));
+        var highlightGlow = sprites.Get("highlight_glow");
+        var highlightStates = BuildHighlightController();
+        templates.Register(Highlight, root => HighlightView(root, highlightGlow, highlightStates));
 
         var moves = BuildMovesController();
         var digs = BuildMovesController();
@@ -322,9 +324,17 @@ public static class BoardTemplates
     }
 
     /// <summary>A glowing frame that fades in and pulses while shown, and fades out on "finish", then reports it finished.</summary>
-    private static void HighlightView(SceneObject root, Sprite glow)
+    private static void HighlightView(SceneObject root, Sprite glow, AnimatorController states)
     {
         Renderer(root, "Glow", glow, ElementLayer, 20);
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = states;
+        root.AddComponent<ElementHighlightView>().Animator = animator;
+    }
+
+    // The highlight's states, built once and shared by every highlight view (each animator keeps its own progress).
+    private static AnimatorController BuildHighlightController()
+    {
         var controller = new AnimatorController()
             .Trigger(ElementHighlightView.StartTrigger)
             .Trigger(ElementHighlightView.FinishTrigger);
@@ -338,9 +348,7 @@ public static class BoardTemplates
             .Event(0.2f, nameof(ElementHighlightView.OnFinished)));
         layer.Transition("Idle", "Shown").If(ElementHighlightView.StartTrigger);
         layer.FromAnyState("Ending").If(ElementHighlightView.FinishTrigger);
-        var animator = root.AddComponent<Animator>();
-        animator.Controller = controller;
-        root.AddComponent<ElementHighlightView>().Animator = animator;
+        return controller;
     }
 
     private static void RegisterEffects(TemplateRegistry templates, BoardSprites sprites)

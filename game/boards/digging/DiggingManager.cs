@@ -1,3 +1,4 @@
+using Tirbo.Game.Board.Events;
 using Tirbo.Game.Economy;
 using Tirbo.Game.State;
 using Vastel.Board;
@@ -38,11 +39,23 @@ public sealed partial class DiggingManager : IDisposable
     private readonly BoardController? queueBoard;
     private readonly IBoardElementStateProvider? queueStates;
     private readonly BoardConfig? boardConfig;
-    private readonly HashSet<string> diggerTypes = new(StringComparer.Ordinal);
+    // The tirbos' few types as a list, not a set: most elements met are not tirbos, and their names mostly
+    // differ from these in length, which a comparison sees at once where a set lookup hashes the whole name.
+    private readonly string[] diggerTypeList;
     private readonly HashSet<string> blockTypes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ElementCoinProductionConfig> coinProductionConfigs = new(StringComparer.Ordinal);
     private readonly Queue<PendingBlockDamage> pendingBlockDamages = new();
+
+    // Every plain stroke broadcasts this one event (a receiver that keeps it keeps a snapshot), and the dynamite's blast
+    // reuses one set of the blocks it struck: strokes come many times a second and must not make garbage.
+    private readonly HitEvent hitEvent = HitEvent.CreateReused();
+    private readonly HashSet<int> dynamiteStruck = new();
     private bool disposed;
+
+    // The speed-up booster as it stands for the step being made, read once at its start: nothing a tirbo
+    // does in a step starts or ends a booster.
+    private bool stepSpeedUpBooster;
+    private float stepSpeedUpMultiplier = 1;
 
     /// <summary>Digging on the boards and the queue board of a loaded boards manager.</summary>
     /// <param name="level">The level state the manager loaded.</param>
@@ -72,6 +85,7 @@ public sealed partial class DiggingManager : IDisposable
         this.queueBoard = queueBoard;
         this.queueStates = queueStates;
         boardConfig = boards.Count > 0 ? boards[0].Board.Config : null;
+        var diggerTypes = new HashSet<string>(StringComparer.Ordinal);
         if (boardConfig != null)
         {
             foreach (var type in boardConfig.Elements.KnownElements)
@@ -90,6 +104,8 @@ public sealed partial class DiggingManager : IDisposable
                 }
             }
         }
+
+        diggerTypeList = [.. diggerTypes];
 
         foreach (var board in boards)
         {
@@ -130,6 +146,30 @@ public sealed partial class DiggingManager : IDisposable
         }
 
         return BoosterService.Instance.Settings.SpeedUpBoosterMultiplier;
+    }
+
+    private bool IsDiggerType(string? type)
+    {
+        if (type == null)
+        {
+            return false;
+        }
+
+        foreach (var digger in diggerTypeList)
+        {
+            if (string.Equals(type, digger, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void ReadSpeedUpBooster()
+    {
+        stepSpeedUpBooster = IsSpeedUpBoosterActive();
+        stepSpeedUpMultiplier = stepSpeedUpBooster ? BoosterService.Instance.Settings.SpeedUpBoosterMultiplier : 1;
     }
 
     private static bool IsSpeedUpBoosterActive()

@@ -4,7 +4,11 @@ using Vastel.Board.Model;
 
 namespace Tirbo.Game.Board.Events;
 
-/// <summary>A pickaxe stroke on an element; its name is empty, receivers tell it by its class.</summary>
+/// <summary>
+/// A pickaxe stroke on an element; its name is empty, receivers tell it by its class. The digging reuses one
+/// stroke event for every plain stroke (see <see cref="Reused"/>): a receiver reads it during the broadcast,
+/// and one that keeps it keeps its <see cref="Snapshot"/>.
+/// </summary>
 public class HitEvent : BoardEvent
 {
     /// <param name="position">The hit element's anchor.</param>
@@ -19,6 +23,25 @@ public class HitEvent : BoardEvent
         Flag = flag;
     }
 
+    /// <summary>A stroke event to be refilled by <see cref="Refill"/> for each stroke it stands for.</summary>
+    internal static HitEvent CreateReused() => new(default, default, default, HitFlag.None) { Reused = true };
+
+    /// <summary>Whether this object is refilled for the next stroke once its broadcast is over.</summary>
+    public bool Reused { get; private init; }
+
+    /// <summary>The stroke as an object of its own: this one unless it is <see cref="Reused"/>.</summary>
+    public HitEvent Snapshot() => Reused ? new HitEvent(Position, HitCellPosition, SourcePosition, Flag) : this;
+
+    /// <summary>This reused event, now telling of another stroke.</summary>
+    internal HitEvent Refill(GridPoint position, GridPoint hitCellPosition, GridPoint sourcePosition, HitFlag flag)
+    {
+        Position = position;
+        HitCellPosition = hitCellPosition;
+        SourcePosition = sourcePosition;
+        Flag = flag;
+        return this;
+    }
+
     [Flags]
     public enum HitFlag
     {
@@ -28,11 +51,11 @@ public class HitEvent : BoardEvent
         LightningPickaxe = 4,
     }
 
-    public GridPoint HitCellPosition { get; }
+    public GridPoint HitCellPosition { get; private set; }
 
-    public GridPoint SourcePosition { get; }
+    public GridPoint SourcePosition { get; private set; }
 
-    public HitFlag Flag { get; }
+    public HitFlag Flag { get; private set; }
 
     /// <summary>The direction from the striking tirbo to the struck cell.</summary>
     public BoardDirection DamageDirection => (HitCellPosition - SourcePosition).ToDirection();

@@ -79,6 +79,37 @@ public sealed class OvergroundController : Component
             return;
         }
         forgeAnimator?.SetTrigger(CollectedTrigger);
-        forgeCoin?.Instantiate(forgeCoinContainer ?? SceneObject);
+        PopCoin();
+    }
+
+    // A coin that has hidden again pops once more; a new one only while every coin is still in the air.
+    private void PopCoin()
+    {
+        var container = forgeCoinContainer ?? SceneObject;
+        SceneObject? coin = null;
+        var children = container.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.ActiveSelf && !child.IsDestroyRequested && child.GetComponent<AutoDestroy>() is { HideOnly: true })
+            {
+                coin = child;
+                break;
+            }
+        }
+
+        if (coin is null)
+        {
+            coin = forgeCoin?.Instantiate(container);
+            if (coin is null)
+            {
+                return;
+            }
+        }
+
+        coin.Transform.LocalPosition = default;
+        coin.GetComponent<AutoDestroy>()!.Time = OvergroundScene.ForgeCoinSeconds;
+        coin.SetActive(true);
+        coin.GetComponent<AnimationPlayer>()?.Play(OvergroundScene.ForgeCoinClip);
     }
 }

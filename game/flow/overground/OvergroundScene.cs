@@ -153,18 +153,26 @@ public static class OvergroundScene
         return controller;
     }
 
-    /// <summary>A coin that jumps out of the forge's chimney, spins up and fades, then goes.</summary>
-    private static Template ForgeCoin() => new("Forge Coin", root =>
+    internal const string ForgeCoinClip = "pop";
+    internal const float ForgeCoinSeconds = 0.9f;
+
+    /// <summary>
+    /// A coin that jumps out of the forge's chimney, spins up and fades, then hides (the controller shows it
+    /// again for a later claim).
+    /// </summary>
+    private static Template ForgeCoin()
     {
-        var sprite = root.AddComponent<SpriteRenderer>();
-        sprite.Sprite = IconAtlas.Of(root.Engine).Get("coin");
-        sprite.SortingOrder = SortingOrder + 3;
-        root.Transform.LocalScale = new Vector2(0.55f);
-        var player = root.AddComponent<AnimationPlayer>();
-        player.AddClip(new AnimationClip("pop", 0.9f)
+        var pop = new AnimationClip(ForgeCoinClip, ForgeCoinSeconds)
             .LocalPosition("", new Curve(new Keyframe(0f, 0f), new Keyframe(0.9f, 0.5f)), new Curve(new Keyframe(0f, 0f), new Keyframe(0.4f, 1.3f), new Keyframe(0.9f, 1.6f)))
-            .RendererAlpha("", new Curve(new Keyframe(0f, 1f), new Keyframe(0.55f, 1f), new Keyframe(0.9f, 0f))));
-        player.Play("pop");
-        root.AddComponent<AutoDestroy>().Time = 0.9f;
-    });
+            .RendererAlpha("", new Curve(new Keyframe(0f, 1f), new Keyframe(0.55f, 1f), new Keyframe(0.9f, 0f)));
+        return new("Forge Coin", root =>
+        {
+            var sprite = root.AddComponent<SpriteRenderer>();
+            sprite.Sprite = IconAtlas.Of(root.Engine).Get("coin");
+            sprite.SortingOrder = SortingOrder + 3;
+            root.Transform.LocalScale = new Vector2(0.55f);
+            root.AddComponent<AnimationPlayer>().AddClip(pop);
+            root.AddComponent<AutoDestroy>().HideOnly = true;
+        });
+    }
 }

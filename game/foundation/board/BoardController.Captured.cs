@@ -50,6 +50,7 @@ public sealed partial class BoardController
     /// <summary>Stores the element under the pattern index (replacing any) and rebuilds the shell's view.</summary>
     public void CaptureElement(ElementModel shell, ElementModel element, int index, Intent? intent = null)
     {
+        Revision++;
         shell.CapturedElements[index] = element;
         if (!View.TryResetElementView(shell, intent))
         {
@@ -156,6 +157,7 @@ public sealed partial class BoardController
     /// <summary>A copy of the shell's captured elements; the shell's map is emptied. The view is not touched.</summary>
     public Dictionary<int, ElementModel> RemoveCapturedElements_NoViewReset(ElementModel shell)
     {
+        Revision++;
         var removed = new Dictionary<int, ElementModel>(shell.CapturedElements);
         shell.CapturedElements.Clear();
         return removed;
@@ -170,12 +172,14 @@ public sealed partial class BoardController
             throw new KeyNotFoundException($"{shell} holds no captured element at index {index}.");
         }
 
+        Revision++;
         return removed;
     }
 
     private void KeepCaptured(ElementModel shell, KeyValuePair<int, ElementModel> entry)
     {
         log.Error("Failed to release {0} from {1}: its cells are not free; it stays captured", entry.Value, shell);
+        Revision++;
         shell.CapturedElements[entry.Key] = entry.Value;
     }
 }

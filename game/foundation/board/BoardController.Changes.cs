@@ -38,6 +38,7 @@ public sealed partial class BoardController
         }
 
         element.InstanceID = board.InstanceCounter++;
+        Revision++;
         Index(element);
         board.Elements.Add(element);
         if (!View.TryCreateElementViewOnBoard(element, intent))
@@ -137,6 +138,7 @@ public sealed partial class BoardController
             log.Error("Failed to remove element view.");
         }
 
+        Revision++;
         Unindex(element);
         states.Remove(element);
         Model.Elements.Remove(element);
@@ -187,6 +189,7 @@ public sealed partial class BoardController
             return;
         }
 
+        Revision++;
         var oldLevel = element.Level;
         element.Level = level;
         if (!View.TryResetElementView(element, intent))
@@ -228,6 +231,7 @@ public sealed partial class BoardController
             log.Error("Failed to move element view {0} to {1}", element.Position, target);
         }
 
+        Revision++;
         Unindex(element);
         element.Position = target;
         Index(element);

@@ -6,14 +6,18 @@ namespace Vastel.Board;
 public sealed partial class BoardController
 {
     /// <summary>Adds a lock flag to the element's state (created on first use). A locked element can be neither moved nor removed.</summary>
-    public void LockElement(ElementModel element, string id) => GetElementState(element).Lock(id);
+    public void LockElement(ElementModel element, string id)
+    {
+        Revision++;
+        GetElementState(element).Lock(id);
+    }
 
     /// <summary>Removes one flag with that id when the element has a state; otherwise nothing.</summary>
     public void UnlockElement(ElementModel element, string id)
     {
-        if (states.TryGetValue(element, out var state))
+        if (states.TryGetValue(element, out var state) && state.Unlock(id))
         {
-            state.Unlock(id);
+            Revision++;
         }
     }
 
@@ -28,7 +32,11 @@ public sealed partial class BoardController
     public void LockCell(GridPoint position, string id) => LockCell(RequireCell(position), id);
 
     /// <summary>Adds a lock flag to the cell's state (created on first use). No element may be put on a locked cell.</summary>
-    public void LockCell(CellModel cell, string id) => GetCellState(cell).Lock(id);
+    public void LockCell(CellModel cell, string id)
+    {
+        Revision++;
+        GetCellState(cell).Lock(id);
+    }
 
     public void UnlockCell(int x, int y, string id) => UnlockCell(new GridPoint(x, y), id);
 
@@ -44,9 +52,9 @@ public sealed partial class BoardController
     /// <summary>Removes one flag with that id when the cell has a state; otherwise nothing.</summary>
     public void UnlockCell(CellModel cell, string id)
     {
-        if (cellStates.TryGetValue(cell, out var state))
+        if (cellStates.TryGetValue(cell, out var state) && state.Unlock(id))
         {
-            state.Unlock(id);
+            Revision++;
         }
     }
 

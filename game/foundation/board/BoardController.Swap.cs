@@ -55,6 +55,7 @@ public sealed partial class BoardController
             throw new ArgumentException("A swap needs at least one partner.", nameof(partners));
         }
 
+        Revision++;
         Unindex(element);
         foreach (var partner in partners)
         {

@@ -48,6 +48,14 @@ public sealed partial class BoardController : Component
 
     public bool IsLoaded => State != null;
 
+    /// <summary>
+    /// Goes up with every change that can decide whether an element may move: an element created, removed,
+    /// moved, swapped or changed in level, a shell's captured elements changed, an element or cell locked
+    /// or unlocked, the board loaded or unloaded. Equal readings mean none of these happened in between, so
+    /// a check over the whole board (gravity's) need not be made again.
+    /// </summary>
+    public long Revision { get; private set; }
+
     /// <summary>(width, height) of the cell grid of the loaded board; (0, 0) while none is loaded.</summary>
     public GridPoint Size => cells == null ? GridPoint.Zero : new GridPoint(cells.GetLength(0), cells.GetLength(1));
 
@@ -83,6 +91,7 @@ public sealed partial class BoardController : Component
         DropCorruptCells(boardModel);
         DropElementsWithoutFootprint(boardModel);
 
+        Revision++;
         model = boardModel;
         State = new BoardState();
         cells = boardModel.GetCellsArray();
@@ -103,6 +112,7 @@ public sealed partial class BoardController : Component
     /// </summary>
     public void UnloadBoard()
     {
+        Revision++;
         model = null;
         State = null;
         cells = null;

@@ -13,5 +13,5 @@ public class BoardEvent
 
     public string Name { get; }
 
-    public GridPoint Position { get; }
+    public GridPoint Position { get; protected set; }
 }

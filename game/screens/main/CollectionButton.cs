@@ -50,7 +50,21 @@ public sealed class CollectionButton : Component
     {
         elapsed = 0f;
         var service = CollectibleService.Instance;
-        var any = service.Initialized && service.Settings.Recipes.Exists(service.CanCraft);
-        NotifyIcon?.SetActive(any);
+        NotifyIcon?.SetActive(service.Initialized && AnyCraftable(service));
+    }
+
+    // A loop, not Exists with a method group: that would make a delegate every refresh.
+    private static bool AnyCraftable(CollectibleService service)
+    {
+        var recipes = service.Settings.Recipes;
+        for (var i = 0; i < recipes.Count; i++)
+        {
+            if (service.CanCraft(recipes[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

@@ -30,7 +30,7 @@ public sealed partial class ProducerUI
         {
             return;
         }
-        var reward = productionManager.GetMineralRewardForCycle(producer, state);
+        var reward = productionManager.GetShownMineralRewardForCycle(producer, state);
         Reward.Text = ShowRewardIcon ? Formatter.FormatMinerals(reward) : Formatter.FormatValue(reward);
     }
 
@@ -42,11 +42,15 @@ public sealed partial class ProducerUI
         }
     }
 
+    /// <summary>
+    /// Open, or bought and opening with its chest: from the frame the price is paid the overlay shows the
+    /// upgrade, never the locked button's "free" for the price just paid.
+    /// </summary>
     private void RefreshUnlocked()
     {
         if (state != null)
         {
-            SetBool(ref unlocked, state.Unlocked, UnlockedParameter);
+            SetBool(ref unlocked, state.Unlocked || productionManager?.IsUnlockAwaitingChest(producer.Id) == true, UnlockedParameter);
         }
     }
 
@@ -189,6 +193,7 @@ public sealed partial class ProducerUI
         productionManager.Automated += OnAutomated;
         productionManager.Upgraded += OnUpgraded;
         productionManager.Unlocked += OnUnlocked;
+        productionManager.UnlockPaid += OnUnlocked;
         productionManager.Claimed += OnClaimed;
         productionManager.PendingReward += OnPendingReward;
     }
@@ -203,6 +208,7 @@ public sealed partial class ProducerUI
         manager.Automated -= OnAutomated;
         manager.Upgraded -= OnUpgraded;
         manager.Unlocked -= OnUnlocked;
+        manager.UnlockPaid -= OnUnlocked;
         manager.Claimed -= OnClaimed;
         manager.PendingReward -= OnPendingReward;
     }
@@ -244,6 +250,7 @@ public sealed partial class ProducerUI
         RefreshLevel();
         RefreshReward();
         RefreshUpgradable();
+        RefreshUpgradePrice();
     }
 
     private void OnClaimed(ProductionManager.ProducerInfo info, CollectedReward reward) => RefreshPending();

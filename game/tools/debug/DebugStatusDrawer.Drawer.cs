@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Tirbo.Engine.Overlay;
@@ -36,6 +37,17 @@ public sealed partial class DebugStatusDrawer
             sb.Append(text);
         }
 
+        /// <summary>A line of <paramref name="label"/> and <paramref name="value"/> in <paramref name="format"/> (invariant), made in place.</summary>
+        public void AddLine(string label, double value, string format)
+        {
+            AddLine(label);
+            Span<char> digits = stackalloc char[32];
+            if (value.TryFormat(digits, out var written, format, CultureInfo.InvariantCulture))
+            {
+                sb!.Append(digits[..written]);
+            }
+        }
+
         public void BeginGroup(string header)
         {
             AddLine("<b>" + header + "</b>");
@@ -62,10 +74,21 @@ public sealed partial class DebugStatusDrawer
             DrawCaptured(gui);
         }
 
-        /// <summary>Takes the gathered text (none: nothing to draw) as what <see cref="DrawCaptured"/> draws, and clears it.</summary>
+        /// <summary>
+        /// Takes the gathered text (none: nothing to draw) as what <see cref="DrawCaptured"/> draws, and clears it;
+        /// the same text as last time keeps the text already taken.
+        /// </summary>
         public void Capture()
         {
-            captured = sb is { Length: > 0 } ? sb.ToString() : null;
+            if (sb is not { Length: > 0 })
+            {
+                captured = null;
+            }
+            else if (captured is null || !sb.Equals(captured.AsSpan()))
+            {
+                captured = sb.ToString();
+            }
+
             sb?.Clear();
         }
 

@@ -23,7 +23,7 @@ public sealed partial class DebugStatusDrawer
         var c = CultureInfo.InvariantCulture;
         if (settings.ShowFps)
         {
-            d.AddLine(string.Format(c, "FPS {0:F00}", avgFps));
+            d.AddLine("FPS ", avgFps, "F00");
         }
         if (settings.ShowGameTime)
         {

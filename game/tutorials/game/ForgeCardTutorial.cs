@@ -163,7 +163,13 @@ public sealed class ForgeCardTutorial : Tutorial<TirboTutorialContext>
         {
             hand?.Gesture.SetPoints(GameTutorialTargets.FirstChildOf(upgrade).Transform);
             hand?.Gesture.Play(TutorialGesture.GestureMode.Default, 1f);
-            bubble = context.ShowTutorialPopup(settings.Text2, TutorialPopupModel.BubblePosition.VeryBottom, false);
+            // The button's place is taken at rest: the card grows in while it shows.
+            while (popup is { IsAlive: true, State: PopupState.Showing })
+            {
+                yield return null;
+            }
+            // The bubble stays off the button it asks for, so the button shows and takes the tap.
+            bubble = context.ShowTutorialPopup(settings.Text2, TutorialPopupModel.BubblePosition.VeryBottom, false, [upgrade.SceneObject]);
             // A popup closed another way ends the step too: nothing is left to press.
             while (card.Level == 0 && cards.CanUpgradeCard(settings.CardName) && IsOpen(popup))
             {

@@ -8,8 +8,8 @@ using Vastel.UI;
 namespace Tirbo.Game.Tutorials;
 
 /// <summary>
-/// Introduces the level's first mine: the mine and its overlay are lit together under a bubble that a tap
-/// on the dimmed background closes. A first board without a mine leaves it unfinished, silently.
+/// Introduces the level's first mine: the mine and its overlay are lit together, a bubble clear of both
+/// that a tap on the dimmed background closes. A first board without a mine leaves it unfinished, silently.
 /// </summary>
 public sealed class MineTutorial : Tutorial<TirboTutorialContext>
 {
@@ -41,7 +41,8 @@ public sealed class MineTutorial : Tutorial<TirboTutorialContext>
         PopupController? popup = null;
         try
         {
-            popup = context.ShowTutorialPopup(settings.Text, TutorialPopupModel.BubblePosition.Bottom, true);
+            // Wherever the mine stands on the screen, the bubble leaves it and its overlay in sight.
+            popup = context.ShowTutorialPopup(settings.Text, TutorialPopupModel.BubblePosition.Bottom, true, [view, overlay.SceneObject]);
             while (popup is { IsAlive: true, State: not PopupState.Closed })
             {
                 yield return null;

@@ -94,6 +94,30 @@ public partial class Animator : Component, IAnimatedComponent
         _layers = _controller.Layers.Select(l => new LayerRun(l)).ToArray();
     }
 
+    /// <summary>
+    /// Back to how a fresh copy starts: parameters at their defaults, every layer to enter its default state at
+    /// the next frame (the state left is not exited). For a view kept and shown again; allocates nothing.
+    /// </summary>
+    public void Restart()
+    {
+        if (_controller is null)
+        {
+            return;
+        }
+        var parameters = _controller.Parameters;
+        for (var i = 0; i < parameters.Count; i++)
+        {
+            _values[parameters[i].Name] = (parameters[i].Type, parameters[i].DefaultValue);
+        }
+        foreach (var run in _layers)
+        {
+            run.Current = null;
+            run.Pending = null;
+            run.Next = null;
+            run.Time = run.EnteredAt = run.NextTime = run.TransitionLeft = 0f;
+        }
+    }
+
     public int GetLayerIndex(string layerName) => Array.FindIndex(_layers, l => l.Layer.Name == layerName);
 
     public string? GetLayerName(int layer) => layer >= 0 && layer < _layers.Length ? _layers[layer].Layer.Name : null;

@@ -11,10 +11,10 @@ public sealed class NullAudioBackend : IAudioBackend
     public bool IsAvailable => true;
 
     /// <summary>How many of the latest starts <see cref="Played"/> keeps at least, so a long headless run does not grow without end.</summary>
-    public const int PlayedKept = 4096;
+    public const int PlayedKept = 512;
 
     /// <summary>Every start, in order (once twice <see cref="PlayedKept"/> have gathered, the older half is dropped).</summary>
-    public List<PlayRecord> Played { get; } = new();
+    public List<PlayRecord> Played { get; } = new(2 * PlayedKept);
 
     /// <summary>The slots started and not stopped, with their current gain.</summary>
     public IReadOnlyCollection<PlayRecord> Sounding => _sounding.Values;

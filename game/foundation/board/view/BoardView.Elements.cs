@@ -285,6 +285,9 @@ public partial class BoardView
 
     public bool IsElementViewBusy(GridPoint position) => movingBehaviour?.IsElementViewMoving(position) ?? false;
 
+    /// <summary>Whether a moving behaviour animates the views' moves: only then can a view be busy.</summary>
+    public bool AnimatesMoves => movingBehaviour != null;
+
     /// <summary>The bucket at the position; false (null) off the board, at a hole or while no model is shown.</summary>
     public bool TryGetBucket(GridPoint position, [NotNullWhen(true)] out BucketView? bucket)
     {

@@ -8,10 +8,12 @@ namespace Vastel.Board.View;
 /// The animated highlight over an element view. <see cref="Show"/> keeps one highlight view up until
 /// <see cref="Hide"/>; hiding plays the view's ending and destroys it once it reports finished, and a show
 /// during that ending brings up a fresh view afterwards. <see cref="ShowOnce"/> runs a separate view for a
-/// fixed time, independent of the continuous state. Routines advance once per frame on the main thread.
+/// fixed time, independent of the continuous state; such a view, once ended, is kept hidden and shown again
+/// by the next <see cref="ShowOnce"/> of its template. Routines advance once per frame on the main thread.
 /// </summary>
 public class ElementHighlight : Component
 {
+    private readonly List<ElementHighlightView> keptOnceViews = new();
     private Routine? workingRoutine;
 
     /// <summary>Whether the continuous highlight is wanted.</summary>
@@ -47,7 +49,25 @@ public class ElementHighlight : Component
 
     /// <summary>Shows a highlight of <paramref name="mode"/> for <paramref name="duration"/> seconds of scaled time, then plays its ending.</summary>
     /// <exception cref="KeyNotFoundException">The mode has no template.</exception>
-    public void ShowOnce(HighlightMode mode, float duration) => StartRoutine(Once(Views[mode], duration));
+    public void ShowOnce(HighlightMode mode, float duration)
+    {
+        var template = Views[mode];
+        var view = TakeKeptOnceView(template) ?? Spawn(template);
+        view.SourceTemplate = template;
+        view.ShowFor(this, duration);
+    }
+
+    /// <summary>An ended once-view comes back: hidden, and kept for the next showing of its template.</summary>
+    internal void KeepOnceView(ElementHighlightView view)
+    {
+        if (!IsAlive || !view.SceneObject.IsAlive || view.SceneObject.IsDestroyRequested)
+        {
+            return;
+        }
+
+        view.SceneObject.SetActive(false);
+        keptOnceViews.Add(view);
+    }
 
     public void Hide()
     {
@@ -78,24 +98,26 @@ public class ElementHighlight : Component
         workingRoutine = Active ? StartRoutine(Working()) : null;
     }
 
-    private IEnumerator Once(Template template, float duration)
+    private ElementHighlightView? TakeKeptOnceView(Template template)
     {
-        var view = Spawn(template);
-        view.StartAnimation();
-        var elapsed = 0f;
-        while (elapsed < duration)
+        for (var i = keptOnceViews.Count - 1; i >= 0; i--)
         {
-            elapsed += Engine.Time.DeltaTime;
-            yield return null;
+            var view = keptOnceViews[i];
+            if (!view.SceneObject.IsAlive || view.SceneObject.IsDestroyRequested)
+            {
+                keptOnceViews.RemoveAt(i);
+                continue;
+            }
+
+            if (ReferenceEquals(view.SourceTemplate, template))
+            {
+                keptOnceViews.RemoveAt(i);
+                view.SceneObject.SetActive(true);
+                return view;
+            }
         }
 
-        view.FinishAnimation();
-        while (!view.Finished)
-        {
-            yield return null;
-        }
-
-        view.SceneObject.Destroy();
+        return null;
     }
 
     private ElementHighlightView Spawn(Template template)

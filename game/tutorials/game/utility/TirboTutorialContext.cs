@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tirbo.Engine;
+using Tirbo.Engine.Rendering;
 using Tirbo.Engine.UI;
 using Tirbo.UI;
 using Vastel.Tutorials;
@@ -110,13 +111,29 @@ public sealed partial class TirboTutorialContext : TutorialContext
     /// Opens the tutorial bubble "tutorial" with <paramref name="textKey"/> on a canvas of its own above the
     /// rest of the UI (sorting layer "UI", order 1500); the caller closes it with <c>Close(false)</c>.
     /// </summary>
-    public PopupController? ShowTutorialPopup(string textKey, TutorialPopupModel.BubblePosition position, bool background)
+    public PopupController? ShowTutorialPopup(string textKey, TutorialPopupModel.BubblePosition position, bool background) =>
+        ShowTutorialPopup(textKey, position, background, []);
+
+    /// <summary>
+    /// The same, the bubble standing in <paramref name="position"/>'s band unless that covers part of
+    /// <paramref name="keepClear"/> as they show now (what the lesson points at); then in the nearest band clear of them.
+    /// </summary>
+    public PopupController? ShowTutorialPopup(string textKey, TutorialPopupModel.BubblePosition position, bool background, IEnumerable<SceneObject> keepClear)
     {
+        ArgumentNullException.ThrowIfNull(keepClear);
         if (UI is null)
         {
             return null;
         }
-        var model = new TutorialPopupModel { TextKey = textKey, Position = position, EnableBackground = background };
+        var clear = new List<Rect>();
+        foreach (var target in keepClear)
+        {
+            if (target is { IsAlive: true } && TutorialSpace.ScreenRect(target) is { } rect)
+            {
+                clear.Add(rect);
+            }
+        }
+        var model = new TutorialPopupModel { TextKey = textKey, Position = position, EnableBackground = background, KeepClear = clear };
         var popup = UI.ShowPopup(TutorialPopupName, new PopupArgs().Add(PopupArgs.ModelKey, model));
         var canvas = popup.SceneObject.GetComponent<Canvas>() ?? popup.SceneObject.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
