@@ -32,6 +32,11 @@ public sealed partial class TirboBoardBehaviour
     /// </summary>
     public void ProcessDamagedElements()
     {
+        if (!AnyWornDown())
+        {
+            return;
+        }
+
         var elements = board.Model.Elements;
         for (var i = elements.Count - 1; i >= 0; i--)
         {
@@ -82,6 +87,26 @@ public sealed partial class TirboBoardBehaviour
                     break;
             }
         }
+    }
+
+    // Whether some state is worn down and not yet dead: most frames none is, and one pass over the states
+    // tells that without looking up every element's.
+    private bool AnyWornDown()
+    {
+        if (level == null)
+        {
+            return false;
+        }
+
+        foreach (var state in level.ElementStates.Values)
+        {
+            if (state != null && !(state.Health > 0) && !state.Dead)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Runs every element effect down by <paramref name="seconds"/>; an effect with no time left ends.</summary>

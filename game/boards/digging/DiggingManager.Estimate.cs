@@ -37,7 +37,7 @@ public sealed partial class DiggingManager
             var blockOrder = new List<ElementModel>();
             foreach (var digger in elements)
             {
-                if (digger.Type == null || !diggerTypes.Contains(digger.Type) || digger.Id == null || board.Board.IsElementLocked(digger)
+                if (!IsDiggerType(digger.Type) || digger.Id == null || board.Board.IsElementLocked(digger)
                     || !model.DiggerStates.TryGetValue(digger.Id, out var state) || state is not { Digging: true })
                 {
                     continue;

@@ -17,6 +17,7 @@ public sealed partial class DiggingManager
     /// <param name="tpps">The level's minerals per second, the value of coins mined now.</param>
     public bool Advance(float delta, double tpps, DiggingMode mode, DiggingFeature feature)
     {
+        ReadSpeedUpBooster();
         AdvanceQueue();
         var any = false;
         for (var b = 0; b < boards.Count; b++)
@@ -32,7 +33,7 @@ public sealed partial class DiggingManager
             for (var i = 0; i < elements.Count; i++)
             {
                 var digger = elements[i];
-                if (digger.Type == null || !diggerTypes.Contains(digger.Type))
+                if (!IsDiggerType(digger.Type))
                 {
                     continue;
                 }
@@ -99,7 +100,7 @@ public sealed partial class DiggingManager
 
     private bool AdvanceDigger(float delta, double tpps, TirboBoardBehaviour board, TirboBoardModel model, ElementModel digger, DiggerState state, DiggingMode mode, DiggingFeature feature)
     {
-        state.Speed = GetSpeedMultiplier(mode);
+        state.Speed = mode == DiggingMode.Offline ? 1 : stepSpeedUpMultiplier;
         state.hasSpeedupEffect = false;
         foreach (var effect in board.GetElementState(digger.InstanceID).Effects)
         {
@@ -304,7 +305,7 @@ public sealed partial class DiggingManager
         view.StandingOnHead = state.IsSideBlocked && state.BlockerDirection == BoardDirection.Down;
         view.TirboOnHead = state.IsSideBlocked && state.BlockerDirection == BoardDirection.Up;
         view.DynamitePickaxeActive = (feature & DiggingFeature.DynamitePickaxe) != 0;
-        view.SpeedUpBoosterActive = IsSpeedUpBoosterActive();
+        view.SpeedUpBoosterActive = stepSpeedUpBooster;
         view.TwoOrMoreTirbosUnderneath = board.Board.TryGetElement(digger.Position + new GridPoint(0, -1), out var below)
             && below.Id != null
             && model.DiggerStates.TryGetValue(below.Id, out var belowState)
@@ -320,7 +321,7 @@ public sealed partial class DiggingManager
 
         foreach (var element in queueBoard.Model.Elements)
         {
-            if (element.Type == null || !diggerTypes.Contains(element.Type))
+            if (!IsDiggerType(element.Type))
             {
                 continue;
             }
@@ -329,7 +330,7 @@ public sealed partial class DiggingManager
             if (queueBoard.View is Vastel.Board.View.BoardView view && view.GetElementView(element.Position) is DiggerElementView digger
                 && queueStates != null && queueStates.TryGetElementState(element.InstanceID, out var state))
             {
-                var speed = GetSpeedMultiplier(DiggingMode.Default);
+                var speed = stepSpeedUpMultiplier;
                 var speedUp = false;
                 foreach (var effect in state.Effects)
                 {
@@ -341,7 +342,7 @@ public sealed partial class DiggingManager
                 }
 
                 digger.HasSpeedupEffect = speedUp;
-                digger.SpeedUpBoosterActive = IsSpeedUpBoosterActive();
+                digger.SpeedUpBoosterActive = stepSpeedUpBooster;
                 digger.Speed = speed;
             }
         }

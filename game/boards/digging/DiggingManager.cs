@@ -39,7 +39,9 @@ public sealed partial class DiggingManager : IDisposable
     private readonly BoardController? queueBoard;
     private readonly IBoardElementStateProvider? queueStates;
     private readonly BoardConfig? boardConfig;
-    private readonly HashSet<string> diggerTypes = new(StringComparer.Ordinal);
+    // The tirbos' few types as a list, not a set: most elements met are not tirbos, and their names mostly
+    // differ from these in length, which a comparison sees at once where a set lookup hashes the whole name.
+    private readonly string[] diggerTypeList;
     private readonly HashSet<string> blockTypes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ElementCoinProductionConfig> coinProductionConfigs = new(StringComparer.Ordinal);
     private readonly Queue<PendingBlockDamage> pendingBlockDamages = new();
@@ -49,6 +51,11 @@ public sealed partial class DiggingManager : IDisposable
     private readonly HitEvent hitEvent = HitEvent.CreateReused();
     private readonly HashSet<int> dynamiteStruck = new();
     private bool disposed;
+
+    // The speed-up booster as it stands for the step being made, read once at its start: nothing a tirbo
+    // does in a step starts or ends a booster.
+    private bool stepSpeedUpBooster;
+    private float stepSpeedUpMultiplier = 1;
 
     /// <summary>Digging on the boards and the queue board of a loaded boards manager.</summary>
     /// <param name="level">The level state the manager loaded.</param>
@@ -78,6 +85,7 @@ public sealed partial class DiggingManager : IDisposable
         this.queueBoard = queueBoard;
         this.queueStates = queueStates;
         boardConfig = boards.Count > 0 ? boards[0].Board.Config : null;
+        var diggerTypes = new HashSet<string>(StringComparer.Ordinal);
         if (boardConfig != null)
         {
             foreach (var type in boardConfig.Elements.KnownElements)
@@ -96,6 +104,8 @@ public sealed partial class DiggingManager : IDisposable
                 }
             }
         }
+
+        diggerTypeList = [.. diggerTypes];
 
         foreach (var board in boards)
         {
@@ -136,6 +146,30 @@ public sealed partial class DiggingManager : IDisposable
         }
 
         return BoosterService.Instance.Settings.SpeedUpBoosterMultiplier;
+    }
+
+    private bool IsDiggerType(string? type)
+    {
+        if (type == null)
+        {
+            return false;
+        }
+
+        foreach (var digger in diggerTypeList)
+        {
+            if (string.Equals(type, digger, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void ReadSpeedUpBooster()
+    {
+        stepSpeedUpBooster = IsSpeedUpBoosterActive();
+        stepSpeedUpMultiplier = stepSpeedUpBooster ? BoosterService.Instance.Settings.SpeedUpBoosterMultiplier : 1;
     }
 
     private static bool IsSpeedUpBoosterActive()
