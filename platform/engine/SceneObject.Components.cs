@@ -1,7 +1,12 @@
+using System.Runtime.CompilerServices;
+
 namespace Tirbo.Engine;
 
 public sealed partial class SceneObject
 {
+    // The first rectangle added, for the UI's many lookups of it (layout, drawing and raycasts every frame).
+    private UI.RectTransform? _rectTransform;
+
     /// <summary>The components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
 
@@ -15,14 +20,46 @@ public sealed partial class SceneObject
         CheckAlive();
         component.Attach(this);
         _components.Add(component);
+        NoteRect(component);
         component.Refresh();
         return component;
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        if (ReferenceEquals(component, _rectTransform))
+        {
+            _rectTransform = null;
+        }
+    }
+
+    private void NoteRect(Component component)
+    {
+        if (_rectTransform is null && component is UI.RectTransform rect)
+        {
+            _rectTransform = rect;
+        }
+    }
 
     /// <summary>The first component of this object that is a <typeparamref name="T"/> (class or interface), or null.</summary>
     public T? GetComponent<T>() where T : class
+    {
+        if (typeof(T) == typeof(UI.RectTransform))
+        {
+            if (_rectTransform is { IsAlive: true } kept)
+            {
+                return Unsafe.As<T>(kept);
+            }
+            _rectTransform = null;
+            var found = FindComponent<T>();
+            _rectTransform = found as UI.RectTransform;
+            return found;
+        }
+        return FindComponent<T>();
+    }
+
+    private T? FindComponent<T>() where T : class
     {
         foreach (var c in _components)
         {

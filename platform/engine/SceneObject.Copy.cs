@@ -31,5 +31,6 @@ public sealed partial class SceneObject
     {
         component.Attach(this);
         _components.Add(component);
+        NoteRect(component);
     }
 }

@@ -310,6 +310,7 @@ public sealed partial class SceneObject
         }
         _destroyed = true;
         _components.Clear();
+        _rectTransform = null;
     }
 
     private void MarkDestroyRequested()

@@ -109,6 +109,24 @@ public sealed class HierarchyTests : IDisposable
     private sealed class MarkedB : Component, IMarker;
 
     [Fact]
+    public void TheRectangleLookup_FollowsRemovalAndCopies()
+    {
+        var panel = new SceneObject("panel");
+        var rect = panel.AddComponent<Tirbo.Engine.UI.RectTransform>();
+        Assert.Same(rect, panel.GetComponent<Tirbo.Engine.UI.RectTransform>());
+
+        var copy = panel.Copy();
+        Assert.NotSame(rect, copy.GetComponent<Tirbo.Engine.UI.RectTransform>());
+        Assert.NotNull(copy.GetComponent<Tirbo.Engine.UI.RectTransform>());
+
+        rect.Destroy();
+        _host.Step();
+        Assert.Null(panel.GetComponent<Tirbo.Engine.UI.RectTransform>());
+        var again = panel.AddComponent<Tirbo.Engine.UI.RectTransform>();
+        Assert.Same(again, panel.GetComponent<Tirbo.Engine.UI.RectTransform>());
+    }
+
+    [Fact]
     public void ComponentQueries_RespectInactiveFlag_AndComponentOrder()
     {
         var root = new SceneObject("root");
