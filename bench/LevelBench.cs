@@ -114,7 +114,7 @@ public static class LevelBench
         var collected = new bool[MeasuredFrames];
         var breakdown = new string[MeasuredFrames];
         var writes = play.Engine.Storage.Writes;
-        long bytes = 0, bytesOutsideSaves = 0;
+        long bytes = 0, bytesOutsideSaves = 0, mostInASave = 0;
         int saveFrames = 0, allocatingFrames = 0;
         var collections = GC.CollectionCount(0);
         for (var i = 0; i < MeasuredFrames; i++)
@@ -137,6 +137,7 @@ public static class LevelBench
             if (saved[i])
             {
                 saveFrames++;
+                mostInASave = Math.Max(mostInASave, frameBytes);
             }
             else
             {
@@ -155,7 +156,7 @@ public static class LevelBench
             Console.WriteLine($"  the main thread's CPU time in a frame (the wall time less the waits for a core on a loaded machine): median {cpuMedian:0.000} ms, p99 {cpuP99:0.000} ms");
         }
         Console.WriteLine($"  without the {saveFrames} frames that saved: {bytesOutsideSaves / (double)(MeasuredFrames - saveFrames):0.0} bytes per frame, "
-            + $"{allocatingFrames} frames allocated anything");
+            + $"{allocatingFrames} frames allocated anything; the frames that saved: {(bytes - bytesOutsideSaves) / (double)Math.Max(1, saveFrames):0} bytes each, {mostInASave} at most");
 
         if (Environment.GetEnvironmentVariable("BENCH_SPIKES") == "1")
         {
@@ -170,21 +171,34 @@ public static class LevelBench
         return 0;
     }
 
-    // The main thread's share of a save during play (the texts built, the writes queued), and the
+    // The main thread's share of a save during play (the texts built, the writes queued), the level's and the
+    // profile's apart as the periodic save does them (in two frames), with the bytes each allocates; and the
     // same save written at once, with the writes' own time on the write thread.
     private static void MeasureSaves(HeadlessHost host)
     {
         var game = host.Engine.FindFirst<GameManager>()!;
         var writes = host.Engine.Storage.Writes;
+        var level = new double[Saves];
+        var profile = new double[Saves];
         var queued = new double[Saves];
         var onDisk = new double[Saves];
+        long levelBytes = 0, profileBytes = 0;
         var written = Stopwatch.StartNew();
         for (var i = 0; i < Saves; i++)
         {
             host.Step();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             var started = Stopwatch.GetTimestamp();
-            game.SavingManager!.SaveAll();
-            queued[i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            game.SavingManager!.SaveLevelState();
+            level[i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            levelBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+            host.Step();
+            allocated = GC.GetAllocatedBytesForCurrentThread();
+            started = Stopwatch.GetTimestamp();
+            game.SavingManager!.SaveProfile();
+            profile[i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            profileBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+            queued[i] = level[i] + profile[i];
         }
         writes.Drain();
         var background = written.Elapsed.TotalMilliseconds;
@@ -197,9 +211,13 @@ public static class LevelBench
             onDisk[i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         }
         var (qMedian, qP99) = Percentiles(queued);
+        var (lMedian, lP99) = Percentiles(level);
+        var (pMedian, pP99) = Percentiles(profile);
         var (dMedian, dP99) = Percentiles(onDisk);
         Console.WriteLine($"save on the main thread: median {qMedian:0.000} ms, p99 {qP99:0.000} ms (aim < 1); "
             + $"{Saves} saves written in {background:0} ms all told");
+        Console.WriteLine($"  the level: median {lMedian:0.000} ms, p99 {lP99:0.000} ms, {levelBytes / Saves} bytes allocated; "
+            + $"the profile: median {pMedian:0.000} ms, p99 {pP99:0.000} ms, {profileBytes / Saves} bytes allocated");
         Console.WriteLine($"the same save written and flushed at once: median {dMedian:0.000} ms, p99 {dP99:0.000} ms");
     }
 

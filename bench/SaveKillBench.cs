@@ -9,7 +9,7 @@ namespace Tirbo.Bench;
 
 /// <summary>
 /// Kill test of the saves: a child process (this program with "saves-child DIR") saves a large profile
-/// and a level state in a loop; it is killed at a random instant, hundreds of times over one data
+/// and a level state in a loop (at once and through the write queue by turns); it is killed at a random instant, hundreds of times over one data
 /// directory. After each kill the saves must load with no warning, no backup may be torn (each one
 /// parses as the save it backs up), and the temporary files the kills leave are counted, then cleared as
 /// the game does at start. Run: dotnet run -c Release --project bench -- saves [KILLS] (default 300).
@@ -58,7 +58,7 @@ public static class SaveKillBench
         }
     }
 
-    /// <summary>The child: saves the profile and level 0's state over and over until it is killed.</summary>
+    /// <summary>The child: saves the profile and level 0's state over and over until it is killed, at once and queued by turns.</summary>
     public static int RunChild(string directory)
     {
         using var host = new HeadlessHost(new HostOptions { DataDirectory = directory });
@@ -74,9 +74,19 @@ public static class SaveKillBench
         for (var round = 1; ; round++)
         {
             profile.Level = start + round;
-            players.SaveProfile();
             var state = new TirboLevel { Coins = round };
-            levels.SaveState(0, state);
+            if (round % 2 == 0)
+            {
+                players.SaveProfile();
+                levels.SaveState(0, state);
+            }
+            else
+            {
+                // As the game saves during play: queued, then written on the write thread.
+                players.TrySaveProfile();
+                levels.QueueSaveState(0, state, static e => Console.Error.WriteLine("a queued save failed: " + e.Message));
+                SaveFile.WaitForQueuedWrites();
+            }
         }
     }
 

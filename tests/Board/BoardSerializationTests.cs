@@ -123,16 +123,21 @@ public class BoardSerializationTests
     }
 
     [Fact]
-    public void Configure_AppendsTheElementConverterAndThePointWriter_AndCreatesMissingSettings()
+    public void Configure_AppendsTheElementConverterAndTheWriters_AndCreatesMissingSettings()
     {
         JsonSerializerSettings? settings = null;
         BoardSerialization.Configure(ref settings);
         Assert.NotNull(settings);
-        Assert.Collection(settings.Converters, c => Assert.IsType<ElementModelConverter>(c), c => Assert.IsType<GridPointConverter>(c));
-        Assert.False(settings.Converters[1].CanRead);
+        Assert.Collection(
+            settings.Converters,
+            c => Assert.IsType<ElementModelConverter>(c),
+            c => Assert.IsType<GridPointConverter>(c),
+            c => Assert.IsType<CellModelConverter>(c),
+            c => Assert.IsType<ModelParametersConverter>(c));
+        Assert.All(settings.Converters.Skip(1), c => Assert.False(c.CanRead));
 
         BoardSerialization.Configure(ref settings);
-        Assert.Equal(4, settings!.Converters.Count);
+        Assert.Equal(8, settings!.Converters.Count);
     }
 
     public static TheoryData<string> Elements() => ["plain", "named", "parameters", "multicell", "no pattern", "old capture", "captures", "awkward text"];
@@ -148,7 +153,13 @@ public class BoardSerializationTests
             case "parameters":
                 element.Parameters.SetDouble("element_reward", 0.1);
                 element.Parameters.SetDouble("big", 1e300);
+                element.Parameters.SetDouble("whole", -2);
+                element.Parameters.SetDouble("odd", double.NaN);
+                element.Parameters.SetDouble("quote \" é", double.NegativeInfinity);
                 element.Parameters.SetInteger("dir", 3);
+                element.Parameters.SetInteger("removed", 1);
+                element.Parameters.RemoveInteger("removed");
+                element.Parameters.SetInteger("min", int.MinValue);
                 break;
             case "multicell":
                 element.Pattern = [GridPoint.Zero, new GridPoint(1, 0), new GridPoint(0, 1), new GridPoint(1, 1)];
@@ -177,9 +188,10 @@ public class BoardSerializationTests
     public void TheElementWriter_WritesWhatTheMemberByMemberFormWrites(string kind)
     {
         var element = Sample(kind);
-        var board = new BoardModel();
+        var board = BoardModel.Create(2, 3);
         board.Elements.Add(element);
         board.GhostElements.Add(Sample(kind));
+        board.GhostElements.Add(new ElementModel { Parameters = null! });
 
         // The facade's own settings have no board converters: they write every member by reflection.
         Assert.Equal(Vastel.Json.JsonUtil.SerializeObject(board, Formatting.None), BoardJson.Write(board));

@@ -73,6 +73,69 @@ public sealed class WriteQueueTests : IDisposable
         Assert.Single(failures);
     }
 
+    // A write object that records what the queue did with it, and on which thread.
+    private sealed class Recorded(string name, List<string> log, Action? write = null) : IQueuedWrite
+    {
+        public int FinishedThread { get; private set; }
+
+        public void Write()
+        {
+            write?.Invoke();
+            Add("wrote " + name);
+        }
+
+        public void Failed(Exception error) => Add($"{name} failed: {error.Message}");
+
+        public void Finished()
+        {
+            FinishedThread = Environment.CurrentManagedThreadId;
+            Add("finished " + name);
+        }
+
+        private void Add(string line)
+        {
+            lock (log)
+            {
+                log.Add(line);
+            }
+        }
+    }
+
+    [Fact]
+    public void AQueuedWriteObject_IsFinishedOnceAndLast_WhetherWritten_Replaced_OrFailed()
+    {
+        var log = new List<string>();
+        var first = new Recorded("first", log, gate.Wait);
+        var replaced = new Recorded("replaced", log);
+        var newer = new Recorded("newer", log);
+        var failing = new Recorded("failing", log, () => throw new IOException("disk full"));
+        Writes.Enqueue("a", first);
+        Writes.Enqueue("b", replaced);
+        Writes.Enqueue("c", failing);
+        Writes.Enqueue("b", newer);
+        // The replaced write is given back at once, on the main thread, never written.
+        lock (log)
+        {
+            Assert.Equal(["finished replaced"], log);
+        }
+        Assert.Equal(host.Engine.MainThreadId, replaced.FinishedThread);
+
+        gate.Set();
+        Assert.True(SpinWait.SpinUntil(() => Writes.Completed == 3, TimeSpan.FromSeconds(10)));
+        // A failed write keeps what it holds until its failure has been heard, at the next frame.
+        lock (log)
+        {
+            Assert.DoesNotContain("finished failing", log);
+        }
+        host.Step();
+
+        Assert.Equal(
+            ["finished replaced", "wrote first", "finished first", "wrote newer", "finished newer", "failing failed: disk full", "finished failing"],
+            log);
+        Assert.Equal(host.Engine.MainThreadId, failing.FinishedThread);
+        Assert.NotEqual(host.Engine.MainThreadId, newer.FinishedThread);
+    }
+
     [Fact]
     public void Quit_WaitsForTheLastWrite()
     {

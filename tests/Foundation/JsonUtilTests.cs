@@ -152,7 +152,66 @@ public class JsonUtilTests
         {
             Assert.Equal(JsonUtil.SerializeObject(document, Formatting.None), none.Write(document));
             Assert.Equal(JsonUtil.SerializeObject(document, Formatting.Indented), indented.Write(document));
+            var utf8 = indented.WriteUtf8(document);
+            Assert.Equal(new System.Text.UTF8Encoding(false).GetBytes(JsonUtil.SerializeObject(document, Formatting.Indented)), utf8.Bytes.ToArray());
+            utf8.Return();
             Assert.ThrowsAny<JsonException>(() => none.Write(new Faulty()));
+            Assert.ThrowsAny<JsonException>(() => indented.WriteUtf8(new Faulty()));
+        }
+    }
+
+    private enum Wide : long
+    {
+        Far = 1L << 40,
+    }
+
+    private enum Tiny : byte
+    {
+        Top = 255,
+    }
+
+    // Values where the writer's own number text and the shared boxes could go wrong.
+    private sealed class Awkward
+    {
+        public double[] Doubles = [0.0, -0.0, 1.0, -1.0, 300, 0.1, 1.0 / 3, 1e15, 1e16, 1e300, 5e-324, double.MaxValue, double.NaN, double.PositiveInfinity, double.NegativeInfinity];
+        public float[] Floats = [0f, -0f, 1f, 12.345f, 1e-7f, float.MaxValue, 16777216f, float.NaN, float.NegativeInfinity];
+        public BigInteger[] Bigs = [BigInteger.Zero, BigInteger.MinusOne, BigInteger.Pow(10, 100), -BigInteger.Pow(7, 300)];
+        public double? NoDouble = null;
+        public double? SomeDouble = 2;
+        public float? SomeFloat = -0f;
+        public double Zero = 0;
+        public double NegativeZero = -0.0;
+        public double One = 1;
+        public float FloatZero = 0;
+        public float FloatNegativeZero = -0f;
+        public float FloatOne = 1;
+        public bool Yes = true;
+        public bool No = false;
+        public int[] Unused = [];
+        public int Small = 255;
+        public int Large = 256;
+        public int Negative = -2;
+        public int Lowest = int.MinValue;
+        public DayOfWeek Day = DayOfWeek.Friday;
+        public DayOfWeek Unnamed = (DayOfWeek)1000;
+        public DayOfWeek Below = (DayOfWeek)(-5);
+        public Wide Far = Wide.Far;
+        public Tiny Top = Tiny.Top;
+        public List<object> Mixed = [1.5, 2f, new BigInteger(-3), true, 4];
+    }
+
+    [Fact]
+    public void AReusedWriter_WritesNumbersAndFlagsAsTheSerializersOwnWritersDo()
+    {
+        var compact = new ReusableJsonWriter(Formatting.None);
+        var indented = new ReusableJsonWriter(Formatting.Indented);
+        var document = new Awkward();
+
+        // The plain serializer: its own member readers and number text.
+        for (var round = 0; round < 2; round++)
+        {
+            Assert.Equal(JsonConvert.SerializeObject(document, Formatting.None), compact.Write(document));
+            Assert.Equal(JsonConvert.SerializeObject(document, Formatting.Indented), indented.Write(document));
         }
     }
 

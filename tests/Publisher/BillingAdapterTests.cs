@@ -1,6 +1,9 @@
 using Tirbo.Engine.Diagnostics;
 using Tirbo.Engine.Hosting;
+using Tirbo.Engine.UI;
+using Tirbo.Game;
 using Tirbo.Kits.Billing;
+using Vastel.I18N;
 using Vastel.Purchasing;
 using Vastel.Purchasing.Models;
 using Vastel.Purchasing.Zarn;
@@ -112,6 +115,39 @@ public sealed class BillingAdapterTests : IDisposable
 
         Assert.Equal(["first True after restored", "second True"], answers);
         Assert.Equal(["restored", "restored"], handler.Journal);
+    }
+
+    [Theory]
+    [InlineData("ru", "Горсть кристаллов", "Небольшая кучка кристаллов", "Без рекламы")]
+    [InlineData("en", "Handful of Crystals", "A small pile of crystals", "No Ads")]
+    public void TheStoresProductTexts_AreTheGamesOwn_InTheGamesLanguage(string locale, string title, string description, string dialogTitle)
+    {
+        Localization.Instance.SetLocale(locale);
+        backend.RequestProducts([new ProductRecord(Gems, ProductType.Consumable)]);
+        host.Step(2);
+        var gems = Assert.Single(Assert.Single(handler.ProductLists));
+        Assert.Equal((title, description), (gems.Title, gems.Description));
+
+        backend.InitiatePurchase(NoAds, "p1");
+        host.Step();
+        var dialog = ZarnBank.Instance.OpenDialog!;
+        Assert.Equal(dialogTitle, dialog.SceneObject.FindRecursive("Title")!.GetComponent<TextLabel>()!.Text);
+        dialog.Answer(TestStoreChoice.Cancel);
+    }
+
+    [Fact]
+    public void EveryProductOfTheTestStore_HasItsTitleAndDescription_InEveryLanguage()
+    {
+        Assert.NotEmpty(ZarnBank.Instance.Catalog.Products);
+        foreach (var locale in new[] { "en", "ru" })
+        {
+            Localization.Instance.SetLocale(locale);
+            foreach (var product in ZarnBank.Instance.Catalog.Products)
+            {
+                Assert.False(string.IsNullOrEmpty(L10N.Localize(product.TitleKey)), $"{locale}: no title for {product.Sku}");
+                Assert.False(string.IsNullOrEmpty(L10N.Localize(product.DescriptionKey)), $"{locale}: no description for {product.Sku}");
+            }
+        }
     }
 
     private sealed class Handler : IPurchasingBackendEventsHandler

@@ -115,6 +115,13 @@ public class StoredMemberContractResolver : DefaultContractResolver
         return property;
     }
 
+    /// <summary>Members of small value types read through <see cref="SharedBoxValueProvider"/>: the same values, fewer boxes.</summary>
+    protected override IValueProvider CreateMemberValueProvider(MemberInfo member)
+    {
+        var provider = base.CreateMemberValueProvider(member);
+        return SharedBoxValueProvider.TryCreate(member, provider) ?? provider;
+    }
+
     private static bool IsPublic(MemberInfo member) => member switch
     {
         FieldInfo field => field.IsPublic,

@@ -22,6 +22,9 @@ public sealed class PlayerDataManager
     // The profile's text is built on every periodic save: one serializer and buffer, kept.
     private readonly ReusableJsonWriter profileWriter = new(Formatting.None);
 
+    // The profile file and its folder, kept for the saves: remade when the data directory is another.
+    private (string Root, string Directory, string File)? savePath;
+
     // Set when the held profile came from a newer build: its file is copied aside before the first save over it.
     private bool fromNewerVersion;
 
@@ -96,7 +99,15 @@ public sealed class PlayerDataManager
         var (path, text) = BuildSave();
         if (fromNewerVersion)
         {
-            SaveFile.KeepNewerCopy(path, GameTime.UTC);
+            try
+            {
+                SaveFile.KeepNewerCopy(path, GameTime.UTC);
+            }
+            catch
+            {
+                text.Return();
+                throw;
+            }
             fromNewerVersion = false;
         }
         SaveFile.Write(path, text);
@@ -113,7 +124,8 @@ public sealed class PlayerDataManager
     /// </summary>
     public bool TrySaveProfile(bool durable = false)
     {
-        string path, text;
+        string path;
+        PooledUtf8Text text;
         try
         {
             if (durable)
@@ -133,18 +145,37 @@ public sealed class PlayerDataManager
         return true;
     }
 
-    // The profile file's path (its folder made) and the profile's compact text.
-    private (string Path, string Text) BuildSave()
+    // The profile file's path (its folder made) and the profile's compact text, in a rented buffer the caller hands on.
+    private (string Path, PooledUtf8Text Text) BuildSave()
     {
-        var text = profileWriter.Write(Profile);
+        var profile = Profile;
+        string path;
         try
         {
-            return (GetProfileFileName(), text);
+            path = SavePath();
         }
         catch (UnauthorizedAccessException e)
         {
             throw new IOException("The player data folder cannot be made: " + e.Message, e);
         }
+        return (path, profileWriter.WriteUtf8(profile));
+    }
+
+    // GetProfileFileName, with the strings kept from the last save; the folder is made again when it has gone.
+    private string SavePath()
+    {
+        var root = StateStorage.DataDirectory;
+        if (savePath is not { } kept || kept.Root != root)
+        {
+            var file = GetProfileFileName();
+            savePath = (root, Path.GetDirectoryName(file)!, file);
+            return file;
+        }
+        if (!Directory.Exists(kept.Directory))
+        {
+            Directory.CreateDirectory(kept.Directory);
+        }
+        return kept.File;
     }
 
     /// <summary>Holds a new default profile. Nothing is deleted; the next save overwrites the file.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tirbo.Engine;
 using Tirbo.Engine.Storage;
+using Vastel.Json;
 using Vastel.Logging;
 
 namespace Tirbo.Game.State;
@@ -40,30 +41,62 @@ internal static class SaveFile
     /// <exception cref="IOException">The file system refused the write (access denials included); the previous save is kept.</exception>
     public static void Write(string path, string text) => WriteWhole(path, text, keepBackup: true);
 
+    /// <summary>Replaces the save at <paramref name="path"/> with the bytes of <paramref name="text"/>, keeping the previous one as the backup; <paramref name="text"/> is returned to its pool either way.</summary>
+    /// <exception cref="IOException">The file system refused the write (access denials included); the previous save is kept.</exception>
+    public static void Write(string path, PooledUtf8Text text)
+    {
+        try
+        {
+            WaitForQueuedWrites();
+            WriteWhole(path, text.Bytes, keepBackup: true, BeforeCommit);
+        }
+        finally
+        {
+            text.Return();
+        }
+    }
+
     /// <summary>
-    /// <see cref="Write"/> on the engine's write thread: <paramref name="text"/> is the snapshot built now; the
+    /// <see cref="Write(string, PooledUtf8Text)"/> on the engine's write thread: <paramref name="text"/> is the snapshot
+    /// built now, and the queue owns it from here (it goes back to its pool once written, failed or replaced); the
     /// backup, the flushed write and the renames happen in the background, after every write queued before.
     /// When <paramref name="keepNewerCopy"/>, the file is first copied aside as a save from a newer build
     /// (see <see cref="KeepNewerCopy"/>). A write that fails leaves the previous save readable and hands its
     /// <see cref="IOException"/> to <paramref name="failed"/> on the main thread (at the next frame, or when
     /// the queue is drained); a later save of the same file that is queued before this one started replaces it.
+    /// Queueing makes no garbage once the game has saved a few times.
     /// </summary>
-    public static void Queue(string path, string text, Action<IOException> failed, bool keepNewerCopy = false)
+    public static void Queue(string path, PooledUtf8Text text, Action<IOException> failed, bool keepNewerCopy = false)
     {
-        ArgumentNullException.ThrowIfNull(failed);
-        var engine = GameEngine.RequireCurrent();
-        var seam = engine.GetService<Seam>()?.BeforeCommit;
-        var utcNow = GameTime.UTC;
-        var full = Path.GetFullPath(path);
-        engine.Storage.Writes.Enqueue(full, () =>
+        GameEngine engine;
+        string full;
+        try
         {
-            if (keepNewerCopy)
-            {
-                KeepNewerCopyNow(full, utcNow);
-            }
-            WriteWhole(full, text, keepBackup: true, seam);
-        }, e => failed(e as IOException ?? new IOException(e.Message, e)));
+            ArgumentNullException.ThrowIfNull(failed);
+            engine = GameEngine.RequireCurrent();
+            full = Path.GetFullPath(path);
+        }
+        catch
+        {
+            text.Return();
+            throw;
+        }
+        var saves = engine.GetOrAddService(static _ => new QueuedSaves());
+        var save = saves.Take();
+        save.Set(full, text, failed, keepNewerCopy, GameTime.UTC, engine.GetService<Seam>()?.BeforeCommit);
+        try
+        {
+            engine.Storage.Writes.Enqueue(full, save);
+        }
+        catch
+        {
+            save.Finished();
+            throw;
+        }
     }
+
+    /// <summary>Test seam: queued saves of the running engine whose buffers have not gone back to their pool yet.</summary>
+    internal static int QueuedSavesHeld => GameEngine.Current?.GetService<QueuedSaves>()?.Held ?? 0;
 
     /// <summary>Waits until the saves queued through <see cref="Queue"/> are written (no engine: nothing to wait for).</summary>
     public static void WaitForQueuedWrites() => GameEngine.Current?.Storage.Writes.Drain();
@@ -80,17 +113,36 @@ internal static class SaveFile
     {
         try
         {
-            if (keepBackup && File.Exists(path))
-            {
-                CopyAtomically(path, path + BackupSuffix);
-            }
-            beforeCommit?.Invoke(path);
+            TakeBackup(path, keepBackup, beforeCommit);
             new FileStore(Path.GetDirectoryName(Path.GetFullPath(path))!).WriteText(Path.GetFileName(path), text);
         }
         catch (UnauthorizedAccessException e)
         {
             throw new IOException($"Access to {path} was denied: {e.Message}", e);
         }
+    }
+
+    private static void WriteWhole(string path, ReadOnlySpan<byte> bytes, bool keepBackup, Action<string>? beforeCommit)
+    {
+        try
+        {
+            TakeBackup(path, keepBackup, beforeCommit);
+            new FileStore(Path.GetDirectoryName(Path.GetFullPath(path))!).WriteBytes(Path.GetFileName(path), bytes);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new IOException($"Access to {path} was denied: {e.Message}", e);
+        }
+    }
+
+    // The previous save becomes the backup, then the test seam runs (a crash between the two steps).
+    private static void TakeBackup(string path, bool keepBackup, Action<string>? beforeCommit)
+    {
+        if (keepBackup && File.Exists(path))
+        {
+            CopyAtomically(path, path + BackupSuffix);
+        }
+        beforeCommit?.Invoke(path);
     }
 
     /// <summary>
@@ -246,5 +298,87 @@ internal static class SaveFile
     private sealed class Seam
     {
         public Action<string>? BeforeCommit;
+    }
+
+    // The running engine's queued saves that are done, kept for the next saves. Taken on the main thread,
+    // given back on the write thread (after a write) or the main thread (after a failure or a replacement).
+    private sealed class QueuedSaves
+    {
+        private const int Kept = 8;
+        private readonly Stack<QueuedSave> idle = new();
+        private int held;
+
+        public int Held
+        {
+            get
+            {
+                lock (idle)
+                {
+                    return held;
+                }
+            }
+        }
+
+        public QueuedSave Take()
+        {
+            lock (idle)
+            {
+                held++;
+                return idle.TryPop(out var save) ? save : new QueuedSave(this);
+            }
+        }
+
+        public void Give(QueuedSave save)
+        {
+            lock (idle)
+            {
+                held--;
+                if (idle.Count < Kept)
+                {
+                    idle.Push(save);
+                }
+            }
+        }
+    }
+
+    // One save in the write queue: its file, its bytes (rented) and what to do on a failure.
+    private sealed class QueuedSave(QueuedSaves owner) : IQueuedWrite
+    {
+        private string path = "";
+        private PooledUtf8Text text;
+        private Action<IOException>? failed;
+        private bool keepNewerCopy;
+        private DateTime utcNow;
+        private Action<string>? beforeCommit;
+
+        public void Set(string fullPath, PooledUtf8Text bytes, Action<IOException> onFailure, bool newerCopy, DateTime now, Action<string>? seam)
+        {
+            path = fullPath;
+            text = bytes;
+            failed = onFailure;
+            keepNewerCopy = newerCopy;
+            utcNow = now;
+            beforeCommit = seam;
+        }
+
+        public void Write()
+        {
+            if (keepNewerCopy)
+            {
+                KeepNewerCopyNow(path, utcNow);
+            }
+            WriteWhole(path, text.Bytes, keepBackup: true, beforeCommit);
+        }
+
+        public void Failed(Exception error) => failed!(error as IOException ?? new IOException(error.Message, error));
+
+        public void Finished()
+        {
+            text.Return();
+            text = default;
+            failed = null;
+            beforeCommit = null;
+            owner.Give(this);
+        }
     }
 }

@@ -36,6 +36,30 @@ public sealed class FileStore(string root) : DirectoryFiles(root)
         }
     }
 
+    /// <summary>Replaces the file atomically with <paramref name="bytes"/>, creating its directory.</summary>
+    public void WriteBytes(string path, ReadOnlySpan<byte> bytes)
+    {
+        var full = FullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var temp = TemporaryNameFor(full);
+        try
+        {
+            // Unbuffered: the bytes go to the file as they are, with no buffer of the stream's own.
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            BeforeRename?.Invoke(temp);
+            File.Move(temp, full, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
     public void CreateDirectory(string path) => Directory.CreateDirectory(FullPath(path));
 
     /// <summary>Moves a file, replacing the target when <paramref name="overwrite"/>.</summary>

@@ -10,13 +10,15 @@ namespace Tirbo.Engine.Storage;
 /// written in the order of those newest saves. A write that throws is kept with its exception and handed to its failure callback on the main
 /// thread, at the start of the next frame or in <see cref="Drain"/>. The owner drains the queue before
 /// the process ends (the host does so at quit and on dispose), so the last write is always finished.
-/// Queue and drain from the main thread; the writes themselves must be safe off it.
+/// Queue and drain from the main thread; the writes themselves must be safe off it. A write given as an
+/// <see cref="IQueuedWrite"/> hears when the queue is done with it (written, failed and reported, or
+/// dropped), so what it carries can go back to its owner; queueing one makes no garbage.
 /// </summary>
 public sealed class WriteQueue : IDisposable
 {
     private readonly object _gate = new();
     private readonly List<Job> _pending = new();
-    private readonly List<(Job Job, Exception Error)> _failed = new();
+    private readonly List<(IQueuedWrite Write, Exception Error)> _failed = new();
     private Thread? _worker;
     private bool _running;
     private bool _disposed;
@@ -48,21 +50,34 @@ public sealed class WriteQueue : IDisposable
     /// <exception cref="ObjectDisposedException">The queue was disposed.</exception>
     public void Enqueue(string key, Action write, Action<Exception>? failed = null)
     {
+        ArgumentNullException.ThrowIfNull(write);
+        Enqueue(key, new ActionWrite(key, write, failed));
+    }
+
+    /// <summary>
+    /// Queues <paramref name="write"/> under <paramref name="key"/> (the full path it replaces) at the end of the
+    /// line. A waiting write with the same key is dropped and hears <see cref="IQueuedWrite.Finished"/> at once
+    /// (one already running finishes first).
+    /// </summary>
+    /// <exception cref="ObjectDisposedException">The queue was disposed; <paramref name="write"/> was not taken (its owner still holds it).</exception>
+    public void Enqueue(string key, IQueuedWrite write)
+    {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(write);
+        IQueuedWrite? dropped = null;
         lock (_gate)
         {
             ObjectDisposedException.ThrowIf(_disposed, this);
-            var job = new Job(key, write, failed);
             for (var i = 0; i < _pending.Count; i++)
             {
                 if (_pending[i].Key == key)
                 {
+                    dropped = _pending[i].Write;
                     _pending.RemoveAt(i);
                     break;
                 }
             }
-            _pending.Add(job);
+            _pending.Add(new Job(key, write));
             Interlocked.Increment(ref _queued);
             if (_worker is null)
             {
@@ -70,6 +85,10 @@ public sealed class WriteQueue : IDisposable
                 _worker.Start();
             }
             Monitor.PulseAll(_gate);
+        }
+        if (dropped is not null)
+        {
+            Finish(dropped);
         }
     }
 
@@ -101,7 +120,7 @@ public sealed class WriteQueue : IDisposable
     /// <summary>Hands each failed write's exception to its failure callback (or the log), once. Main thread.</summary>
     public void ReportFailures()
     {
-        (Job Job, Exception Error)[] failed;
+        (IQueuedWrite Write, Exception Error)[] failed;
         lock (_gate)
         {
             if (_failed.Count == 0)
@@ -111,23 +130,17 @@ public sealed class WriteQueue : IDisposable
             failed = [.. _failed];
             _failed.Clear();
         }
-        foreach (var (job, error) in failed)
+        foreach (var (write, error) in failed)
         {
             try
             {
-                if (job.Failed is { } callback)
-                {
-                    callback(error);
-                }
-                else
-                {
-                    Log.Error($"Writing {job.Key} failed: {error.Message}");
-                }
+                write.Failed(error);
             }
             catch (Exception e)
             {
                 Log.Exception(e, "Reporting a failed write");
             }
+            Finish(write);
         }
     }
 
@@ -165,17 +178,21 @@ public sealed class WriteQueue : IDisposable
             Exception? error = null;
             try
             {
-                job.Write();
+                job.Write.Write();
             }
             catch (Exception e)
             {
                 error = e;
             }
+            if (error is null)
+            {
+                Finish(job.Write);
+            }
             lock (_gate)
             {
                 if (error is not null)
                 {
-                    _failed.Add((job, error));
+                    _failed.Add((job.Write, error));
                 }
                 _running = false;
                 Interlocked.Increment(ref _completed);
@@ -184,5 +201,39 @@ public sealed class WriteQueue : IDisposable
         }
     }
 
-    private sealed record Job(string Key, Action Write, Action<Exception>? Failed);
+    private static void Finish(IQueuedWrite write)
+    {
+        try
+        {
+            write.Finished();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Finishing a queued write");
+        }
+    }
+
+    private readonly record struct Job(string Key, IQueuedWrite Write);
+
+    // A write given as delegates; a failure without a callback is logged with its key.
+    private sealed class ActionWrite(string key, Action write, Action<Exception>? failed) : IQueuedWrite
+    {
+        public void Write() => write();
+
+        public void Failed(Exception error)
+        {
+            if (failed is not null)
+            {
+                failed(error);
+            }
+            else
+            {
+                Log.Error($"Writing {key} failed: {error.Message}");
+            }
+        }
+
+        public void Finished()
+        {
+        }
+    }
 }

@@ -4,7 +4,8 @@ namespace Tirbo.Kits.Billing;
 
 /// <summary>
 /// The products the test store sells, read from "kits/test_store_catalog.json" under the assets:
-/// {"products": [{"id", "title", "description", "price", "priceMicros", "currency", "type"}]}.
+/// {"products": [{"id", "title", "description", "titleKey", "descriptionKey", "price", "priceMicros", "currency", "type"}]};
+/// "title" and "description" are the English texts, shown when the game's localization has no text for the keys.
 /// </summary>
 public sealed class TestStoreCatalog
 {
@@ -47,6 +48,8 @@ public sealed class TestStoreCatalog
                 Sku = id,
                 Title = Text(entry, "title") ?? id,
                 Description = Text(entry, "description") ?? string.Empty,
+                TitleKey = Text(entry, "titleKey"),
+                DescriptionKey = Text(entry, "descriptionKey"),
                 Price = Text(entry, "price") ?? string.Empty,
                 PriceMicros = entry.TryGetProperty("priceMicros", out var micros) && micros.TryGetInt64(out var value) ? value : 0,
                 Currency = Text(entry, "currency") ?? "USD",

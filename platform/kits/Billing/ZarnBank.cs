@@ -24,6 +24,7 @@ public sealed class ZarnBank : IDisposable
     private readonly List<(long Frame, Action Action)> queued = [];
     private readonly IDisposable hook;
     private IZarnBankDelegate? listener;
+    private Func<string, string?>? texts;
 
     public ZarnBank(GameEngine engine, TestStoreCatalog catalog)
     {
@@ -47,6 +48,37 @@ public sealed class ZarnBank : IDisposable
     /// <summary>The open purchase dialog, or null.</summary>
     public TestStoreDialog? OpenDialog { get; private set; }
 
+    /// <summary>
+    /// Where product titles and descriptions are read, as a store shows them in the player's language: the
+    /// game's localization by the catalog's keys, looked up when products are answered and when the dialog
+    /// opens. A key without a text, or no source (null), keeps the catalog's own English.
+    /// </summary>
+    public void SetTextSource(Func<string, string?>? source) => texts = source;
+
+    /// <summary><paramref name="product"/> with its title and description in the text source's current language.</summary>
+    public ZarnBankProduct Localized(ZarnBankProduct product)
+    {
+        ArgumentNullException.ThrowIfNull(product);
+        var title = Lookup(product.TitleKey);
+        var description = Lookup(product.DescriptionKey);
+        if (title is null && description is null)
+        {
+            return product;
+        }
+        return new ZarnBankProduct
+        {
+            Sku = product.Sku,
+            Title = title ?? product.Title,
+            Description = description ?? product.Description,
+            TitleKey = product.TitleKey,
+            DescriptionKey = product.DescriptionKey,
+            Price = product.Price,
+            PriceMicros = product.PriceMicros,
+            Currency = product.Currency,
+            Type = product.Type,
+        };
+    }
+
     /// <summary>Who hears the store's answers (one listener; null drops them).</summary>
     public void SetDelegate(IZarnBankDelegate? value) => listener = value;
 
@@ -66,7 +98,7 @@ public sealed class ZarnBank : IDisposable
         {
             if (catalog.TryGet(request.ProductId, out var product))
             {
-                response.ValidProducts.Add(product);
+                response.ValidProducts.Add(Localized(product));
             }
             else
             {
@@ -94,7 +126,7 @@ public sealed class ZarnBank : IDisposable
             return;
         }
         Info($"purchase of {productId} waits for the tester");
-        OpenDialog = TestStoreDialog.Open(engine, product, choice => OnDialogAnswer(product, developerPayload, choice));
+        OpenDialog = TestStoreDialog.Open(engine, Localized(product), choice => OnDialogAnswer(product, developerPayload, choice));
     }
 
     /// <summary>The game has granted the purchase: the store forgets it.</summary>
@@ -233,5 +265,15 @@ public sealed class ZarnBank : IDisposable
             Log.Error($"[{Tag}] cannot read {TestStoreCatalog.AssetPath} ({e.Message}); the store sells nothing");
             return new TestStoreCatalog([]);
         }
+    }
+
+    private string? Lookup(string? key)
+    {
+        if (string.IsNullOrEmpty(key) || texts is null)
+        {
+            return null;
+        }
+        var text = texts(key);
+        return string.IsNullOrEmpty(text) ? null : text;
     }
 }

@@ -9,6 +9,12 @@ public sealed class ZarnBankProduct
 
     public string Description { get; init; } = string.Empty;
 
+    /// <summary>The term of the title in the game's localization, or null to keep <see cref="Title"/> in every language.</summary>
+    public string? TitleKey { get; init; }
+
+    /// <summary>The term of the description in the game's localization, or null to keep <see cref="Description"/>.</summary>
+    public string? DescriptionKey { get; init; }
+
     /// <summary>The display price with its currency sign ("$0.99").</summary>
     public string Price { get; init; } = string.Empty;
 

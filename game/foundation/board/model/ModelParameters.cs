@@ -10,10 +10,13 @@ namespace Vastel.Board.Model;
 [JsonObject(MemberSerialization.OptIn)]
 public sealed class ModelParameters
 {
-    [JsonProperty("doubleParameters")]
+    /// <summary>The saved names of the two maps.</summary>
+    internal const string DoublesName = "doubleParameters", IntegersName = "intParameters";
+
+    [JsonProperty(DoublesName)]
     private Dictionary<string, double>? doubleParameters;
 
-    [JsonProperty("intParameters")]
+    [JsonProperty(IntegersName)]
     private Dictionary<string, int>? intParameters;
 
     /// <summary>Whether any double parameter exists (the double map is present).</summary>
@@ -25,6 +28,11 @@ public sealed class ModelParameters
     public IReadOnlyDictionary<string, double>? Doubles => doubleParameters;
 
     public IReadOnlyDictionary<string, int>? Integers => intParameters;
+
+    // The maps themselves, for the writer of the saved form (their own enumerators, no boxing).
+    internal Dictionary<string, double>? DoubleMap => doubleParameters;
+
+    internal Dictionary<string, int>? IntegerMap => intParameters;
 
     public void SetDouble(string name, double value) => Set(ref doubleParameters, name, value);
 

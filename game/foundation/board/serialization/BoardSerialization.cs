@@ -6,7 +6,8 @@ namespace Vastel.Board.Serialization;
 public static class BoardSerialization
 {
     /// <summary>
-    /// Appends a new <see cref="ElementModelConverter"/> and <see cref="GridPointConverter"/> to the settings' converters (creating
+    /// Appends a new <see cref="ElementModelConverter"/>, <see cref="GridPointConverter"/>, <see cref="CellModelConverter"/> and
+    /// <see cref="ModelParametersConverter"/> to the settings' converters (creating
     /// the settings when null). Call it before handing the settings to the JSON facade, which puts its own converters in front.
     /// </summary>
     public static void Configure(ref JsonSerializerSettings? settings)
@@ -14,5 +15,7 @@ public static class BoardSerialization
         settings ??= new JsonSerializerSettings();
         settings.Converters.Add(new ElementModelConverter());
         settings.Converters.Add(new GridPointConverter());
+        settings.Converters.Add(new CellModelConverter());
+        settings.Converters.Add(new ModelParametersConverter());
     }
 }

@@ -38,18 +38,19 @@ public sealed class ElementModelConverter : JsonConverter
         ArgumentNullException.ThrowIfNull(writer);
         ArgumentNullException.ThrowIfNull(serializer);
         var element = (ElementModel)value!;
+        // The member names need no escaping: written as they are.
         writer.WriteStartObject();
-        writer.WritePropertyName(nameof(ElementModel.InstanceID));
+        writer.WritePropertyName(nameof(ElementModel.InstanceID), escape: false);
         writer.WriteValue(element.InstanceID);
-        writer.WritePropertyName(nameof(ElementModel.Id));
+        writer.WritePropertyName(nameof(ElementModel.Id), escape: false);
         writer.WriteValue(element.Id);
-        writer.WritePropertyName(nameof(ElementModel.Type));
+        writer.WritePropertyName(nameof(ElementModel.Type), escape: false);
         writer.WriteValue(element.Type);
-        writer.WritePropertyName(nameof(ElementModel.Position));
+        writer.WritePropertyName(nameof(ElementModel.Position), escape: false);
         GridPointConverter.Write(writer, element.Position);
-        writer.WritePropertyName(nameof(ElementModel.Level));
+        writer.WritePropertyName(nameof(ElementModel.Level), escape: false);
         writer.WriteValue(element.Level);
-        writer.WritePropertyName(nameof(ElementModel.Pattern));
+        writer.WritePropertyName(nameof(ElementModel.Pattern), escape: false);
         if (element.Pattern is { } pattern)
         {
             writer.WriteStartArray();
@@ -63,13 +64,28 @@ public sealed class ElementModelConverter : JsonConverter
         {
             writer.WriteNull();
         }
-        writer.WritePropertyName(nameof(ElementModel.Parameters));
-        serializer.Serialize(writer, element.Parameters);
-        writer.WritePropertyName(nameof(ElementModel.CapturedElement));
-        serializer.Serialize(writer, element.CapturedElement);
+        writer.WritePropertyName(nameof(ElementModel.Parameters), escape: false);
+        if (element.Parameters is { } parameters)
+        {
+            ModelParametersConverter.Write(writer, parameters);
+        }
+        else
+        {
+            writer.WriteNull();
+        }
+        writer.WritePropertyName(nameof(ElementModel.CapturedElement), escape: false);
+        if (element.CapturedElement is { } old)
+        {
+            // Through the serializer, which refuses a record that captures itself.
+            serializer.Serialize(writer, old);
+        }
+        else
+        {
+            writer.WriteNull();
+        }
         if (element.CapturedElements is { Count: > 0 } captured)
         {
-            writer.WritePropertyName(nameof(ElementModel.CapturedElements));
+            writer.WritePropertyName(nameof(ElementModel.CapturedElements), escape: false);
             serializer.Serialize(writer, captured);
         }
         writer.WriteEndObject();

@@ -26,9 +26,9 @@ public sealed class GridPointConverter : JsonConverter
     public static void Write(JsonWriter writer, GridPoint point)
     {
         writer.WriteStartObject();
-        writer.WritePropertyName("x");
+        writer.WritePropertyName("x", escape: false);
         writer.WriteValue(point.X);
-        writer.WritePropertyName("y");
+        writer.WritePropertyName("y", escape: false);
         writer.WriteValue(point.Y);
         writer.WriteEndObject();
     }

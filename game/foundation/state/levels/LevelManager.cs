@@ -32,6 +32,9 @@ public class LevelManager
     // The level's text is built on every periodic save: one serializer (the settings of Serialize) and buffer, kept.
     private readonly ReusableJsonWriter stateWriter = new(Formatting.None, CreateSettings(), 64 * 1024);
 
+    // The last saved level's file and folder, kept: the periodic save asks for them every few seconds.
+    private (string Root, int Level, string Directory, string File)? savePath;
+
     /// <summary>Reads the active remote configuration's level-pack switch once, here.</summary>
     /// <remarks>A pack entry that is missing (null, or without its level list) is logged naming the
     /// configuration and the entry, and left out, so it can never be the active pack.</remarks>
@@ -150,7 +153,15 @@ public class LevelManager
         var (path, text) = BuildSave(level, state);
         if (newerStates.Remove(level))
         {
-            SaveFile.KeepNewerCopy(path, GameTime.UTC);
+            try
+            {
+                SaveFile.KeepNewerCopy(path, GameTime.UTC);
+            }
+            catch
+            {
+                text.Return();
+                throw;
+            }
         }
         SaveFile.Write(path, text);
     }
@@ -168,18 +179,38 @@ public class LevelManager
         SaveFile.Queue(path, text, failed, newerStates.Remove(level));
     }
 
-    private (string Path, string Text) BuildSave(int level, TirboLevel state)
+    // The state file's path (its folder made) and the stamped state's text, in a rented buffer the caller hands on.
+    private (string Path, PooledUtf8Text Text) BuildSave(int level, TirboLevel state)
     {
         ArgumentNullException.ThrowIfNull(state);
         state.SaveTime = GameTime.UTC;
+        string path;
         try
         {
-            return (GetStateFileName(level), stateWriter.Write(state));
+            path = SavePath(level);
         }
         catch (UnauthorizedAccessException e)
         {
             throw new IOException("The levels folder cannot be made: " + e.Message, e);
         }
+        return (path, stateWriter.WriteUtf8(state));
+    }
+
+    // GetStateFileName, with the strings kept from the last save of the same level; the folder is made again when it has gone.
+    private string SavePath(int level)
+    {
+        var root = StateStorage.DataDirectory;
+        if (savePath is not { } kept || kept.Level != level || kept.Root != root)
+        {
+            var file = GetStateFileName(level);
+            savePath = (root, level, Path.GetDirectoryName(file)!, file);
+            return file;
+        }
+        if (!Directory.Exists(kept.Directory))
+        {
+            Directory.CreateDirectory(kept.Directory);
+        }
+        return kept.File;
     }
 
     /// <summary>Compact JSON of the state, with the board library's element reader in the settings.</summary>

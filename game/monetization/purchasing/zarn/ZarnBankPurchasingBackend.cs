@@ -1,4 +1,5 @@
 using Tirbo.Kits.Billing;
+using Vastel.I18N;
 using Vastel.Logging;
 using Vastel.Purchasing.Models;
 
@@ -26,6 +27,8 @@ public class ZarnBankPurchasingBackend : IPurchasingBackend, IZarnBankDelegateEx
     {
         eventsHandler = handler;
         bank.SetDelegate(this);
+        // The store's product texts in the game's language, like every other text of the game.
+        bank.SetTextSource(key => L10N.Localize(key));
     }
 
     public virtual void CheckAvailable(Action<bool> callback) => bank.IsAvailable(callback);
