@@ -21,6 +21,7 @@ public static class LevelBench
 {
     private const int WarmupFrames = 300;
     private const double WarmupSeconds = 2;
+    private const double FrameWarmupSeconds = 6;
     private const int WarmupWindow = 240;
     // BENCH_FRAMES measures more frames (for a profiler).
     private static readonly int MeasuredFrames = int.Parse(Environment.GetEnvironmentVariable("BENCH_FRAMES") ?? "2000", System.Globalization.CultureInfo.InvariantCulture);
@@ -89,21 +90,24 @@ public static class LevelBench
             }
         }
         // As many frames as it takes the runtime to compile the frame's hot code for good (see above): at least
-        // the warm-up time, then until two windows of frames in a row cost alike (the last promotions make the
-        // frame markedly cheaper), at most a few seconds more.
+        // the frame warm-up time (the runtime promotes the drawing's loops late: a shorter warm-up left some runs
+        // paying twice for their first few hundred measured frames), then until three windows of frames in a row
+        // are no cheaper than the best so far, at most a few seconds more.
         var frameWarming = Stopwatch.GetTimestamp();
         play.Step(WarmupFrames);
-        var previousWindow = double.MaxValue;
-        while (Stopwatch.GetElapsedTime(frameWarming).TotalSeconds < WarmupSeconds * 4)
+        var bestWindow = double.MaxValue;
+        var settled = 0;
+        while (Stopwatch.GetElapsedTime(frameWarming).TotalSeconds < FrameWarmupSeconds * 2)
         {
             var window = Stopwatch.GetTimestamp();
             play.Step(WarmupWindow);
             var cost = Stopwatch.GetElapsedTime(window).TotalMilliseconds;
-            if (Stopwatch.GetElapsedTime(frameWarming).TotalSeconds >= WarmupSeconds && cost > previousWindow * 0.95)
+            settled = cost > bestWindow * 0.95 ? settled + 1 : 0;
+            if (Stopwatch.GetElapsedTime(frameWarming).TotalSeconds >= FrameWarmupSeconds && settled >= 3)
             {
                 break;
             }
-            previousWindow = Math.Min(previousWindow, cost);
+            bestWindow = Math.Min(bestWindow, cost);
         }
         using var sampler = Environment.GetEnvironmentVariable("BENCH_ALLOC") == "1" ? new AllocationSampler() : null;
         sampler?.Begin();
