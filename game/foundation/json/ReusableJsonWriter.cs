@@ -75,18 +75,10 @@ public sealed class ReusableJsonWriter
     {
         public override void WriteValue(double value)
         {
-            if (!double.IsFinite(value))
+            if (!double.IsFinite(value) || !TryWriteRoundTrip(value))
             {
                 base.WriteValue(value);
-                return;
             }
-            Span<char> digits = stackalloc char[32];
-            if (!value.TryFormat(digits, out var length, "R", CultureInfo.InvariantCulture))
-            {
-                base.WriteValue(value);
-                return;
-            }
-            WriteFloat(digits[..length]);
         }
 
         public override void WriteValue(double? value)
@@ -103,18 +95,23 @@ public sealed class ReusableJsonWriter
 
         public override void WriteValue(float value)
         {
-            if (!float.IsFinite(value))
+            if (!float.IsFinite(value) || !TryWriteRoundTrip(value))
             {
                 base.WriteValue(value);
-                return;
             }
+        }
+
+        // A finite double or float in its shortest round-trip form, written through the buffer; false when it
+        // does not fit the digits' room (the caller lets the base writer have it).
+        private bool TryWriteRoundTrip<T>(T value) where T : ISpanFormattable
+        {
             Span<char> digits = stackalloc char[32];
             if (!value.TryFormat(digits, out var length, "R", CultureInfo.InvariantCulture))
             {
-                base.WriteValue(value);
-                return;
+                return false;
             }
             WriteFloat(digits[..length]);
+            return true;
         }
 
         public override void WriteValue(float? value)
