@@ -62,6 +62,28 @@ public sealed class EditorPanelsTests : IDisposable
     }
 
     [Fact]
+    public void EveryToolButton_LiesInsideTheToolsPanel_BelowTheBoardPanel()
+    {
+        static (float MinX, float MinY, float MaxX, float MaxY) Bounds(RectTransform rect)
+        {
+            Span<System.Numerics.Vector3> c = stackalloc System.Numerics.Vector3[4];
+            rect.GetWorldCorners(c);
+            return (c[0].X, c[0].Y, c[2].X, c[2].Y);
+        }
+
+        f.Host.Step(2);
+        var panel = Bounds(UI.ToolsPanel!.SceneObject.GetComponent<RectTransform>()!);
+        var board = Bounds(UI.BoardPanel!.SceneObject.GetComponent<RectTransform>()!);
+        Assert.True(panel.MaxY <= board.MinY + 0.5f, "the tools panel reaches into the board panel");
+        Assert.True(UI.ToolsPanel.Views.Count > 16);
+        foreach (var view in UI.ToolsPanel.Views)
+        {
+            var b = Bounds(view.SceneObject.GetComponent<RectTransform>()!);
+            Assert.True(b.MinX >= panel.MinX && b.MaxX <= panel.MaxX && b.MinY >= panel.MinY && b.MaxY <= panel.MaxY, $"{view.ToolId} lies outside the tools panel");
+        }
+    }
+
+    [Fact]
     public void ToolButtonsChooseAndDropTheTool_AndChooseNoneWithoutALevel()
     {
         var digger = UI.ToolsPanel!.Views.Single(v => v.ToolId == "digger");

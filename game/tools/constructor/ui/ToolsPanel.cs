@@ -1,5 +1,7 @@
 using Tirbo.Constructor.Tools;
 using Tirbo.Engine;
+using Tirbo.Engine.UI;
+using Tirbo.Engine.UI.Layout;
 
 namespace Tirbo.Constructor.UI;
 
@@ -37,6 +39,23 @@ public class ToolsPanel : Component
             view.Clicked += OnViewClicked;
             views.Add(view);
         }
+        FitGrid();
+    }
+
+    // Keeps every button inside the panel: as many rows as the panel's height holds, and the columns (narrowed
+    // when need be) that the tools take in those rows.
+    private void FitGrid()
+    {
+        if (Container?.GetComponent<GridLayoutGroup>() is not { } grid || Container.GetComponent<RectTransform>() is not { } area || views.Count == 0)
+        {
+            return;
+        }
+        var size = area.Size;
+        var rows = Math.Max(1, (int)((size.Y + grid.Spacing.Y) / (grid.CellSize.Y + grid.Spacing.Y)));
+        var columns = Math.Max(grid.FixedColumnCount, (views.Count + rows - 1) / rows);
+        var width = Math.Min(grid.CellSize.X, (size.X - (grid.Spacing.X * (columns - 1))) / columns);
+        grid.FixedColumnCount = columns;
+        grid.CellSize = new System.Numerics.Vector2(MathF.Floor(width), grid.CellSize.Y);
     }
 
     public void ResetPanel()
