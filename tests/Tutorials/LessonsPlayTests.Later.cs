@@ -163,6 +163,12 @@ public sealed partial class LessonsPlayTests
         Assert.True(Finished("mine"));
         // The level's rock comes next, one bubble the player closes.
         host.StepUntil(() => Runner.Running is ElementDynamicTutorial && Bubble is not null, 60, "the rock lesson");
+        host.Step(30);
+        var rockBubble = BubbleRect();
+        foreach (var rock in Boards.Boards[0].Board.Model.Elements.Where(e => e.Type == "block_rock"))
+        {
+            Assert.False(rockBubble.Overlaps(ScreenRect(Boards.Boards[0], rock)), $"the bubble {rockBubble} covers the rock at {rock.Position}");
+        }
         TapBubbleBackground();
 
         host.StepUntil(() => Runner.Running is TakeProfitTutorial, 30, "the take-profit lesson");

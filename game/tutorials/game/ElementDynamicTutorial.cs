@@ -35,7 +35,8 @@ public sealed class ElementDynamicTutorial : Tutorial<TirboTutorialContext>
         PopupController? popup = null;
         try
         {
-            popup = context.ShowTutorialPopup(settings.Text, TutorialPopupModel.BubblePosition.VeryBottom, true);
+            // The bubble takes the band that hides the fewest of the lit elements in sight.
+            popup = context.ShowTutorialPopup(settings.Text, TutorialPopupModel.BubblePosition.VeryBottom, true, views);
             while (popup is { IsAlive: true, State: not PopupState.Closed })
             {
                 yield return null;
