@@ -137,17 +137,6 @@ public sealed partial class DiggingManager : IDisposable
         }
     }
 
-    /// <summary>The speed of tirbos on the boards: 1 while away or without the speed-up booster, else the booster's multiplier.</summary>
-    public static float GetSpeedMultiplier(DiggingMode mode)
-    {
-        if (mode == DiggingMode.Offline || !IsSpeedUpBoosterActive())
-        {
-            return 1;
-        }
-
-        return BoosterService.Instance.Settings.SpeedUpBoosterMultiplier;
-    }
-
     private bool IsDiggerType(string? type)
     {
         if (type == null)

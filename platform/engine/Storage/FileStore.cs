@@ -11,30 +11,11 @@ public sealed class FileStore(string root) : DirectoryFiles(root)
     /// <summary>Test seam: runs after the temporary file is complete and before the rename.</summary>
     internal Action<string>? BeforeRename { get; set; }
 
+    // UTF-8 without a byte-order mark; characters it cannot encode become U+FFFD, as a text writer makes them.
+    private static readonly System.Text.UTF8Encoding Utf8 = new(false);
+
     /// <summary>Replaces the file atomically with <paramref name="text"/> (UTF-8), creating its directory.</summary>
-    public void WriteText(string path, string text)
-    {
-        var full = FullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var temp = TemporaryNameFor(full);
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            using (var writer = new StreamWriter(stream, new System.Text.UTF8Encoding(false)))
-            {
-                writer.Write(text);
-                writer.Flush();
-                stream.Flush(flushToDisk: true);
-            }
-            BeforeRename?.Invoke(temp);
-            File.Move(temp, full, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
-    }
+    public void WriteText(string path, string text) => WriteBytes(path, Utf8.GetBytes(text));
 
     /// <summary>Replaces the file atomically with <paramref name="bytes"/>, creating its directory.</summary>
     public void WriteBytes(string path, ReadOnlySpan<byte> bytes)
